@@ -1,0 +1,6 @@
+namespace Laundromat.Game;
+
+public static class GameInfo
+{
+    public const string Title = "Laundromat";
+}
