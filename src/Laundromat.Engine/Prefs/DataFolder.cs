@@ -22,11 +22,20 @@ public static class DataFolder
         string? fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return fromEnvironment;
         if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Laundromat");
+            return Path.Combine(Home(Environment.SpecialFolder.ApplicationData), "Laundromat");
         // A relative XDG_DATA_HOME is invalid and must be ignored.
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "laundromat");
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "laundromat");
+        return Path.Combine(Home(Environment.SpecialFolder.UserProfile), ".local", "share", "laundromat");
+    }
+
+    // Without DoNotVerify a home that does not exist yet reads as "", which would put the
+    // data folder under the working directory.
+    static string Home(Environment.SpecialFolder folder)
+    {
+        string path = Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify);
+        if (!Path.IsPathRooted(path))
+            throw new InvalidOperationException($"No home folder to keep the game's data in; pass --data-dir or set {EnvironmentVariable}.");
+        return path;
     }
 }
