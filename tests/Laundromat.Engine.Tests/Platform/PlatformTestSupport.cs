@@ -13,7 +13,7 @@ sealed class LogCapture : ILogSink, IDisposable
     }
 
     public void Write(LogLevel level, string message) => Lines.Add((level, message));
-    public bool Warned(string part) => Lines.Any(l => l.Level != LogLevel.Log && l.Text.Contains(part));
+    public bool Warned(string text) => Lines.Any(l => l.Level != LogLevel.Log && l.Text.Contains(text));
     public void Dispose() => Debug.RemoveSink(this);
 }
 
