@@ -87,6 +87,7 @@ public static class World
         Time.timeD += scaled;
 
         MainThread.Drain();
+        Platform.Tick(unscaled);
         FrameStarting?.Invoke(unscaled);
         Scenes.StepLoads();
         foreach (var s in ordered) s.BeginFrame();
