@@ -1,0 +1,109 @@
+using Laundromat.Engine;
+
+namespace Laundromat.Game.Scenes;
+
+/// <summary>The store's one palette: soft pastels for the room, warm wood, white machines with dark round doors.</summary>
+public static class Palette
+{
+    static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.magenta;
+
+    // room
+    public static readonly Color Wall = Hex("#CFE9E4");          // mint
+    public static readonly Color WallAccent = Hex("#F6D7C8");    // peach band
+    public static readonly Color WallTrim = Hex("#FFFFFF");
+    public static readonly Color Skirting = Hex("#7FA9A3");
+    public static readonly Color Ceiling = Hex("#F7F5EF");
+    public static readonly Color FloorLight = Hex("#F1EEE6");
+    public static readonly Color FloorDark = Hex("#C9D6DC");
+    public static readonly Color Facade = Hex("#F3E6C9");        // cream outside
+    public static readonly Color FacadeBase = Hex("#9A8F86");
+    public static readonly Color FacadeLocked = Hex("#D9D2C5");
+    public static readonly Color Glass = new(0.72f, 0.86f, 0.92f, 0.35f);
+    public static readonly Color WindowFrame = Hex("#5E7C87");
+    public static readonly Color LampPanel = Hex("#FFF8E1");
+
+    // furniture
+    public static readonly Color Wood = Hex("#C8935F");
+    public static readonly Color WoodDark = Hex("#8E5E3A");
+    public static readonly Color WoodLight = Hex("#E3C095");
+    public static readonly Color CounterTop = Hex("#F4F1EA");
+    public static readonly Color Chrome = Hex("#C7CED3");
+    public static readonly Color ChromeDark = Hex("#7D868C");
+    public static readonly Color Plastic = Hex("#3C4A55");
+    public static readonly Color ScreenGlow = Hex("#6FD3F7");
+    public static readonly Color ScreenOff = Hex("#1D262E");
+    public static readonly Color ChairSeat = Hex("#F2A65A");
+    public static readonly Color ChairSeatDry = Hex("#8FB8E8");
+    public static readonly Color Metal = Hex("#5A646B");
+    public static readonly Color Shelf = Hex("#EDEBE6");
+    public static readonly Color ShelfEdge = Hex("#4FA3A5");
+    public static readonly Color Fabric = Hex("#E9E4F2");
+
+    // machines
+    public static readonly Color MachineWhite = Hex("#F7F9FA");
+    public static readonly Color MachineDoor = Hex("#2E3A46");
+    public static readonly Color MachineGlass = Hex("#5C7F98");
+    public static readonly Color MachinePanel = Hex("#DCE3E8");
+    public static readonly Color LightYellow = Hex("#FFD23F");
+    public static readonly Color LightGreen = Hex("#4CD97B");
+    public static readonly Color LightBlue = Hex("#3FA7FF");
+    public static readonly Color LightOff = Hex("#55606A");
+    public static readonly Color Broken = Hex("#E04848");
+
+    /// <summary>Accent colour per machine skin (1..5 at index 0..4).</summary>
+    public static readonly Color[] SkinAccents = { Hex("#4FB3D9"), Hex("#F28C8C"), Hex("#8CCB7E"), Hex("#B08CE0"), Hex("#F2B84B") };
+
+    /// <summary>Product colours per category (`Detergent`, `Bleach`, `FabricSoftener`, `StainRemover`, `FabricSpray`).</summary>
+    public static readonly Color[] CategoryColors = { Hex("#2F7DE1"), Hex("#F4F4F0"), Hex("#F48FB1"), Hex("#FF8A3D"), Hex("#57C785") };
+    public static readonly Color[] CategoryCaps = { Hex("#F5C842"), Hex("#E84545"), Hex("#FFFFFF"), Hex("#FFFFFF"), Hex("#2E6B45") };
+
+    // baskets and laundry
+    public static readonly Color Basket = Hex("#4DB6AC");
+    public static readonly Color LaundryDirty = Hex("#9C8C70");
+    public static readonly Color LaundryDirtyChild = Hex("#B98E6B");
+    public static readonly Color LaundryWet = Hex("#7DA7C9");
+    public static readonly Color LaundryClean = Hex("#FFFFFF");
+    public static readonly Color[] Garments = { Hex("#E57373"), Hex("#64B5F6"), Hex("#FFD54F"), Hex("#81C784"), Hex("#BA68C8"), Hex("#FFFFFF") };
+
+    // boxes, money
+    public static readonly Color Cardboard = Hex("#C99E67");
+    public static readonly Color CardboardDark = Hex("#A77D4C");
+    public static readonly Color Tape = Hex("#E6D3A8");
+    public static readonly Color Bill = Hex("#8CC49A");
+    public static readonly Color BillDark = Hex("#4E8A5E");
+    public static readonly Color Coin = Hex("#D9B44A");
+    public static readonly Color CoinSilver = Hex("#C9CCD1");
+
+    // outside
+    public static readonly Color Pavement = Hex("#C9C6C0");
+    public static readonly Color PavementJoint = Hex("#B3AFA8");
+    public static readonly Color Kerb = Hex("#A9A59E");
+    public static readonly Color Road = Hex("#4A4E54");
+    public static readonly Color RoadMark = Hex("#F3F1EA");
+    public static readonly Color Grass = Hex("#8CC46A");
+    public static readonly Color TreeTrunk = Hex("#7A5536");
+    public static readonly Color[] Leaves = { Hex("#5FAF5A"), Hex("#7BC46B"), Hex("#4E9A52") };
+    public static readonly Color AwningA = Hex("#3FA7A0");
+    public static readonly Color AwningB = Hex("#FFFFFF");
+    public static readonly Color SignBoard = Hex("#2F6F79");
+    public static readonly Color SignText = Hex("#FFFFFF");
+    public static readonly Color LampPost = Hex("#3E4449");
+    public static readonly Color LampGlow = Hex("#FFE7A8");
+    public static readonly Color[] Buildings = { Hex("#E8C4B0"), Hex("#BFD5E6"), Hex("#E9DFA8"), Hex("#C8DCC0") };
+    public static readonly Color Plant = Hex("#4FA35A");
+    public static readonly Color Pot = Hex("#D9825B");
+
+    // signs
+    public static readonly Color Open = Hex("#38C172");
+    public static readonly Color Closed = Hex("#E3342F");
+    public static readonly Color Locked = Hex("#E9A23B");
+
+    // people
+    public static readonly Color[] SkinTones = { Hex("#F1C8A5"), Hex("#D9A07A"), Hex("#A86B4C"), Hex("#6E4630"), Hex("#F6D9BE") };
+    public static readonly Color[] Hair = { Hex("#3B2A20"), Hex("#6B4A2B"), Hex("#D8B26E"), Hex("#1F1F1F"), Hex("#A0522D"), Hex("#9E9E9E") };
+    public static readonly Color[] Shirts = { Hex("#E57373"), Hex("#64B5F6"), Hex("#FFB74D"), Hex("#81C784"), Hex("#9575CD"), Hex("#F06292"), Hex("#4DD0E1") };
+    public static readonly Color[] Trousers = { Hex("#3F51B5"), Hex("#455A64"), Hex("#795548"), Hex("#263238"), Hex("#8D6E63") };
+    public static readonly Color Shoes = Hex("#2B2B2B");
+    public static readonly Color Apron = Hex("#3FA7A0");
+    public static readonly Color Ghost = new(0.75f, 0.9f, 1f, 0.45f);
+}

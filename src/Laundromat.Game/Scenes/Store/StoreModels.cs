@@ -1,0 +1,541 @@
+using System.Numerics;
+using Laundromat.Engine;
+using static Laundromat.Game.Scenes.Palette;
+
+namespace Laundromat.Game.Scenes;
+
+/// <summary>
+/// The store's models, each built from unit primitives in its own frame: origin on the floor at the footprint's centre,
+/// front towards +z. Models are shared between renderers, so each factory caches its result.
+/// </summary>
+public static class StoreModels
+{
+    static readonly Dictionary<string, Model> cache = new();
+
+    static Model Cached(string key, Func<Model> build)
+    {
+        lock (cache)
+        {
+            if (!cache.TryGetValue(key, out var m)) cache[key] = m = build();
+            return m;
+        }
+    }
+
+    // ---- machines ------------------------------------------------------------------------------------------------
+    public const float MachineFront = 0.375f;
+
+    static Color SkinBody(int skin) => skin switch { 3 => Hex("#E4E9ED"), 5 => Hex("#3A4550"), _ => MachineWhite };
+    static Color SkinRim(int skin) => skin switch { 2 or 4 => SkinAccents[skin - 1], 5 => Coin, _ => Chrome };
+    static Color Hex(string h) => Color.TryParseHex(h, out var c) ? c : Color.magenta;
+
+    /// <summary>Washer body without its door and lights (skins 1..5 differ in body, rim and accent colours).</summary>
+    public static Model WasherBody(int skin) => Cached("washer" + skin, () =>
+    {
+        var accent = SkinAccents[skin - 1];
+        var m = new Model("Washer" + skin)
+            .Box(0, 0.5f, 0, 0.8f, 0.94f, 0.75f, SkinBody(skin), "body")
+            .Box(0, 0.03f, 0, 0.78f, 0.06f, 0.72f, ChromeDark, "plinth")
+            .Box(0, 0.985f, 0, 0.8f, 0.03f, 0.75f, skin == 5 ? Hex("#2A323A") : MachinePanel, "top")
+            .Box(0, 0.9f, MachineFront + 0.005f, 0.8f, 0.16f, 0.012f, MachinePanel, "panel")
+            .Box(0, 0.81f, MachineFront + 0.006f, 0.8f, 0.025f, 0.012f, accent, "accent")
+            .Box(-0.04f, 0.9f, MachineFront + 0.012f, 0.22f, 0.075f, 0.006f, ScreenOff, "display")
+            .CylZ(-0.28f, 0.9f, MachineFront + 0.02f, 0.075f, 0.03f, Chrome, "knob")
+            .Box(-0.28f, 0.9f, MachineFront + 0.036f, 0.012f, 0.05f, 0.004f, ChromeDark, "knobMark")
+            .CylZ(0.3f, 0.9f, MachineFront + 0.012f, 0.16f, 0.004f, Hex("#2A323A"), "lightPlate")
+            .CylZ(0f, 0.45f, MachineFront + 0.004f, 0.6f, 0.008f, SkinRim(skin), "bezel")
+            .CylZ(0f, 0.45f, MachineFront + 0.006f, 0.48f, 0.01f, Hex("#20272E"), "drum")
+            .Box(0f, 0.1f, MachineFront + 0.006f, 0.5f, 0.05f, 0.01f, ChromeDark, "kickPlate");
+        if (skin == 3) m.Box(0, 0.03f, 0, 0.84f, 0.07f, 0.78f, Chrome, "chromeBase");
+        if (skin >= 4) m.Box(0.36f, 0.5f, MachineFront + 0.006f, 0.02f, 0.62f, 0.01f, accent, "sideStripe");
+        return m;
+    });
+
+    /// <summary>The round door, modelled around its hinge (at x = 0), the door's centre 0.27 m to the left of it.</summary>
+    public static Model Door(int skin, float diameter) => Cached($"door{skin}_{diameter}", () => new Model("Door")
+        .CylZ(-diameter * 0.5f, 0, 0.02f, diameter + 0.04f, 0.03f, SkinRim(skin), "rim")
+        .CylZ(-diameter * 0.5f, 0, 0.035f, diameter, 0.04f, MachineDoor, "ring")
+        .CylZ(-diameter * 0.5f, 0, 0.05f, diameter * 0.7f, 0.03f, MachineGlass, "glass")
+        .Ball(-diameter * 0.62f, 0.08f, 0.066f, 0.07f, 0.04f, 0.01f, Hex("#DDEBF3"), "shine")
+        .Box(-diameter - 0.01f, 0, 0.045f, 0.05f, 0.1f, 0.04f, ChromeDark, "handle"));
+
+    /// <summary>Dryer body: door higher and larger, a vent grille below it, a warm accent on the panel.</summary>
+    public static Model DryerBody(int skin) => Cached("dryer" + skin, () =>
+    {
+        var accent = SkinAccents[skin - 1];
+        var m = new Model("Dryer" + skin)
+            .Box(0, 0.5f, 0, 0.8f, 0.94f, 0.75f, SkinBody(skin), "body")
+            .Box(0, 0.03f, 0, 0.78f, 0.06f, 0.72f, ChromeDark, "plinth")
+            .Box(0, 0.985f, 0, 0.8f, 0.03f, 0.75f, skin == 5 ? Hex("#2A323A") : MachinePanel, "top")
+            .Box(0, 0.92f, MachineFront + 0.005f, 0.8f, 0.12f, 0.012f, MachinePanel, "panel")
+            .Box(0, 0.85f, MachineFront + 0.006f, 0.8f, 0.02f, 0.012f, accent, "accent")
+            .Box(-0.06f, 0.92f, MachineFront + 0.012f, 0.2f, 0.065f, 0.006f, ScreenOff, "display")
+            .CylZ(0.3f, 0.92f, MachineFront + 0.012f, 0.14f, 0.004f, Hex("#2A323A"), "lightPlate")
+            .CylZ(-0.3f, 0.92f, MachineFront + 0.012f, 0.06f, 0.008f, Hex("#FF8A3D"), "heatIcon")
+            .Box(0, 0.5f, MachineFront + 0.004f, 0.66f, 0.6f, 0.008f, SkinRim(skin), "frame")
+            .CylZ(0f, 0.5f, MachineFront + 0.006f, 0.52f, 0.01f, Hex("#20272E"), "drum");
+        for (int i = 0; i < 4; i++) m.Box(0, 0.12f + 0.04f * i, MachineFront + 0.006f, 0.5f, 0.015f, 0.01f, ChromeDark, "vent" + i);
+        if (skin >= 4) m.Box(0.36f, 0.5f, MachineFront + 0.006f, 0.02f, 0.62f, 0.01f, accent, "sideStripe");
+        return m;
+    });
+
+    public static Model Light(Color c) => Cached("light" + c, () => new Model("Light").Ball(0, 0, 0, 0.038f, c, "bulb", emissive: true));
+
+    /// <summary>Wet laundry seen through the glass.</summary>
+    public static Model LaundryInDrum(float diameter) => Cached("drumLaundry" + diameter, () => new Model("Laundry")
+        .CylZ(0, 0, 0, diameter, 0.01f, LaundryWet, "laundry")
+        .Ball(0.05f, -0.04f, 0.005f, diameter * 0.45f, diameter * 0.35f, 0.02f, Hex("#A9C7DE"), "fold"));
+
+    /// <summary>A small sign board standing above a machine (done, broken); its text is separate.</summary>
+    public static Model Board(Color c, float w = 0.42f, float h = 0.16f) => Cached($"board{c}{w}{h}", () => new Model("Board")
+        .Box(0, 0, 0, w, h, 0.02f, c, "board", emissive: true)
+        .Box(0, -h * 0.5f - 0.08f, -0.005f, 0.02f, 0.16f, 0.01f, ChromeDark, "post"));
+
+    /// <summary>The tutorial's exclamation mark.</summary>
+    public static Model Exclamation(Color c) => Cached("excl" + c, () => new Model("Exclamation")
+        .Box(0, 0.1f, 0, 0.06f, 0.2f, 0.06f, c, "bar", emissive: true)
+        .Box(0, -0.06f, 0, 0.06f, 0.06f, 0.06f, c, "dot", emissive: true));
+
+    public static Model BrokenLook() => Cached("broken", () => new Model("Broken")
+        .Box(0, 0, 0, 0.26f, 0.26f, 0.02f, Broken, "plate", emissive: true, yaw: 0)
+        .Ball(-0.12f, 0.22f, -0.1f, 0.16f, Hex("#6B6F73"), "smoke0")
+        .Ball(0.06f, 0.32f, -0.12f, 0.2f, Hex("#7E8286"), "smoke1"));
+
+    // ---- dry cleaning --------------------------------------------------------------------------------------------
+    public static Model DryCleaningMachine() => Cached("dryclean", () => new Model("DryCleaningMachine")
+        .Box(0, 0.9f, 0, 1.4f, 1.76f, 0.85f, Hex("#EEF1F4"), "body")
+        .Box(0, 0.04f, 0, 1.38f, 0.08f, 0.82f, ChromeDark, "plinth")
+        .Box(0, 1.6f, 0.43f, 1.4f, 0.3f, 0.02f, Hex("#7E57C2"), "header")
+        .Box(0.35f, 1.6f, 0.445f, 0.4f, 0.16f, 0.01f, ScreenOff, "screen")
+        .CylZ(-0.25f, 0.85f, 0.43f, 0.8f, 0.02f, Chrome, "bezel")
+        .CylZ(-0.25f, 0.85f, 0.445f, 0.66f, 0.03f, MachineDoor, "ring")
+        .CylZ(-0.25f, 0.85f, 0.46f, 0.48f, 0.03f, MachineGlass, "glass")
+        .Box(0.45f, 0.95f, 0.43f, 0.3f, 0.5f, 0.02f, MachinePanel, "controls")
+        .CylZ(0.4f, 1.08f, 0.445f, 0.07f, 0.02f, LightGreen, "buttonGo", emissive: true)
+        .CylZ(0.5f, 1.08f, 0.445f, 0.07f, 0.02f, Closed, "buttonStop")
+        .CylX(0, 1.84f, -0.2f, 0.1f, 1.2f, Chrome, "pipe")
+        .Cyl(0.55f, 1.95f, -0.2f, 0.1f, 0.26f, Chrome, "chimney"));
+
+    /// <summary>A clothes rail with a few garments in dry-cleaning covers.</summary>
+    public static Model ClothesRack() => Cached("clothesrack", () =>
+    {
+        var m = new Model("ClothesRack")
+            .Cyl(-0.48f, 0.85f, 0, 0.04f, 1.7f, Chrome).Cyl(0.48f, 0.85f, 0, 0.04f, 1.7f, Chrome)
+            .CylX(0, 1.65f, 0, 0.035f, 1.0f, Chrome, "rail")
+            .Box(-0.48f, 0.02f, 0, 0.08f, 0.04f, 0.45f, ChromeDark).Box(0.48f, 0.02f, 0, 0.08f, 0.04f, 0.45f, ChromeDark);
+        for (int i = 0; i < 4; i++)
+            m.Box(-0.3f + 0.2f * i, 1.2f, 0, 0.04f, 0.8f, 0.38f, i % 2 == 0 ? Hex("#E8EEF5") : Hex("#D7E3F0"), "cover" + i);
+        return m;
+    });
+
+    public static Model SpeedUpStation() => Cached("speedup", () => new Model("SpeedUp")
+        .Block(0, 0, 0, 0.55f, 1.0f, 0.45f, Hex("#7E57C2"), "body")
+        .Box(0, 1.05f, 0.05f, 0.5f, 0.12f, 0.38f, MachinePanel, "top", yaw: 0)
+        .Box(0, 0.75f, 0.23f, 0.34f, 0.26f, 0.01f, ScreenGlow, "screen", emissive: true)
+        .Ball(0, 1.2f, 0.05f, 0.14f, LightYellow, "bolt", emissive: true));
+
+    // ---- shelves -------------------------------------------------------------------------------------------------
+    public const int ShelfSkins = 5;
+    /// <summary>Rack heights above the floor per skin (1..5 at index 0..4), the base shelf first.</summary>
+    public static float[] RackHeights(int skin) => skin switch
+    {
+        5 => new[] { 0.12f, 0.5f, 0.88f, 1.26f },
+        4 => new[] { 0.3f, 0.78f, 1.26f },
+        _ => new[] { 0.14f, 0.6f, 1.06f },
+    };
+    public static float ShelfHeight(int skin) => skin == 5 ? 1.85f : 1.6f;
+
+    public static Model ShelfModel(int skin) => Cached("shelf" + skin, () =>
+    {
+        float w = LayoutShelfWidth, d = 0.5f, h = ShelfHeight(skin);
+        var frame = skin switch { 2 => Wood, 3 => ChromeDark, 4 => WoodDark, 5 => Hex("#2F6F79"), _ => ShelfEdge };
+        var board = skin switch { 2 => WoodLight, 3 => Chrome, 4 => Wood, _ => Shelf };
+        var m = new Model("Shelf" + skin)
+            .Block(-w * 0.5f + 0.03f, 0, 0, 0.06f, h, d, frame, "sideL")
+            .Block(w * 0.5f - 0.03f, 0, 0, 0.06f, h, d, frame, "sideR")
+            .Block(0, 0, -d * 0.5f + 0.015f, w - 0.12f, h, 0.03f, board, "back")
+            .Block(0, h, 0, w, 0.05f, d + 0.02f, frame, "crown")
+            .Block(0, 0, 0.02f, w - 0.12f, 0.1f, d - 0.04f, frame, "plinth");
+        var racks = RackHeights(skin);
+        for (int i = 0; i < racks.Length; i++)
+        {
+            m.Box(0, racks[i] - 0.015f, 0.01f, w - 0.12f, 0.03f, d - 0.04f, board, "board" + i);
+            m.Box(0, racks[i] - 0.035f, d * 0.5f - 0.03f, w - 0.12f, 0.05f, 0.02f, frame, "lip" + i);
+        }
+        if (skin == 3) m.Box(0, h + 0.16f, 0.2f, w * 0.7f, 0.22f, 0.03f, Hex("#FF8A3D"), "header");
+        if (skin == 5) m.Box(0, h - 0.12f, d * 0.5f - 0.02f, w - 0.12f, 0.04f, 0.02f, LampGlow, "lightStrip", emissive: true);
+        return m;
+    });
+    public const float LayoutShelfWidth = 1.6f;
+
+    public static Model PriceTag() => Cached("pricetag", () => new Model("PriceTag")
+        .Box(0, 0, 0, 0.16f, 0.07f, 0.012f, Hex("#FFF8D6"), "tag")
+        .Box(0, 0.03f, 0.001f, 0.16f, 0.012f, 0.012f, Open, "band"));
+
+    // ---- products ------------------------------------------------------------------------------------------------
+    /// <summary>A product unit by category (0 detergent jug, 1 bleach bottle, 2 softener, 3 stain-remover tube, 4 spray), real size.</summary>
+    public static Model Product(int category, int variant = 0) => Cached($"product{category}_{variant}", () =>
+    {
+        var body = Color.Lerp(CategoryColors[category], variant % 2 == 0 ? Color.white : Color.black, 0.12f * (variant % 3));
+        var cap = CategoryCaps[category];
+        var label = variant % 2 == 0 ? Color.white : Hex("#FFF3C4");
+        var m = new Model("Product" + category);
+        switch (category)
+        {
+            case 0: // jug
+                m.Block(0, 0, 0, 0.15f, 0.2f, 0.1f, body, "body")
+                 .Box(0.02f, 0.1f, 0.051f, 0.1f, 0.08f, 0.004f, label, "label")
+                 .Cyl(-0.04f, 0.215f, 0, 0.05f, 0.03f, cap, "cap")
+                 .Box(0.045f, 0.2f, 0, 0.04f, 0.04f, 0.04f, body, "handle");
+                break;
+            case 1: // bottle
+                m.Cyl(0, 0.11f, 0, 0.09f, 0.22f, body, "body")
+                 .Cyl(0, 0.235f, 0, 0.05f, 0.03f, body, "neck")
+                 .Cyl(0, 0.26f, 0, 0.04f, 0.025f, cap, "cap")
+                 .Box(0, 0.1f, 0.044f, 0.07f, 0.07f, 0.004f, label, "label");
+                break;
+            case 2: // rounded softener bottle
+                m.Cyl(0, 0.09f, 0, 0.11f, 0.18f, body, "body")
+                 .Ball(0, 0.18f, 0, 0.11f, 0.06f, 0.11f, body, "shoulder")
+                 .Cyl(0, 0.22f, 0, 0.045f, 0.03f, cap, "cap")
+                 .Box(0, 0.09f, 0.054f, 0.07f, 0.06f, 0.004f, label, "label");
+                break;
+            case 3: // squeeze tube standing on its cap
+                m.Cyl(0, 0.015f, 0, 0.05f, 0.03f, cap, "cap")
+                 .Block(0, 0.03f, 0, 0.07f, 0.14f, 0.04f, body, "body")
+                 .Box(0, 0.18f, 0, 0.075f, 0.015f, 0.02f, body, "crimp")
+                 .Box(0, 0.1f, 0.021f, 0.05f, 0.05f, 0.003f, label, "label");
+                break;
+            default: // spray
+                m.Cyl(0, 0.09f, 0, 0.08f, 0.18f, body, "body")
+                 .Cyl(0, 0.195f, 0, 0.035f, 0.03f, cap, "neck")
+                 .Box(0, 0.225f, 0.015f, 0.04f, 0.04f, 0.07f, cap, "head")
+                 .Box(0, 0.195f, 0.035f, 0.012f, 0.04f, 0.01f, cap, "trigger")
+                 .Box(0, 0.08f, 0.04f, 0.06f, 0.06f, 0.004f, label, "label");
+                break;
+        }
+        return m;
+    });
+
+    // ---- baskets, laundry, garments ------------------------------------------------------------------------------
+    public static Model BasketShell() => Cached("basket", () =>
+    {
+        var m = new Model("Basket")
+            .Block(0, 0, 0, 0.46f, 0.02f, 0.34f, Basket, "bottom")
+            .Block(0, 0, 0.16f, 0.46f, 0.26f, 0.02f, Basket, "front")
+            .Block(0, 0, -0.16f, 0.46f, 0.26f, 0.02f, Basket, "back")
+            .Block(-0.22f, 0, 0, 0.02f, 0.26f, 0.34f, Basket, "left")
+            .Block(0.22f, 0, 0, 0.02f, 0.26f, 0.34f, Basket, "right")
+            .Box(0, 0.26f, 0.165f, 0.48f, 0.025f, 0.03f, Hex("#3A958C"), "rimFront")
+            .Box(0, 0.26f, -0.165f, 0.48f, 0.025f, 0.03f, Hex("#3A958C"), "rimBack");
+        for (int i = 0; i < 3; i++)
+        {
+            m.Box(-0.12f + 0.12f * i, 0.14f, 0.171f, 0.06f, 0.1f, 0.004f, Hex("#2F7F78"), "slot" + i);
+            m.Box(-0.12f + 0.12f * i, 0.14f, -0.171f, 0.06f, 0.1f, 0.004f, Hex("#2F7F78"), "slotB" + i);
+        }
+        m.Box(-0.24f, 0.2f, 0, 0.02f, 0.04f, 0.12f, Hex("#3A958C"), "handleL").Box(0.24f, 0.2f, 0, 0.02f, 0.04f, 0.12f, Hex("#3A958C"), "handleR");
+        return m;
+    });
+
+    /// <summary>A heap of laundry filling a basket; one model per look (dirty, dirty child, wet, clean).</summary>
+    public static Model LaundryPile(Color main, Color second, bool folded) => Cached($"pile{main}{second}{folded}", () =>
+    {
+        var m = new Model("Laundry");
+        if (folded)
+        {
+            for (int i = 0; i < 3; i++)
+                m.Block(0, 0.03f + 0.07f * i, 0, 0.36f - 0.02f * i, 0.065f, 0.24f, i == 1 ? second : main, "fold" + i);
+        }
+        else
+        {
+            m.Ball(-0.08f, 0.2f, 0.02f, 0.24f, 0.16f, 0.22f, main, "heap0")
+             .Ball(0.09f, 0.22f, -0.03f, 0.22f, 0.15f, 0.2f, second, "heap1")
+             .Ball(0.02f, 0.27f, 0.04f, 0.16f, 0.1f, 0.14f, main, "heap2");
+        }
+        return m;
+    });
+
+    /// <summary>A folded garment piece; the part "cloth" takes the garment's colour.</summary>
+    public static Model Garment(int variant) => Cached("garment" + variant, () => (variant % 4) switch
+    {
+        0 => new Model("Shirt").Block(0, 0, 0, 0.26f, 0.03f, 0.2f, Color.white, "cloth")
+                .Box(0, 0.032f, 0.085f, 0.1f, 0.008f, 0.03f, Hex("#DDDDDD"), "collar"),
+        1 => new Model("Trousers").Block(0, 0, 0, 0.2f, 0.04f, 0.3f, Color.white, "cloth"),
+        2 => new Model("Towel").Block(0, 0, 0, 0.24f, 0.05f, 0.16f, Color.white, "cloth")
+                .Box(0, 0.025f, 0.06f, 0.24f, 0.052f, 0.015f, Hex("#EEEEEE"), "hem"),
+        _ => new Model("Sock").Block(0, 0, 0, 0.08f, 0.03f, 0.18f, Color.white, "cloth")
+                .Block(0.02f, 0, 0.09f, 0.12f, 0.03f, 0.06f, Color.white, "cloth"),
+    });
+
+    // ---- boxes ---------------------------------------------------------------------------------------------------
+    public static readonly Vector3 SmallBoxSize = new(0.55f, 0.32f, 0.4f);
+    public static readonly Vector3 LargeBoxSize = new(1.0f, 1.1f, 0.9f);
+
+    /// <summary>A delivery box without its top (so the open box shows its inside).</summary>
+    public static Model BoxBody(bool large) => Cached("boxbody" + large, () =>
+    {
+        var s = large ? LargeBoxSize : SmallBoxSize;
+        const float t = 0.015f;
+        return new Model("Box")
+            .Block(0, 0, 0, s.X, t, s.Z, CardboardDark, "bottom")
+            .Block(0, 0, s.Z * 0.5f - t * 0.5f, s.X, s.Y, t, Cardboard, "front")
+            .Block(0, 0, -s.Z * 0.5f + t * 0.5f, s.X, s.Y, t, Cardboard, "back")
+            .Block(-s.X * 0.5f + t * 0.5f, 0, 0, t, s.Y, s.Z - 2 * t, CardboardDark, "left")
+            .Block(s.X * 0.5f - t * 0.5f, 0, 0, t, s.Y, s.Z - 2 * t, CardboardDark, "right")
+            .Box(0, s.Y * 0.55f, s.Z * 0.5f + 0.002f, s.X * 0.35f, s.Y * 0.22f, 0.002f, Hex("#F7F1E3"), "label")
+            .Box(0, s.Y * 0.55f, s.Z * 0.5f + 0.003f, s.X * 0.3f, s.Y * 0.05f, 0.002f, SignBoard, "labelLine");
+    });
+
+    /// <summary>The closed top with its tape, sitting on the body.</summary>
+    public static Model BoxLid(bool large) => Cached("boxlid" + large, () =>
+    {
+        var s = large ? LargeBoxSize : SmallBoxSize;
+        return new Model("Lid")
+            .Box(0, 0.008f, 0, s.X + 0.004f, 0.016f, s.Z + 0.004f, Cardboard, "lid")
+            .Box(0, 0.018f, 0, s.X * 0.16f, 0.004f, s.Z + 0.01f, Tape, "tape");
+    });
+
+    /// <summary>The open flaps standing up around the rim.</summary>
+    public static Model BoxFlaps(bool large) => Cached("boxflaps" + large, () =>
+    {
+        var s = large ? LargeBoxSize : SmallBoxSize;
+        float f = s.Z * 0.45f;
+        return new Model("Flaps")
+            .Add(PrimitiveKind.Cube, new Vector3(0, f * 0.45f, s.Z * 0.5f + f * 0.2f), new Vector3(s.X, f, 0.012f), Cardboard, new Vector3(-25, 0, 0), "flapFront")
+            .Add(PrimitiveKind.Cube, new Vector3(0, f * 0.45f, -s.Z * 0.5f - f * 0.2f), new Vector3(s.X, f, 0.012f), Cardboard, new Vector3(25, 0, 0), "flapBack")
+            .Add(PrimitiveKind.Cube, new Vector3(-s.X * 0.5f - f * 0.2f, f * 0.45f, 0), new Vector3(0.012f, f, s.Z), CardboardDark, new Vector3(0, 0, -25), "flapLeft")
+            .Add(PrimitiveKind.Cube, new Vector3(s.X * 0.5f + f * 0.2f, f * 0.45f, 0), new Vector3(0.012f, f, s.Z), CardboardDark, new Vector3(0, 0, 25), "flapRight");
+    });
+
+    // ---- furniture -----------------------------------------------------------------------------------------------
+    public static Model Chair(bool forDry) => Cached("chair" + forDry, () =>
+    {
+        var seat = forDry ? ChairSeatDry : ChairSeat;
+        var m = new Model("Chair")
+            .Box(0, 0.45f, 0, 0.5f, 0.06f, 0.48f, seat, "seat")
+            .Add(PrimitiveKind.Cube, new Vector3(0, 0.75f, -0.22f), new Vector3(0.5f, 0.42f, 0.05f), seat, new Vector3(-8, 0, 0), "back")
+            .Box(0, 0.41f, 0, 0.44f, 0.03f, 0.42f, ChromeDark, "frame");
+        foreach (var (x, z) in new[] { (-0.2f, -0.19f), (0.2f, -0.19f), (-0.2f, 0.19f), (0.2f, 0.19f) })
+            m.Cyl(x, 0.2f, z, 0.035f, 0.4f, Chrome, "leg");
+        return m;
+    });
+
+    /// <summary>The cash desk's counter: the player's side is -z, the customers' +z; 2.4 m long along x.</summary>
+    public static Model CashDesk() => Cached("cashdesk", () => new Model("CashDesk")
+        .Block(0, 0, 0.05f, 2.4f, 0.96f, 0.7f, Wood, "counter")
+        .Block(0, 0, 0.05f, 2.36f, 0.08f, 0.66f, WoodDark, "kick")
+        .Box(0, 0.98f, 0, 2.5f, 0.04f, 0.84f, CounterTop, "top")
+        .Box(0, 0.55f, 0.402f, 2.3f, 0.3f, 0.01f, ShelfEdge, "frontPanel")
+        .Box(0, 0.55f, 0.408f, 1.2f, 0.1f, 0.01f, WallTrim, "frontStripe")
+        .Block(-0.9f, 0, -0.37f, 0.5f, 0.7f, 0.05f, WoodDark, "drawerBlock"));
+
+    public static Model Register() => Cached("register", () => new Model("Register")
+        .Block(0, 0, 0, 0.34f, 0.1f, 0.3f, Plastic, "base")
+        .Box(0, 0.05f, 0.16f, 0.3f, 0.04f, 0.02f, ChromeDark, "drawerFront")
+        .Add(PrimitiveKind.Cube, new Vector3(0, 0.24f, -0.04f), new Vector3(0.3f, 0.2f, 0.03f), Plastic, new Vector3(-15, 0, 0), "screenFrame")
+        .Add(PrimitiveKind.Cube, new Vector3(0, 0.24f, -0.057f), new Vector3(0.26f, 0.16f, 0.005f), ScreenGlow, new Vector3(-15, 0, 0), "screen", true)
+        .Cyl(0, 0.13f, -0.02f, 0.05f, 0.08f, ChromeDark, "stand"));
+
+    public static Model Keypad() => Cached("keypad", () =>
+    {
+        var m = new Model("Keypad").Block(0, 0, 0, 0.16f, 0.03f, 0.2f, Plastic, "base");
+        for (int r = 0; r < 4; r++)
+            for (int c = 0; c < 3; c++)
+                m.Box(-0.045f + 0.045f * c, 0.034f, -0.06f + 0.04f * r, 0.035f, 0.01f, 0.03f, r == 3 && c == 2 ? Open : MachinePanel, "key");
+        return m;
+    });
+
+    public static Model CardReader() => Cached("cardreader", () => new Model("CardReader")
+        .Block(0, 0, 0, 0.09f, 0.03f, 0.16f, Plastic, "base")
+        .Add(PrimitiveKind.Cube, new Vector3(0, 0.07f, 0), new Vector3(0.08f, 0.02f, 0.14f), Hex("#2B3A45"), new Vector3(25, 0, 0), "body")
+        .Add(PrimitiveKind.Cube, new Vector3(0, 0.082f, -0.02f), new Vector3(0.06f, 0.004f, 0.05f), ScreenGlow, new Vector3(25, 0, 0), "screen", true));
+
+    public static Model MoneyTray() => Cached("moneytray", () =>
+    {
+        var m = new Model("MoneyTray").Block(0, 0, 0, 0.62f, 0.01f, 0.3f, Hex("#3B3F45"), "tray");
+        for (int i = 0; i < 4; i++) m.Box(-0.22f + 0.11f * i + 0.055f, 0.012f, 0, 0.006f, 0.012f, 0.28f, ChromeDark, "divider");
+        return m;
+    });
+
+    public static Model TipJar() => Cached("tipjar", () => new Model("TipJar")
+        .Cyl(0, 0.08f, 0, 0.13f, 0.16f, new Color(0.8f, 0.92f, 0.95f, 0.6f), "glass")
+        .Cyl(0, 0.03f, 0, 0.11f, 0.05f, Coin, "coins")
+        .Cyl(0, 0.165f, 0, 0.14f, 0.015f, ChromeDark, "rim")
+        .Box(0, 0.09f, 0.066f, 0.08f, 0.04f, 0.004f, Hex("#FFF8D6"), "label"));
+
+    public static Model ComputerTable() => Cached("computertable", () => new Model("ComputerTable")
+        .Box(0, 0.76f, 0, 1.4f, 0.04f, 0.7f, WoodLight, "top")
+        .Block(-0.64f, 0, 0, 0.06f, 0.74f, 0.64f, WoodDark, "legL")
+        .Block(0.64f, 0, 0, 0.06f, 0.74f, 0.64f, WoodDark, "legR")
+        .Block(0, 0.45f, -0.3f, 1.22f, 0.3f, 0.03f, WoodDark, "modesty")
+        .Cyl(0.5f, 0.84f, -0.2f, 0.12f, 0.12f, Pot, "penPot")
+        .Ball(0.5f, 0.96f, -0.2f, 0.16f, Plant, "penPlant"));
+
+    public static Model LaptopBase() => Cached("laptopbase", () => new Model("Laptop")
+        .Block(0, 0, 0, 0.4f, 0.02f, 0.28f, ChromeDark, "base")
+        .Box(0, 0.021f, 0.02f, 0.34f, 0.002f, 0.14f, Plastic, "keys")
+        .Box(0, 0.021f, 0.11f, 0.1f, 0.002f, 0.05f, Metal, "pad"));
+
+    /// <summary>The lid, hinged at its bottom edge (origin), standing open.</summary>
+    public static Model LaptopLid() => Cached("laptoplid", () => new Model("LaptopLid")
+        .Box(0, 0.13f, 0, 0.4f, 0.26f, 0.012f, ChromeDark, "lid")
+        .Box(0, 0.13f, 0.007f, 0.36f, 0.22f, 0.002f, ScreenGlow, "screen", emissive: true));
+
+    public static Model OfficeChair() => Cached("officechair", () => new Model("OfficeChair")
+        .Box(0, 0.48f, 0, 0.48f, 0.08f, 0.46f, Plastic, "seat")
+        .Box(0, 0.82f, -0.22f, 0.44f, 0.5f, 0.06f, Plastic, "back")
+        .Cyl(0, 0.25f, 0, 0.05f, 0.42f, Chrome, "column")
+        .Box(0, 0.04f, 0, 0.56f, 0.03f, 0.06f, ChromeDark, "foot0")
+        .Box(0, 0.04f, 0, 0.06f, 0.03f, 0.56f, ChromeDark, "foot1"));
+
+    public static Model BinBody() => Cached("bin", () => new Model("Bin")
+        .Block(0, 0, 0, 0.55f, 0.86f, 0.62f, Hex("#4E9A52"), "body")
+        .Block(0, 0, 0, 0.57f, 0.06f, 0.64f, Hex("#3A7A3E"), "foot")
+        .Box(0, 0.86f, 0, 0.58f, 0.03f, 0.66f, Hex("#3A7A3E"), "rim")
+        .Box(0, 0.5f, 0.312f, 0.26f, 0.2f, 0.004f, WallTrim, "sign")
+        .Box(0, 0.5f, 0.315f, 0.14f, 0.1f, 0.004f, Hex("#4E9A52"), "signIcon")
+        .Box(0, 0.6f, 0.0f, 0.5f, 0.5f, 0.56f, Hex("#24302A"), "inside"));
+
+    /// <summary>The bin's lid, hinged along its back edge (origin).</summary>
+    public static Model BinLid() => Cached("binlid", () => new Model("BinLid")
+        .Box(0, 0.02f, 0.33f, 0.6f, 0.04f, 0.66f, Hex("#3A7A3E"), "lid")
+        .Box(0, 0.05f, 0.6f, 0.2f, 0.03f, 0.05f, Hex("#2F6632"), "grip"));
+
+    public static Model IroningBoard() => Cached("ironingboard", () => new Model("IroningBoard")
+        .Box(-0.1f, 0.88f, 0, 1.1f, 0.03f, 0.4f, Fabric, "cover")
+        .Ball(0.45f, 0.88f, 0, 0.42f, 0.03f, 0.4f, Fabric, "nose")
+        .Box(-0.1f, 0.893f, 0, 0.9f, 0.004f, 0.3f, Hex("#D9CFEA"), "pattern")
+        .Box(-0.66f, 0.9f, 0, 0.08f, 0.02f, 0.22f, ChromeDark, "rest")
+        .Add(PrimitiveKind.Cube, new Vector3(-0.1f, 0.44f, 0), new Vector3(0.03f, 0.95f, 0.03f), ChromeDark, new Vector3(0, 0, 35), "legA")
+        .Add(PrimitiveKind.Cube, new Vector3(-0.1f, 0.44f, 0), new Vector3(0.03f, 0.95f, 0.03f), ChromeDark, new Vector3(0, 0, -35), "legB")
+        .Box(-0.37f, 0.01f, 0, 0.05f, 0.02f, 0.34f, ChromeDark, "footA")
+        .Box(0.17f, 0.01f, 0, 0.05f, 0.02f, 0.34f, ChromeDark, "footB"));
+
+    public static Model Iron() => Cached("iron", () => new Model("Iron")
+        .Box(0, 0.025f, 0, 0.1f, 0.05f, 0.2f, Hex("#4FB3D9"), "body")
+        .Ball(0, 0.025f, 0.1f, 0.1f, 0.05f, 0.08f, Hex("#4FB3D9"), "tip")
+        .Box(0, 0.005f, 0.02f, 0.11f, 0.012f, 0.23f, Chrome, "plate")
+        .Box(0, 0.085f, -0.01f, 0.03f, 0.03f, 0.14f, Plastic, "handle")
+        .Box(0, 0.065f, -0.07f, 0.03f, 0.05f, 0.03f, Plastic, "handlePost"));
+
+    public static Model SmallTable() => Cached("smalltable", () => new Model("SmallTable")
+        .Box(0, 0.68f, 0, 0.7f, 0.04f, 0.5f, WoodLight, "top")
+        .Block(-0.31f, 0, -0.21f, 0.04f, 0.66f, 0.04f, WoodDark).Block(0.31f, 0, -0.21f, 0.04f, 0.66f, 0.04f, WoodDark)
+        .Block(-0.31f, 0, 0.21f, 0.04f, 0.66f, 0.04f, WoodDark).Block(0.31f, 0, 0.21f, 0.04f, 0.66f, 0.04f, WoodDark));
+
+    /// <summary>The drop-off or hand-over shelf: two open levels for baskets, a header board on top.</summary>
+    public static Model BasketShelf(float width, Color accent) => Cached($"basketshelf{width}{accent}", () => new Model("BasketShelf")
+        .Block(-width * 0.5f + 0.03f, 0, 0, 0.06f, 1.6f, 0.55f, Wood, "sideL")
+        .Block(width * 0.5f - 0.03f, 0, 0, 0.06f, 1.6f, 0.55f, Wood, "sideR")
+        .Block(0, 0, -0.26f, width - 0.12f, 1.6f, 0.03f, WoodLight, "back")
+        .Block(0, 0.38f, 0, width - 0.12f, 0.04f, 0.53f, WoodLight, "level0")
+        .Block(0, 1.0f, 0, width - 0.12f, 0.04f, 0.53f, WoodLight, "level1")
+        .Block(0, 0, 0.02f, width - 0.12f, 0.1f, 0.5f, WoodDark, "plinth")
+        .Block(0, 1.6f, 0, width, 0.04f, 0.57f, WoodDark, "crown")
+        .Box(0, 1.78f, -0.2f, width * 0.8f, 0.28f, 0.04f, accent, "header", emissive: false));
+
+    public static Model LockMarker() => Cached("lockmarker", () => new Model("Lock")
+        .Box(0, 0.09f, 0, 0.14f, 0.12f, 0.06f, Locked, "body", emissive: true)
+        .Box(-0.045f, 0.19f, 0, 0.02f, 0.09f, 0.02f, ChromeDark, "shackleL")
+        .Box(0.045f, 0.19f, 0, 0.02f, 0.09f, 0.02f, ChromeDark, "shackleR")
+        .Box(0, 0.235f, 0, 0.11f, 0.02f, 0.02f, ChromeDark, "shackleTop")
+        .Block(0, 0, 0, 0.42f, 0.01f, 0.3f, new Color(0.91f, 0.64f, 0.23f, 0.6f), "pad"));
+
+    public static Model UpgradeRack() => Cached("upgraderack", () =>
+    {
+        var m = new Model("UpgradeRack")
+            .Block(-0.42f, 0, 0, 0.05f, 1.5f, 0.42f, Metal).Block(0.42f, 0, 0, 0.05f, 1.5f, 0.42f, Metal)
+            .Block(0, 0.35f, 0, 0.84f, 0.03f, 0.42f, WoodLight).Block(0, 0.8f, 0, 0.84f, 0.03f, 0.42f, WoodLight)
+            .Box(0, 1.42f, 0.22f, 0.8f, 0.24f, 0.03f, Locked, "board", emissive: false);
+        for (int i = 0; i < 4; i++) m.CylX(-0.2f + 0.13f * i, 0.86f, 0, 0.07f, 0.5f, i % 2 == 0 ? Hex("#8FB8E8") : WallTrim, "roll" + i);
+        for (int i = 0; i < 3; i++) m.Block(-0.25f + 0.25f * i, 0.38f, 0, 0.2f, 0.22f, 0.3f, Cardboard, "crate" + i);
+        return m;
+    });
+
+    public static Model OpenSignFace(Color c) => Cached("signface" + c, () => new Model("SignFace")
+        .Box(0, 0, 0, 0.64f, 0.28f, 0.03f, Hex("#1F2A33"), "frame")
+        .Box(0, 0, 0, 0.58f, 0.22f, 0.036f, c, "glow", emissive: true));
+
+    public static Model OpenSignHanger() => Cached("signhanger", () => new Model("SignHanger")
+        .Add(PrimitiveKind.Cube, new Vector3(-0.16f, 0.28f, 0), new Vector3(0.008f, 0.33f, 0.008f), ChromeDark, new Vector3(0, 0, -25), "chainL")
+        .Add(PrimitiveKind.Cube, new Vector3(0.16f, 0.28f, 0), new Vector3(0.008f, 0.33f, 0.008f), ChromeDark, new Vector3(0, 0, 25), "chainR")
+        .Ball(0, 0.43f, 0, 0.03f, ChromeDark, "hook"));
+
+    // ---- money ---------------------------------------------------------------------------------------------------
+    /// <summary>How much each model raises the stack on the desk (`yFarki`).</summary>
+    public const float BillThickness = 0.004f, CoinThickness = 0.005f;
+    public static readonly float[] MoneyValues = { 1, 5, 10, 20, 50, 0.01f, 0.05f, 0.10f, 0.25f, 0.50f };
+
+    /// <summary>A bill or a coin by `CoinMeshType` (0..4 bills 1, 5, 10, 20, 50; 5..9 coins 0.01 .. 0.50).</summary>
+    public static Model Money(int meshType) => Cached("money" + meshType, () =>
+    {
+        if (meshType < 5)
+        {
+            var tint = Color.Lerp(Bill, new[] { Bill, Hex("#8FB3D9"), Hex("#D9B08C"), Hex("#B39DDB"), Hex("#E6A0A0") }[meshType], 0.6f);
+            return new Model("Bill")
+                .Block(0, 0, 0, 0.14f, BillThickness, 0.065f, tint, "paper")
+                .Box(0, BillThickness + 0.0005f, 0, 0.1f, 0.001f, 0.045f, BillDark, "print")
+                .Ball(0, BillThickness + 0.001f, 0, 0.03f, 0.001f, 0.03f, tint, "seal");
+        }
+        float d = new[] { 0.019f, 0.021f, 0.018f, 0.024f, 0.03f }[meshType - 5];
+        var metal = meshType == 5 ? Hex("#C07A4A") : meshType == 9 ? Coin : CoinSilver;
+        return new Model("Coin").Cyl(0, CoinThickness * 0.5f, 0, d, CoinThickness, metal, "coin")
+            .Cyl(0, CoinThickness + 0.0003f, 0, d * 0.7f, 0.0006f, Color.Lerp(metal, Color.white, 0.25f), "face");
+    });
+
+    // ---- gift, courier -------------------------------------------------------------------------------------------
+    public static Model GiftStand() => Cached("giftstand", () => new Model("GiftStand")
+        .Cyl(0, 0.03f, 0, 0.7f, 0.06f, Hex("#F2B84B"), "base")
+        .Cyl(0, 0.065f, 0, 0.6f, 0.01f, LampGlow, "ring", emissive: true));
+
+    /// <summary>The suitcase, spinning about its own up axis (`donen`).</summary>
+    public static Model Suitcase() => Cached("suitcase", () => new Model("Suitcase")
+        .Block(0, 0.12f, 0, 0.5f, 0.36f, 0.18f, Hex("#E85D75"), "case")
+        .Box(0, 0.3f, 0, 0.52f, 0.02f, 0.2f, Hex("#B83E55"), "band")
+        .Box(0, 0.52f, 0, 0.16f, 0.03f, 0.04f, Plastic, "handle")
+        .Box(-0.07f, 0.5f, 0, 0.02f, 0.04f, 0.03f, Plastic).Box(0.07f, 0.5f, 0, 0.02f, 0.04f, 0.03f, Plastic)
+        .Box(0, 0.3f, 0.095f, 0.1f, 0.1f, 0.01f, Coin, "clasp", emissive: true));
+
+    public static Model Motorbike(bool silhouette) => Cached("moto" + silhouette, () =>
+    {
+        Color C(Color c) => silhouette ? new Color(0.15f, 0.18f, 0.22f, 0.55f) : c;
+        return new Model("Motorbike")
+            .Add(PrimitiveKind.Cylinder, new Vector3(0, 0.25f, 0.55f), new Vector3(0.5f, 0.1f, 0.5f), C(Plastic), new Vector3(0, 0, 90), "wheelF")
+            .Add(PrimitiveKind.Cylinder, new Vector3(0, 0.25f, -0.55f), new Vector3(0.5f, 0.1f, 0.5f), C(Plastic), new Vector3(0, 0, 90), "wheelR")
+            .Box(0, 0.5f, 0, 0.3f, 0.2f, 1.0f, C(Hex("#E53935")), "body")
+            .Box(0, 0.68f, -0.15f, 0.28f, 0.08f, 0.5f, C(Plastic), "seat")
+            .Add(PrimitiveKind.Cube, new Vector3(0, 0.8f, 0.5f), new Vector3(0.06f, 0.6f, 0.06f), C(ChromeDark), new Vector3(-20, 0, 0), "fork")
+            .Box(0, 1.05f, 0.56f, 0.6f, 0.04f, 0.04f, C(ChromeDark), "bars")
+            .Block(0, 0.72f, -0.5f, 0.44f, 0.4f, 0.44f, C(Hex("#FFB300")), "cargoBox")
+            .Box(0, 0.95f, 0.6f, 0.1f, 0.08f, 0.04f, C(LampGlow), "headlight", emissive: !silhouette);
+    });
+
+    // ---- scenery -------------------------------------------------------------------------------------------------
+    public static Model Tree(int variant) => Cached("tree" + variant, () => new Model("Tree")
+        .Cyl(0, 0.9f, 0, 0.22f, 1.8f, TreeTrunk, "trunk")
+        .Ball(0, 2.4f, 0, 1.7f, 1.5f, 1.7f, Leaves[variant % 3], "crown")
+        .Ball(0.45f, 2.1f, 0.2f, 1.0f, Leaves[(variant + 1) % 3], "crown2")
+        .Ball(-0.35f, 2.8f, -0.2f, 0.9f, Leaves[(variant + 2) % 3], "crown3")
+        .Block(0, 0, 0, 1.0f, 0.04f, 1.0f, Hex("#6B5A47"), "pit"));
+
+    public static Model StreetLamp() => Cached("streetlamp", () => new Model("StreetLamp")
+        .Cyl(0, 0.1f, 0, 0.24f, 0.2f, LampPost, "base")
+        .Cyl(0, 2.0f, 0, 0.1f, 4.0f, LampPost, "post")
+        .Box(0, 4.0f, 0.35f, 0.08f, 0.08f, 0.8f, LampPost, "arm")
+        .Box(0, 3.9f, 0.72f, 0.34f, 0.14f, 0.4f, LampPost, "head")
+        .Box(0, 3.82f, 0.72f, 0.28f, 0.03f, 0.32f, LampGlow, "glow", emissive: true));
+
+    public static Model Bench() => Cached("bench", () => new Model("Bench")
+        .Box(0, 0.45f, 0, 1.6f, 0.05f, 0.42f, Wood, "seat")
+        .Add(PrimitiveKind.Cube, new Vector3(0, 0.75f, -0.2f), new Vector3(1.6f, 0.3f, 0.04f), Wood, new Vector3(-12, 0, 0), "back")
+        .Block(-0.7f, 0, 0, 0.06f, 0.43f, 0.4f, LampPost).Block(0.7f, 0, 0, 0.06f, 0.43f, 0.4f, LampPost));
+
+    public static Model Planter(float height = 0.45f) => Cached("planter" + height, () => new Model("Planter")
+        .Cyl(0, height * 0.5f, 0, 0.42f, height, Pot, "pot")
+        .Cyl(0, height + 0.01f, 0, 0.38f, 0.02f, Hex("#5A4636"), "soil")
+        .Ball(0, height + 0.32f, 0, 0.62f, 0.6f, 0.62f, Plant, "leaves")
+        .Ball(0.14f, height + 0.58f, 0.06f, 0.34f, Leaves[1], "leaves2")
+        .Ball(-0.15f, height + 0.5f, -0.05f, 0.3f, Leaves[2], "leaves3"));
+
+    public static Model Bollard() => Cached("bollard", () => new Model("Bollard")
+        .Cyl(0, 0.45f, 0, 0.16f, 0.9f, LampPost, "post").Ball(0, 0.9f, 0, 0.16f, LampPost, "cap"));
+}

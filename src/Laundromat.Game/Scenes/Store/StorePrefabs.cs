@@ -1,0 +1,426 @@
+using System.Numerics;
+using Laundromat.Engine;
+using static Laundromat.Game.Scenes.Palette;
+
+namespace Laundromat.Game.Scenes;
+
+/// <summary>
+/// The templates the game instantiates. Each builds a fresh object tree whose root stands on the floor at its footprint's
+/// centre, front towards +z. Child objects carry the names the game's components look for (listed per template); the game
+/// adds the behaviour. Nothing here is static scenery: templated objects move, switch looks and get sold.
+/// </summary>
+public static class StorePrefabs
+{
+    public const int MachineSkins = 5;
+
+    /// <summary>Washer per skin 1..5 (index 0..4). Children: <c>Body</c>, <c>kapak</c> (door, hinged on its right edge,
+    /// opens to local yaw 136), <c>uyari_sari</c>/<c>uyari_yesil</c>/<c>uyari_mavi</c> (running / idle / done lights; green shown),
+    /// <c>camasir</c> (wet laundry behind the glass, hidden), <c>donePanel</c> (hidden), <c>bozukObj</c> (hidden), <c>unlemImg</c>
+    /// (hidden), <c>timerText</c> (text on the display, hidden), <c>stopPos</c>, <c>posForTamir</c>, <c>machineSound</c> (hidden),
+    /// <c>UstKatTemas</c> (the top, for the stacking trigger), <c>engel</c> (floor marker, hidden).</summary>
+    public static readonly Prefab[] Washers = Enumerable.Range(1, MachineSkins)
+        .Select(s => new Prefab("Washer" + s, () => Machine("Washer" + s, s, dryer: false))).ToArray();
+
+    /// <summary>Dryer per skin 1..5: as the washer, with <c>musteriStayPos</c> in place of <c>stopPos</c> and no <c>camasir</c>.</summary>
+    public static readonly Prefab[] Dryers = Enumerable.Range(1, MachineSkins)
+        .Select(s => new Prefab("Dryer" + s, () => Machine("Dryer" + s, s, dryer: true))).ToArray();
+
+    public static Prefab Washer(int skin) => Washers[Math.Clamp(skin, 1, MachineSkins) - 1];
+    public static Prefab Dryer(int skin) => Dryers[Math.Clamp(skin, 1, MachineSkins) - 1];
+
+    /// <summary>Values a machine template carries (the tuning of each skin; the game copies them onto its component).</summary>
+    public readonly record struct MachineSpec(float timerMax, int maxCalismaTime, float orijinalFiyat, int price);
+
+    /// <summary>Washer skins run faster, last longer and cost more as the skin number rises.</summary>
+    public static readonly MachineSpec[] WasherSpecs =
+    {
+        new(30f, 10, 3f, 150), new(26f, 12, 3.5f, 300), new(22f, 14, 4f, 500), new(18f, 16, 4.5f, 800), new(14f, 20, 5f, 1200),
+    };
+    public static readonly MachineSpec[] DryerSpecs =
+    {
+        new(25f, 10, 2.5f, 120), new(22f, 12, 3f, 250), new(19f, 14, 3.5f, 420), new(16f, 16, 4f, 700), new(12f, 20, 4.5f, 1000),
+    };
+
+    static GameObject Machine(string name, int skin, bool dryer)
+    {
+        var root = new GameObject(name);
+        var t = root.transform;
+        Kit.Part("Body", t, Vector3.Zero, dryer ? StoreModels.DryerBody(skin) : StoreModels.WasherBody(skin));
+        float front = StoreModels.MachineFront;
+        float doorD = dryer ? 0.5f : 0.46f, doorY = dryer ? 0.5f : 0.45f;
+        Kit.Part("kapak", t, new Vector3(doorD * 0.5f + 0.02f, doorY, front), StoreModels.Door(skin, doorD));
+        float lightY = dryer ? 0.92f : 0.9f;
+        var lights = new[] { ("uyari_sari", LightYellow, 0.255f), ("uyari_yesil", LightGreen, 0.3f), ("uyari_mavi", LightBlue, 0.345f) };
+        foreach (var (n, c, x) in lights)
+            Kit.Part(n, t, new Vector3(x, lightY, front + 0.02f), StoreModels.Light(c), active: n == "uyari_yesil");
+        if (!dryer) Kit.Part("camasir", t, new Vector3(0, doorY, front + 0.075f), StoreModels.LaundryInDrum(doorD * 0.66f), active: false);
+
+        var done = Kit.Part("donePanel", t, new Vector3(0, 1.32f, 0.1f), StoreModels.Board(LightBlue), active: false);
+        Kit.Label(done.transform, "text", "DONE", new Vector3(0, 0, 0.012f), 0.09f, Color.white);
+        var broken = Kit.Part("bozukObj", t, new Vector3(0, 1.3f, 0.1f), StoreModels.BrokenLook(), active: false);
+        Kit.Label(broken.transform, "text", "!", new Vector3(0, 0, 0.012f), 0.18f, Color.white);
+        Kit.Part("unlemImg", t, new Vector3(0, 1.75f, 0), StoreModels.Exclamation(LightYellow), active: false);
+        var timer = Kit.Label(t, "timerText", "00:00", new Vector3(dryer ? -0.06f : -0.04f, lightY, front + 0.017f), 0.05f, ScreenGlow, active: false);
+        _ = timer;
+
+        Kit.Node(dryer ? "musteriStayPos" : "stopPos", t, StoreLayout.MachineStandLocal, 180f);
+        Kit.Node("posForTamir", t, StoreLayout.MachineRepairLocal, 180f);
+        Kit.Node("machineSound", t).SetActive(false);
+        Kit.Node("UstKatTemas", t, 0, 1.0f, 0);
+        FloorMarker(t, StoreLayout.MachineSize.X, StoreLayout.MachineSize.Z);
+        return root;
+    }
+
+    /// <summary>The obstacle marker drawn on the floor under placeable furniture while it is being moved (hidden).</summary>
+    static void FloorMarker(Transform parent, float w, float d)
+    {
+        var go = Kit.Node("engel", parent, 0, 0.01f, 0);
+        var s = go.AddComponent<SpriteRenderer>();
+        s.size = new Vector2(w + 0.1f, d + 0.1f);
+        s.color = new Color(0.3f, 0.9f, 0.4f, 0.45f);
+        go.SetActive(false);
+    }
+
+    /// <summary>The dry-cleaning machine. Children: <c>Body</c>, <c>timer</c> (hidden) with the text <c>timerUI</c>,
+    /// <c>sepetim</c> (clothes ready on top, hidden), <c>fiyatPanel</c> (price popup, hidden) with <c>fiyatText</c>.</summary>
+    public static readonly Prefab DryCleaningMachine = new("DryCleaningMachine", () =>
+    {
+        var root = new GameObject("DryCleaningMachine");
+        Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.DryCleaningMachine());
+        var timer = Kit.Node("timer", root.transform, 0.35f, 1.6f, 0.452f);
+        Kit.Label(timer.transform, "timerUI", "01:00", Vector3.Zero, 0.08f, ScreenGlow);
+        timer.SetActive(false);
+        Kit.Part("sepetim", root.transform, new Vector3(-0.25f, 1.78f, 0.1f), StoreModels.LaundryPile(LaundryClean, Palette.Garments[1], folded: true), active: false);
+        var price = Kit.Part("fiyatPanel", root.transform, new Vector3(0, 2.25f, 0.2f), StoreModels.Board(Open, 0.5f, 0.2f), active: false);
+        Kit.Label(price.transform, "fiyatText", "$0", new Vector3(0, 0, 0.012f), 0.1f, Color.white);
+        return root;
+    });
+
+    /// <summary>Shelf per skin 1..5 (`ShelfSkin` 0..4). Children: <c>Body</c>; racks <c>Raf0</c>.. whose every child is a slot
+    /// point (<c>slot0</c>.., local scale 1/3.44 so a stocked unit at local scale 3.44 shows at its real size); price tags
+    /// <c>Tag0</c>.. (one per rack, children of the shelf, hidden) with their text <c>price</c>; stand points <c>Stand0</c>,
+    /// <c>Stand1</c>; <c>engel</c>.</summary>
+    public static readonly Prefab[] Shelves = Enumerable.Range(1, StoreModels.ShelfSkins)
+        .Select(s => new Prefab("Shelf" + s, () => ShelfObject(s))).ToArray();
+
+    public static Prefab Shelf(int skin) => Shelves[Math.Clamp(skin, 1, StoreModels.ShelfSkins) - 1];
+
+    /// <summary>The categories (`ItemCategory` values) each shelf skin accepts.</summary>
+    public static readonly int[][] ShelfCategories = { new[] { 0, 2 }, new[] { 1, 3 }, new[] { 3, 4 }, new[] { 0, 1, 2 }, new[] { 0, 1, 2, 3, 4 } };
+    public const int SlotsPerRack = 5;
+    public const float StockedUnitScale = 3.44f;
+
+    static GameObject ShelfObject(int skin)
+    {
+        var root = new GameObject("Shelf" + skin);
+        var t = root.transform;
+        Kit.Part("Body", t, Vector3.Zero, StoreModels.ShelfModel(skin));
+        var heights = StoreModels.RackHeights(skin);
+        for (int r = 0; r < heights.Length; r++)
+        {
+            var rack = Kit.Node("Raf" + r, t, 0, heights[r], 0);
+            for (int i = 0; i < SlotsPerRack; i++)
+            {
+                var slot = Kit.Node("slot" + i, rack.transform, -0.56f + 0.28f * i, 0, 0.03f);
+                slot.transform.localScale = new Vector3(1f / StockedUnitScale);
+            }
+            var tag = Kit.Part("Tag" + r, t, new Vector3(0, heights[r] - 0.045f, 0.262f), StoreModels.PriceTag(), active: false);
+            Kit.Label(tag.transform, "price", "$0.00", new Vector3(0, -0.008f, 0.008f), 0.035f, Color.black);
+        }
+        for (int i = 0; i < StoreLayout.ShelfStandLocal.Length; i++) Kit.Node("Stand" + i, t, StoreLayout.ShelfStandLocal[i], 180f);
+        FloorMarker(t, StoreLayout.ShelfSize.X, StoreLayout.ShelfSize.Z);
+        return root;
+    }
+
+    /// <summary>A product unit per category 0..4 and variant (the catalogue's types map onto these), at real size.</summary>
+    public static Prefab Product(int category, int variant = 0) =>
+        Products.GetOrAdd((category, variant), k => new Prefab($"Product{k.Item1}_{k.Item2}", () =>
+        {
+            var go = new GameObject("Product");
+            go.Draw(StoreModels.Product(k.Item1, k.Item2));
+            return go;
+        }));
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(int, int), Prefab> Products = new();
+
+    /// <summary>The laundry basket. Children: <c>Body</c>, looks <c>kirli</c> (shown), <c>kirliCocuk</c>, <c>islak</c>, <c>final</c> (hidden).</summary>
+    public static readonly Prefab Basket = new("Basket", () =>
+    {
+        var root = new GameObject("Basket");
+        var t = root.transform;
+        Kit.Part("Body", t, Vector3.Zero, StoreModels.BasketShell());
+        Kit.Part("kirli", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirty, Palette.Garments[0], folded: false));
+        Kit.Part("kirliCocuk", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirtyChild, Palette.Garments[2], folded: false), active: false);
+        Kit.Part("islak", t, Vector3.Zero, StoreModels.LaundryPile(LaundryWet, Hex("#9DBAD6"), folded: false), active: false);
+        Kit.Part("final", t, Vector3.Zero, StoreModels.LaundryPile(LaundryClean, Palette.Garments[1], folded: true), active: false);
+        return root;
+    });
+
+    /// <summary>Delivery boxes, small (products) and large (a machine or shelf). Children: <c>mesh</c> (the box) with
+    /// <c>lid</c> (closed top, shown) and <c>flaps</c> (open flaps, hidden); the small box also has the unit layouts
+    /// <c>slotsNew0</c>..<c>slotsNew3</c> (8, 8, 8 and 4 child slots, by `ItemCategory`; 0 also serves sprays).</summary>
+    public static readonly Prefab SmallBox = new("SmallBox", () => BoxObject(false));
+    public static readonly Prefab LargeBox = new("LargeBox", () => BoxObject(true));
+
+    static GameObject BoxObject(bool large)
+    {
+        var root = new GameObject(large ? "LargeBox" : "SmallBox");
+        var s = large ? StoreModels.LargeBoxSize : StoreModels.SmallBoxSize;
+        var mesh = Kit.Part("mesh", root.transform, Vector3.Zero, StoreModels.BoxBody(large));
+        Kit.Part("lid", mesh.transform, new Vector3(0, s.Y, 0), StoreModels.BoxLid(large));
+        Kit.Part("flaps", mesh.transform, new Vector3(0, s.Y, 0), StoreModels.BoxFlaps(large), active: false);
+        if (large) return root;
+        var layouts = new (int count, float scale)[] { (8, 0.8f), (8, 1f), (8, 0.95f), (4, 1f) };
+        for (int c = 0; c < layouts.Length; c++)
+        {
+            var layout = Kit.Node("slotsNew" + c, root.transform, 0, 0.016f, 0);
+            var (count, scale) = layouts[c];
+            int cols = count == 8 ? 4 : 2;
+            for (int i = 0; i < count; i++)
+            {
+                float x = (i % cols - (cols - 1) * 0.5f) * (0.5f / cols);
+                float z = (i / cols - 0.5f) * 0.17f;
+                var slot = Kit.Node("slot" + i, layout.transform, x, 0, z);
+                slot.transform.localScale = new Vector3(scale);
+            }
+        }
+        return root;
+    }
+
+    /// <summary>Waiting chairs. Children: <c>Body</c>, <c>oturmaPos</c> (the sitter's pivot at floor height), <c>engel</c>.</summary>
+    public static readonly Prefab Chair = new("Chair", () => ChairObject(false));
+    public static readonly Prefab DryChair = new("DryChair", () => ChairObject(true));
+
+    static GameObject ChairObject(bool forDry)
+    {
+        var root = new GameObject(forDry ? "DryChair" : "Chair");
+        Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.Chair(forDry));
+        var sit = StoreLayout.SeatAt(new Pose(Vector3.Zero)).sitPoint;
+        Kit.Node("oturmaPos", root.transform, sit.position, sit.yaw);
+        FloorMarker(root.transform, StoreLayout.ChairSize.X, StoreLayout.ChairSize.Z);
+        return root;
+    }
+
+    /// <summary>The cash desk. Its points come from the layout (relative to <see cref="StoreLayout.CashDesk"/>). Children:
+    /// <c>Body</c>, <c>register</c> (with <c>screen</c> text), <c>keypad</c>, <c>cardReader</c>, <c>moneyTray</c>, <c>Bahsis</c>
+    /// (tip jar) with <c>Mesh</c> and <c>text</c>, <c>itmPositionsParent</c> (spots <c>spot0</c>..<c>spot5</c>), <c>itemler</c>,
+    /// <c>itemsJumpPos</c>, <c>sepetPos</c>, <c>paymentPoint</c>, <c>playerKasaPos</c>, <c>cameraKasa</c> (disabled camera),
+    /// <c>coinSpawner</c> with the money template spots <c>money0</c>..<c>money9</c> (by `CoinMeshType`), <c>engel</c>.</summary>
+    public static readonly Prefab CashDesk = new("CashDesk", () =>
+    {
+        var root = new GameObject("CashDesk");
+        var t = root.transform;
+        var desk = StoreLayout.CashDesk;
+        Vector3 L(Pose p) => p.RelativeTo(desk).position;
+        float top = StoreLayout.DeskTopY;
+        Kit.Part("Body", t, Vector3.Zero, StoreModels.CashDesk());
+        var reg = Kit.Part("register", t, new Vector3(-0.2f, top, -0.18f), StoreModels.Register());
+        reg.transform.localRotation = Quat.Euler(0, 180, 0);
+        Kit.Label(reg.transform, "screen", "WELCOME", new Vector3(0, 0.25f, -0.066f), 0.035f, Color.white, 180f);
+        Kit.Part("keypad", t, new Vector3(0.45f, top, -0.15f), StoreModels.Keypad());
+        Kit.Part("cardReader", t, new Vector3(0.4f, top, 0.22f), StoreModels.CardReader());
+        Kit.Part("moneyTray", t, new Vector3(-0.2f, top, -0.045f), StoreModels.MoneyTray());
+        var jar = Kit.Node("Bahsis", t, L(StoreLayout.TipJar));
+        Kit.Part("Mesh", jar.transform, Vector3.Zero, StoreModels.TipJar());
+        Kit.Label(jar.transform, "text", "TIPS", new Vector3(0, 0.24f, 0), 0.04f, SignBoard);
+
+        var spots = Kit.Node("itmPositionsParent", t);
+        for (int i = 0; i < StoreLayout.DeskItemSpots.Length; i++)
+            PlaceLocal(Kit.Node("spot" + i, spots.transform), StoreLayout.DeskItemSpots[i].RelativeTo(desk));
+        Kit.Node("itemler", t);
+        PlaceLocal(Kit.Node("itemsJumpPos", t), StoreLayout.DeskItemsJumpPos.RelativeTo(desk));
+        PlaceLocal(Kit.Node("sepetPos", t), StoreLayout.DeskBasketSpot.RelativeTo(desk));
+        PlaceLocal(Kit.Node("paymentPoint", t), StoreLayout.DeskPaymentPoint.RelativeTo(desk));
+        PlaceLocal(Kit.Node("playerKasaPos", t), StoreLayout.PlayerKasaPos.RelativeTo(desk));
+
+        var cam = Kit.Node("cameraKasa", t);
+        PlaceLocal(cam, StoreLayout.DeskCamera.RelativeTo(desk));
+        cam.transform.localRotation = Quat.Euler(StoreLayout.DeskCameraPitch, 0, 0);
+        var camera = cam.AddComponent<Camera>();
+        camera.fieldOfView = StoreLayout.DeskCameraFov;
+        camera.depth = 1;
+        camera.enabled = false;
+
+        var spawner = Kit.Node("coinSpawner", t);
+        PlaceLocal(spawner, StoreLayout.CoinSpawnerPoint.RelativeTo(desk));
+        for (int i = 0; i < StoreLayout.MoneySpots.Length; i++)
+        {
+            var spot = Kit.Node("money" + i, t);
+            PlaceLocal(spot, StoreLayout.MoneySpots[i].RelativeTo(desk));
+            spot.transform.SetParent(spawner.transform, true);
+        }
+        FloorMarker(t, StoreLayout.CashDeskSize.X, StoreLayout.CashDeskSize.Z);
+        return root;
+    });
+
+    static void PlaceLocal(GameObject go, Pose local) => local.ApplyLocal(go.transform);
+
+    /// <summary>The computer's table with the laptop. Children: <c>Body</c>, <c>laptop</c> (the computer) with <c>lid</c>
+    /// (hinged at the back edge, standing open), <c>chair</c>.</summary>
+    public static readonly Prefab ComputerTable = new("ComputerTable", () =>
+    {
+        var root = new GameObject("ComputerTable");
+        Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.ComputerTable());
+        var laptop = Kit.Part("laptop", root.transform, new Vector3(-0.1f, 0.78f, -0.02f), StoreModels.LaptopBase());
+        var lid = Kit.Part("lid", laptop.transform, new Vector3(0, 0.02f, -0.14f), StoreModels.LaptopLid());
+        lid.transform.localRotation = Quat.Euler(-15, 0, 0);
+        Kit.Part("chair", root.transform, new Vector3(0.35f, 0, 0.55f), StoreModels.OfficeChair()).transform.localRotation = Quat.Euler(0, 200, 0);
+        return root;
+    });
+
+    /// <summary>The bin. Children: <c>Body</c>, <c>kapak</c> (lid hinged at the back; local rotation 0 closed, (-42, 0, 0) open),
+    /// <c>copPos</c> (where boxes land inside).</summary>
+    public static readonly Prefab Bin = new("Bin", () =>
+    {
+        var root = new GameObject("Bin");
+        Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.BinBody());
+        Kit.Part("kapak", root.transform, new Vector3(0, 0.875f, -0.33f), StoreModels.BinLid());
+        Kit.Node("copPos", root.transform, 0, 0.35f, 0);
+        return root;
+    });
+
+    /// <summary>The ironing station at <see cref="StoreLayout.IroningBoard"/>. Children: <c>Body</c> (board), <c>utuObj</c> (the
+    /// player's iron on its rest), <c>ironerIron</c> (the ironer's), <c>centerPoint</c> (middle of the board's top, where the
+    /// garment lies), <c>basketTable</c> with <c>basketPosition</c>, <c>aiStayPose</c>, <c>cameraUtu</c> (disabled camera),
+    /// <c>golge</c> (shadow, hidden), <c>engel</c>.</summary>
+    public static readonly Prefab IroningStation = new("IroningStation", () =>
+    {
+        var root = new GameObject("IroningStation");
+        var t = root.transform;
+        var frame = StoreLayout.IroningBoard;
+        Kit.Part("Body", t, Vector3.Zero, StoreModels.IroningBoard());
+        Kit.Part("utuObj", t, new Vector3(-0.66f, 0.91f, 0), StoreModels.Iron()).transform.localRotation = Quat.Euler(0, 90, 0);
+        Kit.Part("ironerIron", t, new Vector3(0.25f, 0.897f, 0.05f), StoreModels.Iron()).transform.localRotation = Quat.Euler(0, 80, 0);
+        Kit.Node("centerPoint", t, -0.05f, 0.897f, 0);
+        var table = Kit.Part("basketTable", t, StoreLayout.IroningBasketTable.RelativeTo(frame).position, StoreModels.SmallTable());
+        table.transform.localRotation = StoreLayout.IroningBasketTable.RelativeTo(frame).rotation;
+        var spot = Kit.Node("basketPosition", t);
+        PlaceLocal(spot, StoreLayout.IroningBasketSpot.RelativeTo(frame));
+        PlaceLocal(Kit.Node("aiStayPose", t), StoreLayout.IroningStand.RelativeTo(frame));
+        var cam = Kit.Node("cameraUtu", t);
+        PlaceLocal(cam, StoreLayout.IroningCamera.RelativeTo(frame));
+        cam.transform.localRotation = Quat.Euler(StoreLayout.IroningCameraPitch, StoreLayout.IroningCamera.RelativeTo(frame).yaw, 0);
+        var camera = cam.AddComponent<Camera>();
+        camera.fieldOfView = StoreLayout.IroningCameraFov;
+        camera.depth = 1;
+        camera.enabled = false;
+        Kit.Part("golge", t, new Vector3(0, 0.001f, 0), new Model("Shadow").Block(0, 0, 0, 1.4f, 0.002f, 0.6f, new Color(0, 0, 0, 0.25f)), active: false);
+        FloorMarker(t, 1.35f, 0.45f);
+        return root;
+    });
+
+    /// <summary>The open sign: a board hanging on two chains, front to the street. Children: <c>Hanger</c>, <c>Open</c> and
+    /// <c>Closed</c> (the two faces, each lit and lettered on both sides; the game shows one; Closed hidden).</summary>
+    public static readonly Prefab OpenSign = new("OpenSign", () =>
+    {
+        var root = new GameObject("OpenSign");
+        Kit.Part("Hanger", root.transform, Vector3.Zero, StoreModels.OpenSignHanger());
+        foreach (var (name, text, c) in new[] { ("Open", "OPEN", Palette.Open), ("Closed", "CLOSED", Palette.Closed) })
+        {
+            var face = Kit.Part(name, root.transform, Vector3.Zero, StoreModels.OpenSignFace(c), active: name == "Open");
+            Kit.Label(face.transform, "front", text, new Vector3(0, 0, 0.02f), 0.14f, Color.white, 0f);
+            Kit.Label(face.transform, "back", text, new Vector3(0, 0, -0.02f), 0.14f, Color.white, 180f);
+        }
+        return root;
+    });
+
+    /// <summary>Bills and coins by `CoinMeshType` 0..9; each lies flat, <see cref="StoreModels.BillThickness"/> or
+    /// <see cref="StoreModels.CoinThickness"/> high (its `yFarki`).</summary>
+    public static readonly Prefab[] Money = Enumerable.Range(0, 10).Select(i => new Prefab(i < 5 ? "Bill" + i : "Coin" + i, () =>
+    {
+        var go = new GameObject(i < 5 ? "Bill" : "Coin");
+        go.Draw(StoreModels.Money(i));
+        return go;
+    })).ToArray();
+
+    public static float MoneyHeight(int meshType) => meshType < 5 ? StoreModels.BillThickness : StoreModels.CoinThickness;
+
+    /// <summary>Garment pieces (shirt, trousers, towel, sock); the part <c>cloth</c> takes the garment's colour (`partColors`).</summary>
+    public static readonly Prefab[] Garments = Enumerable.Range(0, 4).Select(i => new Prefab("Garment" + i, () =>
+    {
+        var go = new GameObject("Garment");
+        go.Draw(StoreModels.Garment(i));
+        return go;
+    })).ToArray();
+
+    /// <summary>Customer figures, one per look of <see cref="StoreFigures.CustomerLooks"/> (parts in <see cref="StoreFigures"/>).</summary>
+    public static readonly Prefab[] Customers = StoreFigures.CustomerLooks
+        .Select((look, i) => new Prefab("Customer" + i, () => StoreFigures.Build("Customer", look))).ToArray();
+
+    /// <summary>Staff figures: apron and cap over the same jointed figure.</summary>
+    public static readonly Prefab Worker = new("Worker", () => StoreFigures.Build("Worker", StoreFigures.WorkerLook, apron: true));
+    public static readonly Prefab WorkerB = new("WorkerB", () => StoreFigures.Build("Worker", StoreFigures.WorkerLookB, apron: true));
+
+    /// <summary>A see-through staff figure marking a hire point (the placeholder shown until someone is hired).</summary>
+    public static readonly Prefab HirePlaceholder = new("HirePlaceholder", () =>
+    {
+        var go = StoreFigures.Build("HirePlaceholder", StoreFigures.WorkerLook, apron: true, ghost: true);
+        Kit.Label(go.transform, "label", "HIRE", new Vector3(0, 2.05f, 0), 0.14f, LightYellow).billboard = true;
+        return go;
+    });
+
+    /// <summary>The rewarded gift. Children: <c>Stand</c>, <c>donen</c> (the suitcase that spins).</summary>
+    public static readonly Prefab Gift = new("Gift", () =>
+    {
+        var root = new GameObject("Gift");
+        Kit.Part("Stand", root.transform, Vector3.Zero, StoreModels.GiftStand());
+        Kit.Part("donen", root.transform, new Vector3(0, 0.1f, 0), StoreModels.Suitcase());
+        return root;
+    });
+
+    /// <summary>The rack that opens the expansion page. Children: <c>Body</c>, <c>label</c>.</summary>
+    public static readonly Prefab UpgradeRack = new("UpgradeRack", () =>
+    {
+        var root = new GameObject("UpgradeRack");
+        Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.UpgradeRack());
+        Kit.Label(root.transform, "label", "EXPAND", new Vector3(0, 1.42f, 0.24f), 0.11f, Color.white);
+        return root;
+    });
+
+    /// <summary>The drop-off shelf at <see cref="StoreLayout.DropOffShelf"/>. Children: <c>Body</c>, <c>slots</c> with
+    /// <c>slot0</c>.. (layout order; each slot's lock marker <c>locked</c> under it, hidden), <c>unlemObj</c> (hidden),
+    /// <c>unlockItems</c> (the top-shelf crown shown from level 13, hidden), <c>waitPos</c>, <c>label</c>, <c>engel</c>.</summary>
+    public static readonly Prefab DropOffShelf = new("DropOffShelf", () =>
+    {
+        var root = new GameObject("DropOffShelf");
+        var t = root.transform;
+        var frame = StoreLayout.DropOffShelf;
+        Kit.Part("Body", t, Vector3.Zero, StoreModels.BasketShelf(StoreLayout.DropOffShelfSize.X, Hex("#F48FB1")));
+        Kit.Label(t, "label", "DROP-OFF", new Vector3(0, 1.78f, -0.175f), 0.16f, Color.white);
+        var slots = Kit.Node("slots", t);
+        for (int i = 0; i < StoreLayout.DropOffSlots.Length; i++)
+        {
+            var slot = Kit.Node("slot" + i, slots.transform);
+            PlaceLocal(slot, StoreLayout.DropOffSlots[i].pose.RelativeTo(frame));
+            if (StoreLayout.DropOffSlots[i].index != 0) Kit.Part("locked", slot.transform, Vector3.Zero, StoreModels.LockMarker(), active: false);
+        }
+        Kit.Part("unlemObj", t, StoreLayout.DropOffMarker.RelativeTo(frame).position, StoreModels.Exclamation(Palette.Closed), active: false);
+        var extra = Kit.Node("unlockItems", t, 0, 1.62f, 0);
+        Kit.Part("crown", extra.transform, Vector3.Zero, new Model("Crown")
+            .Box(0, 0.02f, 0.27f, StoreLayout.DropOffShelfSize.X, 0.04f, 0.02f, LampGlow, "lightStrip", emissive: true)
+            .Ball(-1.0f, 0.12f, 0, 0.2f, Plant).Ball(1.0f, 0.12f, 0, 0.2f, Plant));
+        extra.SetActive(false);
+        PlaceLocal(Kit.Node("waitPos", t), StoreLayout.DropOffWait.RelativeTo(frame));
+        FloorMarker(t, StoreLayout.DropOffShelfSize.X, StoreLayout.DropOffShelfSize.Z);
+        return root;
+    });
+
+    /// <summary>The hand-over shelf at <see cref="StoreLayout.HandOverShelf"/>. Children: <c>Body</c>, <c>slots</c> with
+    /// <c>slot0</c>..<c>slot3</c>, <c>aiStayPose</c>, <c>label</c>, <c>engel</c>.</summary>
+    public static readonly Prefab HandOverShelf = new("HandOverShelf", () =>
+    {
+        var root = new GameObject("HandOverShelf");
+        var t = root.transform;
+        var frame = StoreLayout.HandOverShelf;
+        Kit.Part("Body", t, Vector3.Zero, StoreModels.BasketShelf(StoreLayout.HandOverShelfSize.X, Hex("#4FB3D9")));
+        Kit.Label(t, "label", "PICK-UP", new Vector3(0, 1.78f, -0.175f), 0.16f, Color.white);
+        var slots = Kit.Node("slots", t);
+        for (int i = 0; i < StoreLayout.HandOverSlots.Length; i++)
+            PlaceLocal(Kit.Node("slot" + i, slots.transform), StoreLayout.HandOverSlots[i].RelativeTo(frame));
+        PlaceLocal(Kit.Node("aiStayPose", t), StoreLayout.HandOverStand.RelativeTo(frame));
+        FloorMarker(t, StoreLayout.HandOverShelfSize.X, StoreLayout.HandOverShelfSize.Z);
+        return root;
+    });
+
+    static Color Hex(string h) => Color.TryParseHex(h, out var c) ? c : Color.magenta;
+}
