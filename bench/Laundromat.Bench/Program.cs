@@ -4,7 +4,18 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("usage: Laundromat.Bench engine|physics");
-        return args.Length == 0 ? 2 : 0;
+        switch (args.FirstOrDefault())
+        {
+            case "engine":
+                EngineBench.Run();
+                PrefsBench.Run();
+                return 0;
+            case "prefs":
+                PrefsBench.Run();
+                return 0;
+            default:
+                Console.WriteLine("usage: Laundromat.Bench engine|physics|prefs");
+                return 2;
+        }
     }
 }
