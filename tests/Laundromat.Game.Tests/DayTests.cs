@@ -77,7 +77,7 @@ public class DayTests
         game.Hub.AddToGarbage(parked);
         long before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
-        day.OnEndDayButtonClicked();
+        ui.bt_endDay.GetComponent<Button>()!.onClick.Invoke();
 
         // The summary came before the day number moved on.
         Assert.True(ui.panel_dayEnd.activeSelf);
@@ -103,7 +103,8 @@ public class DayTests
         Assert.Equal("08:00 PM", day.timeText.text);
         Assert.Equal("Day 1", day.dayText.text);
 
-        game.Hub.AfterContinueBtDayEnd();
+        ui.panel_dayEnd.transform.Find("ContinueButton")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.False(ui.panel_dayEnd.activeSelf);
         game.Sign.Use();
         game.Step();
         Assert.Equal("10:00 AM", day.timeText.text);
