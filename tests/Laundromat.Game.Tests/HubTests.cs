@@ -85,7 +85,7 @@ public class HubTests
 
         float got = 0f;
         GameManager.OnMoneyChanged += a => got = a;
-        game.Ui.moneyText = new GameObject("MoneyText").AddComponent<Text>();
+        game.Ui.moneyText = new GameObject("MoneyText").AddComponent<TextLabel>();
         game.Hub.UpdateMoney(4.5f);
         Assert.Equal(4.5f, got);
         Assert.Equal("$4.50", game.Ui.moneyText.text);
