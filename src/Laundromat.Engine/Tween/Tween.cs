@@ -222,6 +222,8 @@ public sealed class Tweener<T> : Tween
     /// <summary>Adjusts the end once the start is known (the shortest way round for angles).</summary>
     internal Func<T, T, T>? adjustEnd;
     internal Shape? shape;
+    /// <summary>Works out the end value from the start value when the tween starts (a facing to look at a point).</summary>
+    internal Func<T, T>? endAtStartup;
 
     internal Tweener(Func<T> getter, Action<T> setter, T endValue, float duration, TweenOps<T> ops)
         : base(duration, Ease.OutQuad)
@@ -281,6 +283,7 @@ public sealed class Tweener<T> : Tween
         if (captured) return;
         captured = true;
         var current = getter();
+        if (endAtStartup != null) endSetting = endAtStartup(current);
         if (isFrom)
         {
             exactEnd = current;

@@ -99,7 +99,7 @@ public static class TweenShortcuts
     {
         var worldUp = up ?? Vector3.UnitY;
         var tw = t.DORotateQuaternion(Quaternion.Identity, duration);
-        tw.adjustEnd = (start, _) =>
+        tw.endAtStartup = start =>
         {
             var dir = towards - t.position;
             return dir.LengthSquared() > 1E-12f ? Quat.LookRotation(dir, worldUp) : start;

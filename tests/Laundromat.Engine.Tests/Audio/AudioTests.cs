@@ -1,18 +1,18 @@
 using Laundromat.Engine;
 
-namespace Laundromat.Engine.Tests.Audio;
+namespace Laundromat.Engine.Tests.Sound;
 
 public sealed class AudioTests : IDisposable
 {
     readonly HeadlessHost host = new();
     readonly VolumeLog backend = new();
 
-    public AudioTests() => Laundromat.Engine.Audio.Backend = backend;
+    public AudioTests() => Audio.Backend = backend;
 
     public void Dispose()
     {
         host.Dispose();
-        Laundromat.Engine.Audio.Backend = new SilentAudioBackend();
+        Audio.Backend = new SilentAudioBackend();
     }
 
     /// <summary>A silent backend that also remembers the last volume each voice was given.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Laundromat.Engine;
 
-namespace Laundromat.Engine.Tests.Tween;
+namespace Laundromat.Engine.Tests.Tweens;
 
 public sealed class TweenTests : IDisposable
 {
@@ -103,6 +103,31 @@ public sealed class TweenTests : IDisposable
         t.DOLocalRotate(new Vector3(0, 270, 0), 1f, RotateMode.FastBeyond360).SetEase(Ease.Linear);
         host.RunSeconds(0.5f);
         Assert.Equal(135f, t.localEulerAngles.Y, 1);
+    }
+
+    [Fact]
+    public void LocalAxisAddTurnsAroundTheObjectsOwnAxes()
+    {
+        var t = Make();
+        t.localEulerAngles = new Vector3(0, 90, 0);
+        var right = t.right;
+        t.DOLocalRotate(new Vector3(90, 0, 0), 0.5f, RotateMode.LocalAxisAdd);
+        host.RunSeconds(0.6f);
+        Assert.True(Vector3.Distance(right, t.right) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(0, -1, 0), t.forward) < 1e-4f);
+    }
+
+    [Fact]
+    public void LookAtFacesThePointAndPunchSpringsBackToTheStart()
+    {
+        var t = Make(new Vector3(1, 0, 1));
+        t.DOLookAt(new Vector3(1, 0, 5) + new Vector3(4, 0, 0), 0.3f);
+        t.DOPunchScale(new Vector3(0.5f), 0.5f, 4);
+        float biggest = 0f;
+        for (int i = 0; i < 40; i++) { host.Step(); biggest = Math.Max(biggest, t.localScale.X); }
+        Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(4, 0, 4)), t.forward) < 1e-4f);
+        Assert.InRange(biggest, 1.2f, 1.5f);
+        Assert.Equal(Vector3.One, t.localScale);
     }
 
     [Fact]
@@ -310,7 +335,7 @@ public sealed class TweenTests : IDisposable
         Assert.True(after);
     }
 
-    static System.Collections.IEnumerator Wait(Laundromat.Engine.Tween tw, Action then)
+    static System.Collections.IEnumerator Wait(Tween tw, Action then)
     {
         yield return tw.WaitForCompletion();
         then();
