@@ -64,7 +64,7 @@ internal static class HudBuilder
         top.anchoredPosition = Vector2.Zero;
         top.sizeDelta = new Vector2(0f, 110f);
 
-        ValueLabel("MoneyLabel", top, UITextUpdaterType.MONEY, 40f, "money", Good);
+        ValueLabel("MoneyLabel", top, UITextUpdaterType.MONEY, 40f, "coin", Good);
         ValueLabel("EnergyLabel", top, UITextUpdaterType.ENERGY, 380f, "energy", Gold);
         ValueLabel("LevelLabel", top, UITextUpdaterType.LEVEL, 720f, "star", Accent);
 
