@@ -28,6 +28,7 @@ public abstract partial class Collider : Component
     internal int queryStamp;
     internal int movedStep = -1;          // the step in which the transform was last seen to move
     internal bool poseChanged;            // rebuilt since the broad phase last looked
+    internal bool transformMoved;         // ... and the transform, not only the shape's values, changed
     internal int pairCount;               // trigger pairs this collider is in
     Rigidbody? attachedCache;
     Transform? parentAtCache;
@@ -91,7 +92,9 @@ public abstract partial class Collider : Component
     internal bool Refresh()
     {
         var m = transform.localToWorldMatrix;
-        if (!shapeDirty && m == cachedPose) return false;
+        bool moved = m != cachedPose;
+        if (!shapeDirty && !moved) return false;
+        if (moved) transformMoved = true;
         cachedPose = m;
         shapeDirty = false;
         shape = BuildShape();

@@ -80,6 +80,7 @@ public sealed class PhysicsWorld : WorldSystem
         c.Refresh();
         c.inGrid = false;
         UpdateGrid(c);
+        c.poseChanged = c.transformMoved = false;          // appearing is not moving
         c.movedStep = -1;
         if (c is CharacterController cc) controllers.Add(cc);
         topologyVersion++;
@@ -181,7 +182,8 @@ public sealed class PhysicsWorld : WorldSystem
             {
                 c.poseChanged = false;
                 UpdateGrid(c);
-                if (c.movedStep != currentStep) { c.movedStep = currentStep; movedThisStep.Add(c); }
+                if (c.transformMoved && c.movedStep != currentStep) { c.movedStep = currentStep; movedThisStep.Add(c); }
+                c.transformMoved = false;
             }
         }
     }
@@ -310,7 +312,7 @@ public sealed class PhysicsWorld : WorldSystem
         var sources = RentList();
         int st = ++stamp;
         void Add(Collider c) { if (c.registered && c.queryStamp != st) { c.queryStamp = st; sources.Add(c); } }
-        foreach (var rb in bodies) foreach (var c in rb.colliders) Add(c);
+        foreach (var rb in bodies) { dynamics.EnsureMass(rb); foreach (var c in rb.colliders) Add(c); }
         foreach (var cc in controllers) Add(cc);
         foreach (var c in movedThisStep) Add(c);
 
