@@ -22,6 +22,7 @@ public abstract partial class Collider : Component
     internal int id = -1;                 // slot in the physics world while registered
     internal WorldShape shape;
     internal Matrix4x4 cachedPose;
+    int cachedStamp = -1;
     internal bool shapeDirty = true;
     internal int ix0, iz0, ix1, iz1;      // broad-phase cells
     internal bool oversize, inGrid;
@@ -91,7 +92,10 @@ public abstract partial class Collider : Component
     /// <summary>Rebuilds the world shape when the transform or the shape's values changed; true when it did.</summary>
     internal bool Refresh()
     {
-        var m = transform.localToWorldMatrix;
+        var t = transform;
+        if (!shapeDirty && cachedStamp != -1 && t.PoseStamp == cachedStamp) return false;
+        var m = t.localToWorldMatrix;
+        cachedStamp = t.PoseStamp;
         bool moved = m != cachedPose;
         if (!shapeDirty && !moved) return false;
         if (moved) transformMoved = true;
