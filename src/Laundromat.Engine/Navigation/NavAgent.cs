@@ -32,6 +32,7 @@ public sealed class NavAgent : Component
     const float OffPathDistance = 0.75f;
     const float RetryInterval = 0.5f;
     const float SeparationScale = 1.5f;
+    const float LookAhead = 1.5f;
 
     NavGrid? grid;
     Vector3 destinationField;
@@ -213,7 +214,9 @@ public sealed class NavAgent : Component
         }
         if (!want) return;
         if (!g.TryTakePlan()) { needPlan = true; return; }
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Plan(g, pos);
+        g.SpentOnPlan(System.Diagnostics.Stopwatch.GetTimestamp() - t0);
     }
 
     void Plan(NavGrid g, Vector3 pos)
@@ -256,15 +259,26 @@ public sealed class NavAgent : Component
             var o = agents[i];
             if (o == this) continue;
             float dx = pos.X - o.lastPosition.X, dz = pos.Z - o.lastPosition.Z;
-            float range = (radius + o.radius) * SeparationScale;
             float d2 = dx * dx + dz * dz;
-            if (d2 >= range * range) continue;
+            if (d2 >= LookAhead * LookAhead) continue;
+            float sum = radius + o.radius;
+            float range = sum * SeparationScale;
             float d = MathF.Sqrt(d2);
-            var away = d > 1e-4f ? new Vector2(dx, dz) / d : new Vector2(-dir.Y, dir.X);
-            float w = 1f - d / range;
-            push += away * w;
-            // Someone ahead: step to the right of the way (left-handed, so right is (z, -x)).
-            if (Vector2.Dot(away, dir) < 0f) push += new Vector2(dir.Y, -dir.X) * (w * 0.5f);
+            if (d < range)
+            {
+                var away = d > 1e-4f ? new Vector2(dx, dz) / d : new Vector2(-dir.Y, dir.X);
+                push += away * (1f - d / range);
+            }
+            // Someone in the way ahead: step aside early, away from its side, or to the right when it is
+            // dead ahead (left-handed, so right is (z, -x)); two agents meeting head-on both go right.
+            float ahead = -(dx * dir.X + dz * dir.Y);
+            float side = -(dx * dir.Y - dz * dir.X);
+            if (ahead > 0f && MathF.Abs(side) < sum + 0.1f)
+            {
+                float w = 1f - ahead / LookAhead;
+                var right = new Vector2(dir.Y, -dir.X);
+                push += right * (side > 0.05f ? -w : w);
+            }
         }
         return push;
     }

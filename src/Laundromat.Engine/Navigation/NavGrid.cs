@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Laundromat.Engine;
@@ -34,6 +35,7 @@ public sealed partial class NavGrid : WorldSystem
     int changeCount;
 
     int plansThisFrame;
+    long planTicksThisFrame;
 
     /// <summary>Edge of a cell in metres. Changing it rebuilds the grid.</summary>
     public float cellSize
@@ -52,8 +54,10 @@ public sealed partial class NavGrid : WorldSystem
     /// <summary>A start or end inside a blocked cell moves to the nearest walkable cell within this distance.</summary>
     public float snapRadius = 1f;
 
-    /// <summary>Path plans agents may make per frame; the rest wait a frame (their path is pending) so a burst is spread out.</summary>
+    /// <summary>Path plans agents may make per frame, and the time they may take (the first plan of a frame always
+    /// runs); the rest wait for a later frame, their path pending, so a burst of re-planning is spread out.</summary>
     public int maxPlansPerFrame = 12;
+    public float planBudgetMilliseconds = 0.5f;
 
     /// <summary>Bumped by every change of walkable cells.</summary>
     public int version { get; private set; }
@@ -70,6 +74,7 @@ public sealed partial class NavGrid : WorldSystem
     public override void BeginFrame()
     {
         plansThisFrame = 0;
+        planTicksThisFrame = 0;
         for (int i = 0; i < obstacles.Count; i++)
         {
             var o = obstacles[i];
@@ -355,9 +360,12 @@ public sealed partial class NavGrid : WorldSystem
     internal bool TryTakePlan()
     {
         if (plansThisFrame >= maxPlansPerFrame) return false;
+        if (plansThisFrame > 0 && planTicksThisFrame * 1000.0 / Stopwatch.Frequency >= planBudgetMilliseconds) return false;
         plansThisFrame++;
         return true;
     }
+
+    internal void SpentOnPlan(long ticks) => planTicksThisFrame += ticks;
 
     internal static float DistanceXZ(Vector3 a, Vector3 b)
     {

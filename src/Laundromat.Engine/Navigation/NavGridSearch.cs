@@ -11,10 +11,10 @@ public sealed partial class NavGrid
     static readonly int[] stepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
     static readonly int[] stepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
 
-    float[] gCost = Array.Empty<float>();
-    int[] parent = Array.Empty<int>();
-    int[] openStamp = Array.Empty<int>();
-    int[] closedStamp = Array.Empty<int>();
+    // Search state per cell, together for locality; stamps mark which search wrote it, so nothing is cleared between searches.
+    struct Node { public float g; public int parent, open, closed; }
+    Node[] nodes = Array.Empty<Node>();
+    readonly int[] neighbourOffset = new int[8];
     int stamp;
     int[] heapNode = new int[256];
     float[] heapKey = new float[256];
@@ -31,7 +31,8 @@ public sealed partial class NavGrid
 
     void ResizeSearch(int n)
     {
-        gCost = new float[n]; parent = new int[n]; openStamp = new int[n]; closedStamp = new int[n];
+        nodes = new Node[n];
+        for (int d = 0; d < 8; d++) neighbourOffset[d] = stepZ[d] * width + stepX[d];
         region = new int[n]; floodQueue = new int[n];
         stamp = 0;
         regionVersion = -1;
@@ -69,7 +70,7 @@ public sealed partial class NavGrid
         searchCount++;
         int end = Search(s, g);
         chain.Clear();
-        for (int c = end; c >= 0; c = parent[c]) chain.Add(c);
+        for (int c = end; c >= 0; c = nodes[c].parent) chain.Add(c);
         chain.Reverse();
 
         var a = startSnapped ? CellCentre(s % width, s / width) : new Vector2(from.X, from.Z);
@@ -93,34 +94,39 @@ public sealed partial class NavGrid
     {
         if (++stamp == int.MaxValue)
         {
-            Array.Clear(openStamp); Array.Clear(closedStamp);
+            Array.Clear(nodes);
             stamp = 1;
         }
         heapCount = 0;
         int gx = g % width, gz = g / width;
-        gCost[s] = 0f; parent[s] = -1; openStamp[s] = stamp;
+        var cells = nodes;
+        cells[s].g = 0f; cells[s].parent = -1; cells[s].open = stamp;
         float bestH = Heuristic(s % width, s / width, gx, gz);
         int best = s;
         Push(s, bestH);
         while (heapCount > 0)
         {
             int n = Pop();
-            if (closedStamp[n] == stamp) continue;
-            closedStamp[n] = stamp;
+            if (cells[n].closed == stamp) continue;
+            cells[n].closed = stamp;
             if (n == g) return g;
             int x = n % width, z = n / width;
-            float gn = gCost[n];
+            float gn = cells[n].g;
+            // Cells off the grid edge count as blocked; away from the edge the bounds checks are skipped.
+            bool inner = x > 0 && z > 0 && x < width - 1 && z < depth - 1;
             for (int d = 0; d < 8; d++)
             {
                 int nx = x + stepX[d], nz = z + stepZ[d];
-                if (!Walk(nx, nz)) continue;
+                if (!inner && (nx < 0 || nz < 0 || nx >= width || nz >= depth)) continue;
+                int ni = n + neighbourOffset[d];
+                if (!walk[ni]) continue;
                 bool diagonal = d >= 4;
-                if (diagonal && (!walk[z * width + nx] || !walk[nz * width + x])) continue;
-                int ni = nz * width + nx;
-                if (closedStamp[ni] == stamp) continue;
+                if (diagonal && (!walk[n + stepX[d]] || !walk[n + stepZ[d] * width])) continue;
+                ref var c = ref cells[ni];
+                if (c.closed == stamp) continue;
                 float ng = gn + (diagonal ? Diagonal : 1f);
-                if (openStamp[ni] == stamp && ng >= gCost[ni]) continue;
-                gCost[ni] = ng; parent[ni] = n; openStamp[ni] = stamp;
+                if (c.open == stamp && ng >= c.g) continue;
+                c.g = ng; c.parent = n; c.open = stamp;
                 float h = Heuristic(nx, nz, gx, gz);
                 if (h < bestH) { bestH = h; best = ni; }
                 // A hair over the true distance breaks ties towards the goal, saving expansions.
