@@ -33,6 +33,7 @@ public sealed class NavAgent : Component
     const float RetryInterval = 0.5f;
     const float SeparationScale = 1.5f;
     const float LookAhead = 1.5f;
+    const float StuckTime = 2f;
 
     NavGrid? grid;
     Vector3 destinationField;
@@ -48,6 +49,7 @@ public sealed class NavAgent : Component
     bool warnedNoPath;
     Vector3 velocityField, desiredField;
     internal Vector3 lastPosition;
+    float bestRemaining = float.PositiveInfinity, stuckTime, ignoreCrowdUntil = float.NegativeInfinity;
 
     public bool isStopped { get; set; }
 
@@ -166,8 +168,12 @@ public sealed class NavAgent : Component
             return;
         }
 
-        // Neighbours push less as the end nears, so two agents sent to one spot both get there.
-        var steer = desired + Separation(g, pos, dir) * maxSpeed * Math.Clamp((toEnd - endReachedDistance) / 1f, 0f, 1f);
+        // Neighbours push less as the end nears, so two agents sent to one spot both get there; an agent
+        // that has made no headway for a while walks through the crowd for a moment, so it never stays stuck.
+        TrackProgress(toEnd, dt);
+        var steer = desired;
+        if (Time.time >= ignoreCrowdUntil)
+            steer += Separation(g, pos, dir) * maxSpeed * Math.Clamp((toEnd - endReachedDistance) / 1f, 0f, 1f);
         float steerLen = steer.Length();
         if (steerLen > maxSpeed) { steer *= maxSpeed / steerLen; steerLen = maxSpeed; }
         float current = new Vector2(velocityField.X, velocityField.Z).Length();
@@ -200,6 +206,16 @@ public sealed class NavAgent : Component
             needPlan = true;
     }
 
+    void TrackProgress(float toEnd, float dt)
+    {
+        if (toEnd < bestRemaining - 0.1f) { bestRemaining = toEnd; stuckTime = 0f; return; }
+        stuckTime += dt;
+        if (stuckTime < StuckTime) return;
+        ignoreCrowdUntil = Time.time + 1f;
+        stuckTime = 0f;
+        bestRemaining = toEnd;
+    }
+
     void Replan(NavGrid g, Vector3 pos)
     {
         bool want = needPlan;
@@ -228,6 +244,8 @@ public sealed class NavAgent : Component
         pathVersion = g.version;
         status = g.FindPath(pos, plannedDestination, path, false);
         corner = path.Count > 1 ? 1 : 0;
+        bestRemaining = float.PositiveInfinity;
+        stuckTime = 0f;
         if (status != NavPathStatus.Complete)
         {
             path.Clear();

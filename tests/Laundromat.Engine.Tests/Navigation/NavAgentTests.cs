@@ -155,7 +155,21 @@ public class NavAgentTests : IDisposable
         }, 15f);
 
         Assert.True(both);
-        Assert.True(closest > 0.35f, $"closest {closest}");
+        Assert.True(closest > 0.45f, $"closest {closest}");
+    }
+
+    [Fact]
+    public void An_agent_gets_past_one_standing_in_a_narrow_passage()
+    {
+        // A passage 0.9 m wide at z 1.05..1.95: 0.4 m of walkable cells between the grown walls.
+        scene.Floor(0, 0, 10, 3);
+        scene.Box(5, 0.5f, 4, 1.1f);
+        scene.Box(5, 2.5f, 4, 1.1f);
+        scene.Agent(P(5, 1.5f));
+        var walker = scene.Agent(P(1, 1.5f));
+        walker.SetDestination(P(9, 1.5f));
+
+        Assert.True(scene.host.RunUntil(() => walker.reachedDestination, 20f));
     }
 
     [Fact]
@@ -173,7 +187,7 @@ public class NavAgentTests : IDisposable
             agents.Add(a);
         }
 
-        bool all = scene.host.RunUntil(() => agents.All(a => a.reachedDestination), 40f);
+        bool all = scene.host.RunUntil(() => agents.All(a => a.reachedDestination), 25f);
 
         Assert.True(all, $"{agents.Count(a => !a.reachedDestination)} agents did not arrive");
         Assert.All(agents, a => Assert.False(a.noPath));
