@@ -31,6 +31,7 @@ public sealed class NavAgent : Component
     const float CornerReach = 0.2f;
     const float OffPathDistance = 0.75f;
     const float RetryInterval = 0.5f;
+    const float ReplanInterval = 0.25f;
     const float SeparationScale = 1.5f;
     const float LookAhead = 1.5f;
     const float StuckTime = 2f;
@@ -202,7 +203,7 @@ public sealed class NavAgent : Component
         if (updateRotation) Turn(velocityField, dt);
 
         if (corner > 0 && DistanceToSegment(next, path[corner - 1], path[corner]) > OffPathDistance &&
-            Time.time - lastPlanTime >= 0.25f)
+            Time.time - lastPlanTime >= ReplanInterval)
             needPlan = true;
     }
 
@@ -224,7 +225,7 @@ public sealed class NavAgent : Component
             if (status != NavPathStatus.Complete)
                 want = Time.time - lastPlanTime >= RetryInterval;
             else if (g.ChangedSince(pathVersion, pathMin, pathMax))
-                want = true;
+                want = Time.time - lastPlanTime >= ReplanInterval;   // an obstacle dragged along must not re-plan every frame
             else
                 pathVersion = g.version;
         }

@@ -91,21 +91,31 @@ public class NavAgentTests : IDisposable
     }
 
     [Fact]
-    public void Grid_changes_re_plan_only_agents_whose_path_they_touch()
+    public void Grid_changes_re_plan_only_agents_whose_path_they_touch_and_at_a_bounded_rate()
     {
-        scene.Floor(0, 0, 20, 12);
+        scene.Floor(0, 0, 30, 12);
         var near = scene.Agent(P(1, 2));
         var far = scene.Agent(P(1, 10));
-        near.SetDestination(P(19, 2));
-        far.SetDestination(P(19, 10));
+        near.SetDestination(P(29, 2));
+        far.SetDestination(P(29, 10));
         scene.host.Step();
         Assert.Equal(1, near.planCount);
 
-        scene.Box(12, 2, 1, 1);
-        scene.host.Run(5);
+        scene.Box(20, 2, 1, 1);
+        scene.host.Run(20);
         Assert.Equal(2, near.planCount);
         Assert.Equal(1, far.planCount);
-        Assert.True(scene.host.RunUntil(() => near.reachedDestination && far.reachedDestination, 15f));
+
+        // Furniture dragged along beside the path for a second.
+        var cart = scene.Box(24, 3, 1, 1);
+        for (int i = 0; i < 60; i++)
+        {
+            cart.transform.position += new Vector3(0.02f, 0, 0);
+            scene.host.Step();
+        }
+        Assert.InRange(near.planCount, 3, 7);
+        Assert.Equal(1, far.planCount);
+        Assert.True(scene.host.RunUntil(() => near.reachedDestination && far.reachedDestination, 20f));
     }
 
     [Fact]
