@@ -130,6 +130,21 @@ public class NavGridTests : IDisposable
     }
 
     [Fact]
+    public void A_copied_obstacle_blocks_where_it_is_put_and_leaves_the_original_alone()
+    {
+        scene.Floor(0, 0, 10, 6);
+        var original = scene.Box(2, 3, 1, 1);
+        var copy = EngineObject.Instantiate(original.gameObject, null);
+        copy.transform.position = P(7, 3);
+        scene.host.Step();
+
+        Assert.False(scene.grid.IsWalkable(P(7, 3)));
+        EngineObject.DestroyImmediate(copy);
+        Assert.True(scene.grid.IsWalkable(P(7, 3)));
+        Assert.False(scene.grid.IsWalkable(P(2, 3)));
+    }
+
+    [Fact]
     public void A_floor_added_later_grows_the_grid_and_keeps_the_obstacles()
     {
         scene.Floor(0, 0, 10, 6);
