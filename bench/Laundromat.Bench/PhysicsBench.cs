@@ -33,9 +33,36 @@ public static class PhysicsBench
         player.transform.position = new Vector3(20, 1.1f, 20);
         var cc = player.AddComponent<CharacterController>();
         cc.radius = 0.4f;
-        // The walking customers (navigation agents) join this load later; add them here when they exist.
+        // The walking customers: 40 agents crossing the floor, re-planning whenever they arrive.
+        var grid = World.GetSystem<NavGrid>();
+        grid.AddFloorArea(new Vector2(0, 0), new Vector2(40, 40), 0f);
+        for (int i = 0; i < 60; i++)
+        {
+            var shelf = new GameObject("shelf" + i);
+            shelf.transform.position = new Vector3(4 + (i % 10) * 3.5f, 0.9f, 4 + (i / 10) * 6f);
+            shelf.AddComponent<BoxCollider>().size = new Vector3(1.6f, 1.8f, 0.5f);
+            shelf.AddComponent<NavObstacle>().size = new Vector3(1.6f, 1.8f, 0.5f);
+        }
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < 40; i++)
+        {
+            var go = new GameObject("walker" + i);
+            go.transform.position = new Vector3(Rng.Range(1f, 39f), 0f, Rng.Range(1f, 39f));
+            var agent = go.AddComponent<NavAgent>();
+            agent.maxSpeed = 1.6f;
+            agent.SetDestination(new Vector3(Rng.Range(1f, 39f), 0f, Rng.Range(1f, 39f)));
+            agents.Add(agent);
+        }
+        void Wander()
+        {
+            foreach (var agent in agents)
+                if (agent.reachedDestination || agent.noPath)
+                    agent.SetDestination(new Vector3(Rng.Range(1f, 39f), 0f, Rng.Range(1f, 39f)));
+        }
 
-        World.Step(1f / 60f);
+        // Let the runtime finish optimising the hot code before timing.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 1.5) { Wander(); World.Step(1f / 60f); }
         var frames = new double[600];
         var sw = new Stopwatch();
         for (int f = 0; f < frames.Length; f++)
@@ -47,6 +74,7 @@ public static class PhysicsBench
                     rb.AddTorque(new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), Rng.Range(-1f, 1f)) * 50f);
                 }
             sw.Restart();
+            Wander();
             float a = f * 0.01f;
             cc.Move(new Vector3(MathF.Cos(a), -0.5f, MathF.Sin(a)) * 6f / 60f);
             World.Step(1f / 60f);

@@ -12,6 +12,7 @@ public static class Program
                 return 0;
             case "physics":
                 PhysicsBench.Run();
+                NavBench.Run();
                 return 0;
             case "prefs":
                 PrefsBench.Run();
