@@ -7,7 +7,7 @@ public static class Program
         switch (args.FirstOrDefault())
         {
             case "engine":
-                EngineBench.Run();
+                EngineFrameBench.Run();
                 PrefsBench.Run();
                 return 0;
             case "prefs":
