@@ -1,3 +1,5 @@
+using Laundromat.Engine;
+
 namespace Laundromat.Game;
 
 /// <summary>One game sound as data: its clip, the pitch range drawn on every play, and its volume.</summary>

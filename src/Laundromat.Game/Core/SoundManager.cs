@@ -34,6 +34,7 @@ public class SoundManager
         {
             var go = new GameObject("SoundItem");
             var source = go.AddComponent<AudioSource>();
+            source.playOnAwake = false;
             var item = go.AddComponent<SoundItem>();
             item.audioSource = source;
             item.availableSet = available;

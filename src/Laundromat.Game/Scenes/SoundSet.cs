@@ -30,6 +30,7 @@ public static class SoundSet
         if (parent != null) go.transform.SetParent(parent, false);
         var audio = go.AddComponent<EAudioManager>();
         audio.source = go.AddComponent<AudioSource>();
+        audio.source.playOnAwake = false;
         audio.click = Entity(Click, volume: 0.6f);
         audio.fail = Entity(Fail, 0.97f, 1.03f);
         audio.firlat = Entity(Throw, 0.9f, 1.1f);
@@ -50,7 +51,7 @@ public static class SoundSet
 
     static SoundEntity Entity(string clip, float pitchMin = 1f, float pitchMax = 1f, float volume = 1f) => new()
     {
-        clip = AudioClips.Get(clip) ?? new AudioClip(clip, SilentLength),
+        clip = AudioClips.TryGet(clip, out var made) ? made : AudioClip.CreateSilent(clip, SilentLength),
         pitchRangeMin = pitchMin,
         pitchRangeMax = pitchMax,
         volume = volume,

@@ -6,7 +6,7 @@ public class SoundPoolTests
 {
     static SoundEntity Sound(float length = 0.5f, float pitchMin = 1f, float pitchMax = 1f) => new()
     {
-        clip = new AudioClip("test", length), pitchRangeMin = pitchMin, pitchRangeMax = pitchMax, volume = 0.7f,
+        clip = AudioClip.CreateSilent("test", length), pitchRangeMin = pitchMin, pitchRangeMax = pitchMax, volume = 0.7f,
     };
 
     [Fact]
@@ -165,7 +165,7 @@ public class SoundPoolTests
     public void Clips_are_taken_by_name_from_the_library()
     {
         using var w = new ServicesWorld();
-        var made = new AudioClip(SoundSet.Fail, 0.4f);
+        var made = AudioClip.CreateSilent(SoundSet.Fail, 0.4f);
         AudioClips.Register(made);
         try
         {
