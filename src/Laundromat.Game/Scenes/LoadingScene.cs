@@ -1,4 +1,8 @@
+using System.Numerics;
 using Laundromat.Engine;
+using static Laundromat.Game.UiNodes;
+using UIImage = Laundromat.Engine.Image;
+using UISlider = Laundromat.Engine.Slider;
 
 namespace Laundromat.Game;
 
@@ -9,6 +13,10 @@ namespace Laundromat.Game;
 public static class LoadingScene
 {
     public const string Name = "Loading";
+
+    static readonly Color Backdrop = new(0.11f, 0.33f, 0.55f, 1f);
+    static readonly Color BarTrack = new(0.05f, 0.16f, 0.28f, 1f);
+    static readonly Color BarFill = new(0.45f, 0.85f, 0.95f, 1f);
 
     /// <summary>The loading scene, handing over to <paramref name="gameScene"/>.</summary>
     public static SceneDefinition Create(SceneDefinition gameScene) => new(Name, () => Build(gameScene));
@@ -22,30 +30,42 @@ public static class LoadingScene
         new GameObject("KivoReviewManager").AddComponent<KivoReviewManager>();
         new GameObject("TakeScreenshot").AddComponent<TakeScreenshot>();
 
-        var screen = new GameObject("LoadingScreen");
-        Child(screen, "Background").AddComponent<Image>();
-        Child(screen, "Title").AddComponent<Text>().text = GameInfo.Title;
-        var bar = Child(screen, "ProgressBar").AddComponent<Slider>();
-        bar.minValue = 0f;
-        bar.maxValue = 1f;
-        Child(screen, "LoadingText").AddComponent<Text>().text = "Loading...";
+        var canvas = Node("LoadingScreen", null, Vector2.Zero, Vector2.One);
+        canvas.gameObject.AddComponent<Canvas>().sortingOrder = 100;
+        Node("Background", canvas, Vector2.Zero, Vector2.One).gameObject.AddComponent<UIImage>().color = Backdrop;
+        Label("Title", canvas, new Vector2(0.2f, 0.55f), new Vector2(0.8f, 0.75f), GameInfo.Title, 96f);
+        Label("LoadingText", canvas, new Vector2(0.3f, 0.36f), new Vector2(0.7f, 0.42f), "Loading...", 36f);
+        var bar = ProgressBar(canvas);
 
-        var overlay = Child(screen, "CheckInternet");
-        overlay.AddComponent<Image>();
-        Child(overlay, "Message").AddComponent<Text>().text = "Checking internet connection...";
-        overlay.SetActive(false);
+        var overlay = Node("CheckInternet", canvas, Vector2.Zero, Vector2.One);
+        overlay.gameObject.AddComponent<UIImage>().color = new Color(0f, 0f, 0f, 0.6f);
+        Label("Message", overlay, new Vector2(0.2f, 0.45f), new Vector2(0.8f, 0.55f), "Checking internet connection...", 44f);
+        overlay.gameObject.SetActive(false);
 
         var sdk = new GameObject("KivoSdk").AddComponent<KivoSdk>();
         sdk.progressBar = bar;
-        sdk.checkInternet = overlay;
+        sdk.checkInternet = overlay.gameObject;
         sdk.gameScene = gameScene;
         return sdk;
     }
 
-    static GameObject Child(GameObject parent, string name)
+    static UISlider ProgressBar(RectTransform canvas)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        return go;
+        var root = Node("ProgressBar", canvas, new Vector2(0.25f, 0.28f), new Vector2(0.75f, 0.32f));
+        var track = root.gameObject.AddComponent<UIImage>();
+        track.color = BarTrack;
+        track.cornerRadius = 12f;
+        var area = Node("FillArea", root, Vector2.Zero, Vector2.One);
+        var fill = Node("Fill", area, Vector2.Zero, new Vector2(0f, 1f));
+        var fillImage = fill.gameObject.AddComponent<UIImage>();
+        fillImage.color = BarFill;
+        fillImage.cornerRadius = 12f;
+        var slider = root.gameObject.AddComponent<UISlider>();
+        slider.interactable = false;
+        slider.fillRect = fill;
+        slider.minValue = 0f;
+        slider.maxValue = 1f;
+        slider.value = 0f;
+        return slider;
     }
 }

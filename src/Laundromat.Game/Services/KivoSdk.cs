@@ -12,7 +12,7 @@ public class KivoSdk : Component
     public const float HandOverAt = 0.8f;
     public const float HandOverDelay = 0.5f;
 
-    public Slider progressBar = null!;
+    public Laundromat.Engine.Slider progressBar = null!;
     public GameObject checkInternet = null!;
     public int maxRetries = 10;
     public AsyncOperation? asyncOperation;

@@ -14,7 +14,8 @@ public abstract class MoneyGift : InteractableObject
 
     public Transform childObj = null!;
     public Transform donen = null!;
-    public Text priceText = null!;
+    /// <summary>The world label over the suitcase.</summary>
+    public TextMesh priceText = null!;
     public bool rotate;
     public bool aktif;
     public bool alindi;

@@ -18,7 +18,7 @@ public class TimerRw : Component
     public float timer = BoostSeconds;
     public bool timerActive;
     public GameObject rwBt = null!;
-    public Text timerText = null!;
+    public TextLabel timerText = null!;
 
     static TimerRw() => World.Resetting += () => instance = null;
 

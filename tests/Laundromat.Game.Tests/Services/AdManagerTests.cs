@@ -6,42 +6,44 @@ public class AdManagerTests
 {
     sealed class AdWorld : IDisposable
     {
-        public readonly ServicesWorld W = new();
-        public readonly EAdManager Ads;
-        public readonly UIManager Ui;
-        public readonly GameSettings Settings;
+        readonly ServicesGame g;
         public readonly List<(AdFormat Format, float Time)> LoadAnswers = new();
         public Func<AdFormat, int, AdErrorCode?> Outcome = (_, _) => null;
 
         public AdWorld(float rewardedSeconds = 0f)
         {
-            Network.RewardedSeconds = rewardedSeconds;
-            Network.LoadOutcome = (format, _) =>
+            g = new ServicesGame(setup: _ =>
             {
-                LoadAnswers.Add((format, Time.time));
-                return Outcome(format, LoadAnswers.Count(a => a.Format == format));
-            };
-            Settings = ServicesWorld.Make<GameSettings>();
+                var network = (SimulatedAdNetwork)Platform.Ads;
+                network.RewardedSeconds = rewardedSeconds;
+                network.LoadOutcome = (format, _) =>
+                {
+                    LoadAnswers.Add((format, Time.time));
+                    return Outcome(format, LoadAnswers.Count(a => a.Format == format));
+                };
+            });
             Settings.remote_interfreq = 100f;
-            Ui = ServicesWorld.Make<UIManager>();
-            Ui.adBreakPanel = new GameObject("AdBreak");
-            Ui.adBreakPanel.SetActive(false);
-            Ui.adBreakTimerText = new GameObject("AdBreakText").AddComponent<Text>();
-            Ui.interUI = new GameObject("Hint");
-            Ui.interUI_Text = Ui.interUI.AddComponent<Text>();
-            Ads = EAdManager.Ensure();
-            W.Run(3);
         }
 
-        public SimulatedAdNetwork Network => W.Ads;
+        public EAdManager Ads => g.Ads;
+        public UIManager Ui => g.Game.Ui;
+        public GameSettings Settings => g.Game.Settings;
+        public SimulatedAdNetwork Network => g.Network;
+        public RecordingAnalytics Analytics => g.Analytics;
+        public RecordingDesignAnalytics Design => g.Design;
+        public string[] Messages => g.Messages;
+        public IReadOnlyList<(LogLevel Level, string Message, float Time)> Lines => g.Log.Lines;
+
+        public void Step(int frames = 1) => g.Step(frames);
+        public void RunSeconds(float seconds) => g.RunSeconds(seconds);
 
         public void CoolDownOver()
         {
             Ads.timer = 0f;
-            W.Step();
+            Step();
         }
 
-        public void Dispose() => W.Dispose();
+        public void Dispose() => g.Dispose();
     }
 
     [Fact]
@@ -54,8 +56,8 @@ public class AdManagerTests
         Assert.Equal(BannerPosition.TopRight, banner.Position);
         Assert.False(banner.IsVisible);
         Assert.Equal(new System.Numerics.Vector4(1, 1, 1, 1), banner.BackgroundColor);
-        Assert.Contains("Interstitial loaded", a.W.Messages);
-        Assert.Contains("Rewarded ad loaded", a.W.Messages);
+        Assert.Contains("Interstitial loaded", a.Messages);
+        Assert.Contains("Rewarded ad loaded", a.Messages);
     }
 
     public enum Expect { Nothing, Opens, KeepsRunning, LoadsInstead }
@@ -76,22 +78,22 @@ public class AdManagerTests
         {
             a.Outcome = (f, _) => f == AdFormat.Interstitial ? AdErrorCode.NoFill : null;
             a.Network.ShowInterstitial(a.Ads.InterstitialAdUnitId); // uses up the loaded ad; the reload fails
-            a.W.Step();
+            a.Step();
         }
         a.Ads.timer = coolDownOver ? 0f : 50f;
-        a.W.Step();
+        a.Step();
         if (countdownOpen)
         {
             a.Ads.adBreakPopupShown = true;
             a.Ads.adBreakPopupTimer = 5f;
         }
         int loadsBefore = a.LoadAnswers.Count(l => l.Format == AdFormat.Interstitial);
-        int logsBefore = a.W.Messages.Count(m => m == "ad cannot init!!!");
+        int logsBefore = a.Messages.Count(m => m == "ad cannot init!!!");
 
         a.Ads.ShowInterTrigger();
 
         int loads = a.LoadAnswers.Count(l => l.Format == AdFormat.Interstitial) - loadsBefore;
-        int cannot = a.W.Messages.Count(m => m == "ad cannot init!!!") - logsBefore;
+        int cannot = a.Messages.Count(m => m == "ad cannot init!!!") - logsBefore;
         switch (expect)
         {
             case Expect.Nothing:
@@ -122,9 +124,9 @@ public class AdManagerTests
         a.CoolDownOver();
         a.Ads.ShowInterTrigger();
         var texts = new List<string>();
-        for (int i = 0; i < 60 && a.Ads.adBreakPopupShown; i++)
+        for (int i = 0; i < 1000 && a.Ads.adBreakPopupShown; i++)
         {
-            a.W.Step(0.25f);
+            a.Step();
             a.Ads.ShowInterTrigger(); // presses during the countdown change nothing
             string t = a.Ui.adBreakTimerText.text;
             if (texts.Count == 0 || texts[^1] != t) texts.Add(t);
@@ -132,16 +134,16 @@ public class AdManagerTests
         Assert.Equal(Enumerable.Range(0, 10).Reverse().Select(n => "Ad break in: " + n), texts);
         Assert.False(a.Ui.adBreakPanel.activeSelf);
 
-        a.W.Step();
-        Assert.Contains("INTERSTITIAL DISPLAYED", a.W.Messages);
-        Assert.Contains(a.W.Analytics.Events, e => e.Name == "Int_watched");
+        a.Step();
+        Assert.Contains("INTERSTITIAL DISPLAYED", a.Messages);
+        Assert.Contains(a.Analytics.Events, e => e.Name == "Int_watched");
         Assert.InRange(a.Ads.timer, 99f, 100f);
 
         // The next one waits the full frequency from the display.
-        a.W.RunSeconds(98f, 0.25f);
+        a.RunSeconds(98f);
         a.Ads.ShowInterTrigger();
         Assert.False(a.Ads.adBreakPopupShown);
-        a.W.RunSeconds(2.5f, 0.25f);
+        a.RunSeconds(2.5f);
         a.Ads.ShowInterTrigger();
         Assert.True(a.Ads.adBreakPopupShown);
     }
@@ -150,12 +152,12 @@ public class AdManagerTests
     public void Remote_tuning_that_rewrites_the_cool_down_counts_from_that_moment()
     {
         using var a = new AdWorld();
-        a.W.RunSeconds(100f, 0.25f);
+        a.RunSeconds(100f);
         Assert.False(a.Ads.caninterstitialadshow);
         a.Ads.timer = 220f;
-        a.W.RunSeconds(219f, 0.25f);
+        a.RunSeconds(219f);
         Assert.False(a.Ads.caninterstitialadshow);
-        a.W.RunSeconds(1.5f, 0.25f);
+        a.RunSeconds(1.5f);
         Assert.True(a.Ads.caninterstitialadshow);
     }
 
@@ -169,16 +171,16 @@ public class AdManagerTests
         a.Outcome = (f, n) => f == format && n is >= 2 and <= 9 ? AdErrorCode.NoFill : null;
         if (format == AdFormat.Interstitial) a.Network.ShowInterstitial(a.Ads.InterstitialAdUnitId);
         else a.Network.ShowRewardedAd(a.Ads.RewardedAdUnitId);
-        a.W.RunSeconds(400f, 0.25f);
+        a.RunSeconds(400f);
 
         // From each reported failure to the next load of that format.
         var loads = a.LoadAnswers.Where(l => l.Format == format).Select(l => l.Time).ToArray();
         string prefix = format == AdFormat.Interstitial ? "Interstitial" : "Rewarded ad";
-        var waits = a.W.Lines.Where(l => l.Message.StartsWith(prefix + " failed to load with error code: "))
+        var waits = a.Lines.Where(l => l.Message.StartsWith(prefix + " failed to load with error code: "))
             .Select(f => MathF.Round(loads.First(t => t > f.Time) - f.Time, 2)).ToArray();
         Assert.Equal(new float[] { 2, 4, 8, 16, 32, 64, 64, 64 }, waits);
         Assert.Equal(0, format == AdFormat.Interstitial ? a.Ads.interstitialRetryAttempt : a.Ads.rewardedRetryAttempt);
-        Assert.Contains(a.W.Messages, m => m.EndsWith("failed to load with error code: NoFill"));
+        Assert.Contains(a.Messages, m => m.EndsWith("failed to load with error code: NoFill"));
     }
 
     [Fact]
@@ -187,28 +189,28 @@ public class AdManagerTests
         using var a = new AdWorld(rewardedSeconds: 3f);
         int paid = 0;
         a.Ads.ShowRW("Shop_Free_Energy", () => paid++);
-        a.W.Step();
+        a.Step();
         var shown = a.Network.Showing;
         Assert.NotNull(shown);
         Assert.Equal(AdFormat.Rewarded, shown!.Format);
         Assert.Equal("Shop_Free_Energy", shown.Placement);
 
-        a.W.RunSeconds(2.5f, 0.1f);
+        a.RunSeconds(2.5f);
         Assert.Equal(0, paid);
-        a.W.RunSeconds(1f, 0.1f);
+        a.RunSeconds(1f);
         Assert.Equal(1, paid);
-        Assert.Contains("Rewarded ad received reward", a.W.Messages);
-        Assert.Contains(a.W.Design.Entries, e => e is AdEvent { Action: AdAction.Clicked, SdkName: "Shop_Free_Energy", Placement: "" });
-        Assert.Contains(a.W.Design.Entries, e => e is AdEvent { Action: AdAction.RewardReceived, SdkName: "Shop_Free_Energy" });
-        Assert.Contains(a.W.Analytics.Events, e => e.Name == "Rw_watched_Shop_Free_Energy");
+        Assert.Contains("Rewarded ad received reward", a.Messages);
+        Assert.Contains(a.Design.Entries, e => e is AdEvent { Action: AdAction.Clicked, SdkName: "Shop_Free_Energy", Placement: "" });
+        Assert.Contains(a.Design.Entries, e => e is AdEvent { Action: AdAction.RewardReceived, SdkName: "Shop_Free_Energy" });
+        Assert.Contains(a.Analytics.Events, e => e.Name == "Rw_watched_Shop_Free_Energy");
 
         // Closed before the countdown ends: no reward.
         a.Network.Showing?.Close();
-        a.W.Step();
+        a.Step();
         a.Ads.ShowRW("Shop_Free_Money", () => paid += 10);
-        a.W.Step();
+        a.Step();
         a.Network.Showing!.Close();
-        a.W.RunSeconds(5f, 0.1f);
+        a.RunSeconds(5f);
         Assert.Equal(1, paid);
     }
 
@@ -218,16 +220,16 @@ public class AdManagerTests
         using var a = new AdWorld();
         a.Outcome = (f, n) => f == AdFormat.Rewarded && n == 2 ? AdErrorCode.NoFill : null;
         a.Network.ShowRewardedAd(a.Ads.RewardedAdUnitId); // the ad at hand is used; its reload fails
-        a.W.Step();
+        a.Step();
         int paid = 0;
         a.Ads.ShowRW("Tip_x3", () => paid++);
-        a.W.Run(3);
+        a.Step(3);
         Assert.Equal(0, paid);
         Assert.Null(EAdManager.rwClickedName);
         Assert.True(a.Network.IsRewardedAdReady(a.Ads.RewardedAdUnitId));
 
         a.Ads.ShowRW("Tip_x3", () => paid++);
-        a.W.Run(3);
+        a.Step(3);
         Assert.Equal(1, paid);
     }
 
@@ -237,13 +239,13 @@ public class AdManagerTests
         using var a = new AdWorld(rewardedSeconds: 3f);
         var paid = new List<string>();
         a.Ads.ShowRW("SpeedDelivery", () => paid.Add("SpeedDelivery"));
-        a.W.Step();
+        a.Step();
         Assert.True(a.Ads.rwReady() || a.Ads.rwReady());
         a.Ads.ShowRW("HireCASHIER", () => paid.Add("HireCASHIER"));
-        a.W.RunSeconds(4f, 0.1f);
+        a.RunSeconds(4f);
         Assert.Equal(new[] { "HireCASHIER" }, paid);
-        Assert.Contains(a.W.Analytics.Events, e => e.Name == "Rw_watched_HireCASHIER");
-        Assert.DoesNotContain(a.W.Analytics.Events, e => e.Name == "Rw_watched_SpeedDelivery");
+        Assert.Contains(a.Analytics.Events, e => e.Name == "Rw_watched_HireCASHIER");
+        Assert.DoesNotContain(a.Analytics.Events, e => e.Name == "Rw_watched_SpeedDelivery");
     }
 
     [Fact]
@@ -264,7 +266,7 @@ public class AdManagerTests
         using var a = new AdWorld();
         a.Outcome = (f, n) => f == AdFormat.Rewarded && n == 2 ? AdErrorCode.NoFill : null;
         a.Network.ShowRewardedAd(a.Ads.RewardedAdUnitId);
-        a.W.Step();
+        a.Step();
         Assert.False(a.Ads.rwReady());
         Assert.True(a.Ads.rwReady());
     }
@@ -278,7 +280,7 @@ public class AdManagerTests
         a.Settings.remote_banner = remoteBanner;
         a.Ads.ShowBanner();
         Assert.Equal(shown, a.Network.Banners.Single().IsVisible);
-        Assert.Equal(shown, a.W.Analytics.Events.Any(e => e.Name == "Banner_shown"));
+        Assert.Equal(shown, a.Analytics.Events.Any(e => e.Name == "Banner_shown"));
         a.Ads.HideBanner();
         Assert.False(a.Network.Banners.Single().IsVisible);
     }
@@ -290,14 +292,14 @@ public class AdManagerTests
         a.Settings.remote_banner = 1;
         a.Ads.ShowBanner();
         a.Ads.ShowRW("tipMultiple", () => { });
-        a.W.Run(3);
+        a.Step(3);
         var reports = ((RecordingAttribution)Platform.Attribution).Reports;
         Assert.Equal(2, reports.Count);
         Assert.All(reports, r => Assert.Equal((EAdManager.RevenueSource, "USD", 0.01), (r.Source, r.Currency, r.Revenue)));
         Assert.Contains(reports, r => r.Placement == "tipMultiple");
-        Assert.Equal(2, a.W.Analytics.Events.Count(e => e.Name == "ad_impression"));
-        Assert.Contains("Banner revenue paid", a.W.Messages);
-        Assert.Contains("Rewarded ad revenue paid", a.W.Messages);
+        Assert.Equal(2, a.Analytics.Events.Count(e => e.Name == "ad_impression"));
+        Assert.Contains("Banner revenue paid", a.Messages);
+        Assert.Contains("Rewarded ad revenue paid", a.Messages);
     }
 
     [Fact]
@@ -306,7 +308,7 @@ public class AdManagerTests
         using var a = new AdWorld();
         var second = new GameObject("Another").AddComponent<EAdManager>();
         World.Scenes.LoadScene(new SceneDefinition("Game", () => { }));
-        a.W.Step();
+        a.Step();
         Assert.True(second == null);
         Assert.Same(a.Ads, EAdManager.instance);
         Assert.Same(a.Ads, EAdManager.Ensure());

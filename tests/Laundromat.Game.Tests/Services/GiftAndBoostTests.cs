@@ -4,61 +4,17 @@ namespace Laundromat.Game.Tests.Services;
 
 public class GiftAndBoostTests
 {
-    sealed class GiftWorld : IDisposable
+    static FreeMoneyGift Gift => FreeMoneyGift.instance!;
+    static TimerRw Boost => TimerRw.instance!;
+    static GameObject BoostShown => Boost.transform.GetChild(0).gameObject;
+
+    // Moves the open store's clock to just before the given hour and lets it tick into it.
+    static void ClockTo(ServicesGame g, int hour)
     {
-        public readonly ServicesWorld W = new();
-        public readonly UIManager Ui;
-        public readonly GameSettings Settings;
-        public readonly DayController Day;
-
-        public GiftWorld(float rewardedSeconds = 0f)
-        {
-            W.Ads.RewardedSeconds = rewardedSeconds;
-            Settings = ServicesWorld.Make<GameSettings>();
-            Day = ServicesWorld.Make<DayController>();
-            Ui = ServicesWorld.Make<UIManager>();
-            Ui.interUI = new GameObject("Hint");
-            Ui.interUI_Text = Ui.interUI.AddComponent<Text>();
-            Ui.interUI.SetActive(false);
-            EAdManager.Ensure();
-            W.Run(3);
-        }
-
-        public FreeMoneyGift Gift()
-        {
-            var go = new GameObject("FreeMoneyGift");
-            var gift = go.AddComponent<FreeMoneyGift>();
-            var suitcase = new GameObject("Suitcase");
-            suitcase.transform.SetParent(go.transform, false);
-            suitcase.SetActive(false);
-            var spin = new GameObject("Spin");
-            spin.transform.SetParent(suitcase.transform, false);
-            gift.childObj = suitcase.transform;
-            gift.donen = spin.transform;
-            gift.priceText = new GameObject("Label").AddComponent<Text>();
-            // The label is written when enabled: refresh it now that it is wired.
-            gift.enabled = false;
-            gift.enabled = true;
-            return gift;
-        }
-
-        public TimerRw Boost()
-        {
-            var go = new GameObject("TimerRw");
-            var boost = go.AddComponent<TimerRw>();
-            var visible = new GameObject("Boost");
-            visible.transform.SetParent(go.transform, false);
-            visible.SetActive(false);
-            boost.rwBt = new GameObject("Button");
-            boost.rwBt.transform.SetParent(visible.transform, false);
-            var text = new GameObject("Countdown");
-            text.transform.SetParent(visible.transform, false);
-            boost.timerText = text.AddComponent<Text>();
-            text.SetActive(false);
-            return boost;
-        }
-
-        public void Dispose() => W.Dispose();
+        var day = g.Game.Day;
+        day.elapsedTime = (hour - 10) * 60f - 0.05f;
+        g.Step(8);
+        Assert.Equal(hour, day.currentTime.Hours);
     }
 
     [Theory]
@@ -69,99 +25,102 @@ public class GiftAndBoostTests
     [InlineData(40, 300)]
     public void The_gift_sum_grows_with_the_level_up_to_300(int level, int sum)
     {
-        using var g = new GiftWorld();
+        using var g = new ServicesGame();
         PrefManager.level = level;
-        var gift = g.Gift();
-        Assert.Equal(sum, gift.miktar);
-        gift.CheckGift();
-        Assert.Equal("GET FREE<br><color=green><size=12>$" + sum, gift.priceText.text);
+        Assert.Equal(sum, Gift.miktar);
+        Gift.CheckGift();
+        Assert.Equal("GET FREE<br><color=green><size=12>$" + sum, Gift.priceText.text);
     }
 
     [Fact]
-    public void Below_level_3_no_gift_is_offered()
+    public void Below_level_3_noon_offers_no_gift()
     {
-        using var g = new GiftWorld();
+        using var g = new ServicesGame();
         PrefManager.level = 2;
-        var gift = g.Gift();
-        gift.CheckGift();
-        Assert.False(gift.aktif);
-        Assert.False(gift.childObj.gameObject.activeSelf);
-        gift.Fokuslan();
-        Assert.False(g.Ui.interUI.activeSelf);
+        g.Game.Sign.Use();
+        ClockTo(g, 12);
+        Assert.False(Gift.aktif);
+        Assert.False(Gift.childObj.gameObject.activeSelf);
+        Gift.Fokuslan();
+        Assert.False(g.Game.Ui.interUI.activeSelf);
     }
 
     [Fact]
     public void An_unclaimed_gift_is_withdrawn_at_17_and_offered_again_the_next_noon()
     {
-        using var g = new GiftWorld();
+        using var g = new ServicesGame();
         PrefManager.level = 3;
-        var gift = g.Gift();
-        // The clock calls these on every frame of hours 12 and 17.
-        for (int i = 0; i < 3; i++) gift.CheckGift();
-        Assert.True(gift.aktif);
-        Assert.True(gift.childObj.gameObject.activeSelf);
-        for (int i = 0; i < 3; i++) gift.CloseGift();
-        Assert.False(gift.aktif);
-        Assert.False(gift.childObj.gameObject.activeSelf);
-        gift.CheckGift();
-        Assert.True(gift.aktif);
+        g.Game.Sign.Use();
+        ClockTo(g, 11);
+        Assert.False(Gift.aktif);
+        ClockTo(g, 12);
+        Assert.True(Gift.aktif);
+        Assert.True(Gift.childObj.gameObject.activeSelf);
+        ClockTo(g, 17);
+        Assert.False(Gift.aktif);
+        Assert.False(Gift.childObj.gameObject.activeSelf);
+
+        g.Game.Day.ForceDayComplete();
+        g.Game.Day.OnEndDayButtonClicked();
+        g.Game.Sign.Use();
+        ClockTo(g, 12);
+        Assert.True(Gift.aktif);
     }
 
     [Fact]
-    public void Claiming_while_focused_hides_hint_and_suitcase_pays_once_per_run()
+    public void Claiming_while_focused_hides_hint_and_suitcase_and_pays_once_per_run()
     {
-        using var g = new GiftWorld(rewardedSeconds: 2f);
+        using var g = new ServicesGame(setup: _ => ((SimulatedAdNetwork)Platform.Ads).RewardedSeconds = 2);
         PrefManager.level = 5;
         PrefManager.money = 50f;
-        var gift = g.Gift();
-        gift.CheckGift();
-        gift.Fokuslan();
-        Assert.True(g.Ui.interUI.activeSelf);
-        Assert.Equal("Take", g.Ui.interUI_Text.text);
+        Gift.CheckGift();
+        Gift.Fokuslan();
+        Assert.True(g.Game.Ui.interUI.activeSelf);
+        Assert.Equal("Take", g.Game.Ui.interUI_Text.text);
 
-        gift.Use();
-        g.W.Step();
-        Assert.Equal(MoneyGift.Placement, g.W.Ads.Showing!.Placement);
+        Gift.Use();
+        g.Step();
+        Assert.Equal(MoneyGift.Placement, g.Network.Showing!.Placement);
         Assert.Equal(50f, PrefManager.money);
-        g.W.RunSeconds(2.5f, 0.1f);
+        g.RunSeconds(2.5f);
 
         Assert.Equal(50f + 180f, PrefManager.money);
-        Assert.False(gift.aktif);
-        Assert.True(gift.alindi);
-        Assert.False(gift.childObj.gameObject.activeSelf);
-        Assert.False(g.Ui.interUI.activeSelf);
+        Assert.False(Gift.aktif);
+        Assert.True(Gift.alindi);
+        Assert.False(Gift.childObj.gameObject.activeSelf);
+        Assert.False(g.Game.Ui.interUI.activeSelf);
 
-        gift.CheckGift();
-        Assert.False(gift.aktif);
-        gift.Use();
-        g.W.Run(5);
+        Gift.CheckGift();
+        Assert.False(Gift.aktif);
+        Gift.Use();
+        g.RunSeconds(3f);
         Assert.Equal(230f, PrefManager.money);
     }
 
     [Fact]
     public void The_suitcase_spins_at_50_degrees_a_second_while_enabled()
     {
-        using var g = new GiftWorld();
-        var gift = g.Gift();
-        gift.childObj.gameObject.SetActive(true);
-        g.W.RunSeconds(1f, 0.1f);
-        Assert.Equal(50f, gift.donen.localEulerAngles.Y, 2);
-        gift.enabled = false;
-        g.W.RunSeconds(1f, 0.1f);
-        Assert.Equal(50f, gift.donen.localEulerAngles.Y, 2);
-        Assert.False(gift.rotate);
+        using var g = new ServicesGame();
+        float start = Gift.donen.localEulerAngles.Y;
+        g.RunSeconds(1f);
+        Assert.Equal(50f, Mathf.DeltaAngle(start, Gift.donen.localEulerAngles.Y), 1);
+        Gift.enabled = false;
+        float stopped = Gift.donen.localEulerAngles.Y;
+        g.RunSeconds(1f);
+        Assert.Equal(stopped, Gift.donen.localEulerAngles.Y);
     }
 
     [Fact]
-    public void The_second_suitcase_is_never_offered_by_the_game()
+    public void The_second_suitcase_is_never_offered()
     {
-        using var g = new GiftWorld();
-        var go = new GameObject("OzelHediye");
-        var other = go.AddComponent<OzelHediye>();
+        using var g = new ServicesGame();
+        var other = new GameObject("OzelHediye").AddComponent<OzelHediye>();
         Assert.Same(other, OzelHediye.instance);
-        Assert.Null(FreeMoneyGift.instance);
+        Assert.NotSame(other, FreeMoneyGift.instance);
         other.Use();
+        g.Step();
         Assert.False(other.aktif);
+        Assert.Null(g.Network.Showing);
     }
 
     [Theory]
@@ -171,70 +130,70 @@ public class GiftAndBoostTests
     [InlineData(1, 1, true)]
     public void The_boost_is_offered_from_the_remote_first_day(int firstDay, int day, bool shown)
     {
-        using var g = new GiftWorld();
-        g.Settings.remote_timeSpeedOpenedDay = firstDay;
+        using var g = new ServicesGame();
+        g.Game.Settings.remote_timeSpeedOpenedDay = firstDay;
         PrefManager.day_id = day;
-        var boost = g.Boost();
-        boost.OnDayStarted();
-        Assert.Equal(shown, boost.transform.GetChild(0).gameObject.activeSelf);
+        Boost.OnDayStarted();
+        Assert.Equal(shown, BoostShown.activeSelf);
     }
 
     [Fact]
     public void A_boost_runs_180_seconds_at_full_speed_then_gives_the_button_back()
     {
-        using var g = new GiftWorld(rewardedSeconds: 1f);
-        var boost = g.Boost();
-        boost.OnDayStarted();
-        boost.OnClick2X();
-        g.W.Step();
-        Assert.False(boost.timerActive);
-        g.W.RunSeconds(1.2f, 0.1f);
-        Assert.True(boost.timerActive);
-        Assert.False(boost.rwBt.activeSelf);
-        Assert.True(boost.timerText.gameObject.activeSelf);
+        using var g = new ServicesGame(setup: _ => ((SimulatedAdNetwork)Platform.Ads).RewardedSeconds = 1);
+        var day = g.Game.Day;
+        Assert.Equal(1f, day.timeCarpan);
+        Boost.OnDayStarted();
+        Boost.rwBt.GetComponent<Laundromat.Engine.Button>()!.onClick.Invoke();
+        g.Step();
+        Assert.False(Boost.timerActive);
+        g.RunSeconds(1.2f);
+        Assert.True(Boost.timerActive);
+        Assert.False(Boost.rwBt.activeSelf);
+        Assert.True(Boost.timerText.gameObject.activeSelf);
 
         var texts = new List<string>();
         int framesAfterBelowZero = 0;
-        while (boost.timerActive)
+        while (Boost.timerActive)
         {
-            bool belowZero = boost.timer < 0f;
-            g.W.Step(0.1f);
+            bool belowZero = Boost.timer < 0f;
+            g.Step();
             if (belowZero) framesAfterBelowZero++;
-            if (!boost.timerActive) break;
-            Assert.Equal(TimerRw.BoostMultiplier, g.Day.timeCarpan);
-            Assert.True(g.Day.instantWashing);
-            if (texts.Count == 0 || texts[^1] != boost.timerText.text) texts.Add(boost.timerText.text);
+            if (!Boost.timerActive) break;
+            Assert.Equal(TimerRw.BoostMultiplier, day.timeCarpan);
+            Assert.True(day.instantWashing);
+            if (texts.Count == 0 || texts[^1] != Boost.timerText.text) texts.Add(Boost.timerText.text);
         }
 
         Assert.Equal(Enumerable.Range(0, 180).Reverse().Select(n => n.ToString()), texts);
         Assert.Equal(1, framesAfterBelowZero);
-        Assert.Equal(1f, g.Day.timeCarpan);
-        Assert.False(g.Day.instantWashing);
-        Assert.True(boost.rwBt.activeSelf);
-        Assert.False(boost.timerText.gameObject.activeSelf);
-        Assert.Equal(TimerRw.BoostSeconds, boost.timer);
+        Assert.Equal(1f, day.timeCarpan);
+        Assert.False(day.instantWashing);
+        Assert.True(Boost.rwBt.activeSelf);
+        Assert.False(Boost.timerText.gameObject.activeSelf);
+        Assert.Equal(TimerRw.BoostSeconds, Boost.timer);
     }
 
     [Fact]
-    public void Hiding_the_boost_at_the_desk_keeps_it_running_and_a_running_boost_shows_on_any_day()
+    public void Closing_the_store_hides_the_boost_but_it_keeps_running_and_shows_again_on_any_day()
     {
-        using var g = new GiftWorld();
-        g.Settings.remote_timeSpeedOpenedDay = 5;
+        using var g = new ServicesGame();
+        g.Game.Settings.remote_timeSpeedOpenedDay = 5;
         PrefManager.day_id = 5;
-        var boost = g.Boost();
-        boost.OnDayStarted();
-        boost.OnClick2X();
-        g.W.Run(3);
-        Assert.True(boost.timerActive);
+        Boost.OnDayStarted();
+        Boost.OnClick2X();
+        g.Step(3);
+        Assert.True(Boost.timerActive);
 
-        boost.OnDayEnded();
-        Assert.False(boost.transform.GetChild(0).gameObject.activeSelf);
-        g.W.RunSeconds(10f, 0.1f);
-        Assert.True(boost.timerActive);
-        Assert.True(g.Day.instantWashing);
+        g.Game.Sign.Use();
+        g.Game.Sign.Use(); // closing the store hides it
+        Assert.False(BoostShown.activeSelf);
+        g.RunSeconds(10f);
+        Assert.True(Boost.timerActive);
+        Assert.True(g.Game.Day.instantWashing);
 
         PrefManager.day_id = 1;
-        boost.OnDayStarted();
-        Assert.True(boost.transform.GetChild(0).gameObject.activeSelf);
+        Boost.OnDayStarted();
+        Assert.True(BoostShown.activeSelf);
     }
 }

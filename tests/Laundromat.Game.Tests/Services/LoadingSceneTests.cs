@@ -5,7 +5,7 @@ namespace Laundromat.Game.Tests.Services;
 public class LoadingSceneTests
 {
     // A game scene built over several frames, one object and one progress report per step.
-    static SceneDefinition GameScene(params float[] progress) => new("Game", () => Steps(progress));
+    static SceneDefinition SteppedScene(params float[] progress) => new("Game", () => Steps(progress));
 
     static IEnumerable<float> Steps(float[] progress)
     {
@@ -28,7 +28,7 @@ public class LoadingSceneTests
         using var w = new ServicesWorld();
         var platform = new ScriptedServicePlatform(DependencyStatus.Available);
         Platform.ServicePlatform = platform;
-        var sdk = Start(GameScene(0.5f, 1f));
+        var sdk = Start(SteppedScene(0.5f, 1f));
         w.Step();
         Assert.Equal(1, platform.AskedInFrame);
         Assert.DoesNotContain(w.Messages, m => m.StartsWith("Checking internet connection"));
@@ -42,7 +42,7 @@ public class LoadingSceneTests
         Platform.Network = new ScriptedNetworkStatus(NetworkReachability.NotReachable);
         var platform = new ScriptedServicePlatform(DependencyStatus.Available);
         Platform.ServicePlatform = platform;
-        var sdk = Start(GameScene(0.5f, 1f));
+        var sdk = Start(SteppedScene(0.5f, 1f));
 
         w.Step(0.1f);
         Assert.True(sdk.checkInternet.activeSelf);
@@ -63,7 +63,7 @@ public class LoadingSceneTests
             .Enqueue(NetworkReachability.NotReachable, NetworkReachability.NotReachable, NetworkReachability.ViaCarrier);
         var platform = new ScriptedServicePlatform(DependencyStatus.Available);
         Platform.ServicePlatform = platform;
-        Start(GameScene(1f));
+        Start(SteppedScene(1f));
         w.RunSeconds(5f, 0.1f);
         Assert.Equal(2, w.Messages.Count(m => m.StartsWith("Checking internet connection")));
         Assert.NotNull(platform.AskedInFrame);
@@ -84,7 +84,7 @@ public class LoadingSceneTests
     {
         using var w = new ServicesWorld();
         // Reported progress 0.9 x step: 0.18, 0.54, 0.72, then 0.855 (past the hand-over), then built.
-        var sdk = Start(GameScene(0.2f, 0.6f, 0.8f, 0.95f, 1f));
+        var sdk = Start(SteppedScene(0.2f, 0.6f, 0.8f, 0.95f, 1f));
         var bars = new List<float>();
         float? handOverAt = null;
         float? activeAt = null;
@@ -114,7 +114,7 @@ public class LoadingSceneTests
     {
         using var w = new ServicesWorld();
         Platform.ServicePlatform = new ScriptedServicePlatform(DependencyStatus.Failed);
-        Start(GameScene(0.5f, 1f));
+        Start(SteppedScene(0.5f, 1f));
         w.RunSeconds(2f);
         Assert.Contains(w.Errors, e => e.Contains("Failed"));
         Assert.Equal("Game", World.Scenes.activeScene.name);
@@ -129,7 +129,7 @@ public class LoadingSceneTests
         using var w = new ServicesWorld();
         Platform.Analytics.CollectionEnabled = false;
         Platform.Crash.CollectionEnabled = false;
-        Start(GameScene(1f));
+        Start(SteppedScene(1f));
         w.Run(3);
         Assert.True(Platform.Analytics.CollectionEnabled);
         Assert.True(Platform.Crash.CollectionEnabled);
@@ -140,7 +140,7 @@ public class LoadingSceneTests
     public void QuitGame_stops_customers_for_good()
     {
         using var w = new ServicesWorld();
-        var sdk = Start(GameScene(1f));
+        var sdk = Start(SteppedScene(1f));
         sdk.QuitGame();
         Assert.Equal(1, PrefManager.remotedataset);
     }
@@ -167,5 +167,35 @@ public class LoadingSceneTests
         w.Step();
         Assert.True(second == null);
         Assert.Equal(2, social.ActivationCount);
+    }
+
+    [Fact]
+    public void The_game_starts_on_the_loading_screen_reaches_the_store_and_a_rewarded_placement_pays()
+    {
+        using var w = new ServicesWorld();
+        var ads = (SimulatedAdNetwork)Platform.Ads;
+        ads.RewardedSeconds = 2;
+        World.Scenes.LoadScene(LoadingScene.Create(GameScene.Definition));
+        Assert.NotNull(GameObject.Find("LoadingScreen"));
+
+        Assert.True(w.Host.RunUntil(() => World.Scenes.activeScene.name == GameScene.Name, 5f));
+        w.Step();
+        Assert.Null(GameObject.Find("LoadingScreen"));
+        Assert.NotNull(GameManager.instance);
+        Assert.NotNull(EAudioManager.instance);
+        Assert.NotNull(KivoAnalytics.instance);
+        Assert.NotNull(FreeMoneyGift.instance);
+        Assert.Contains(w.Analytics.Events, e => e.Name == "day_started");
+
+        var boost = TimerRw.instance!;
+        boost.OnDayStarted();
+        boost.OnClick2X();
+        w.Step();
+        Assert.Equal(TimerRw.Placement, ads.Showing!.Placement);
+        Assert.False(boost.timerActive);
+        w.RunSeconds(2.5f);
+        Assert.Null(ads.Showing);
+        Assert.True(boost.timerActive);
+        Assert.True(DayController.instance!.instantWashing);
     }
 }

@@ -2,13 +2,12 @@ using Laundromat.Engine;
 
 namespace Laundromat.Game.Tests.Services;
 
-/// <summary>A fresh headless world with the log captured, stamped with the game time of each line.</summary>
-sealed class ServicesWorld : IDisposable, ILogSink
+/// <summary>The log lines written while it is open, stamped with the game time of each.</summary>
+sealed class LogLines : ILogSink, IDisposable
 {
-    public readonly HeadlessHost Host = new();
     readonly List<(LogLevel Level, string Message, float Time)> lines = new();
 
-    public ServicesWorld()
+    public LogLines()
     {
         Debug.ToConsole = false;
         Debug.AddSink(this);
@@ -18,11 +17,24 @@ sealed class ServicesWorld : IDisposable, ILogSink
     public string[] Messages => lines.Select(l => l.Message).ToArray();
     public string[] Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToArray();
 
+    public void Write(LogLevel level, string message) => lines.Add((level, message, Time.time));
+
+    public void Dispose() => Debug.RemoveSink(this);
+}
+
+/// <summary>A fresh headless world without a game scene, with the log captured.</summary>
+sealed class ServicesWorld : IDisposable
+{
+    public readonly HeadlessHost Host = new();
+    readonly LogLines log = new();
+
+    public IReadOnlyList<(LogLevel Level, string Message, float Time)> Lines => log.Lines;
+    public string[] Messages => log.Messages;
+    public string[] Errors => log.Errors;
+
     public SimulatedAdNetwork Ads => (SimulatedAdNetwork)Platform.Ads;
     public RecordingAnalytics Analytics => (RecordingAnalytics)Platform.Analytics;
     public RecordingDesignAnalytics Design => (RecordingDesignAnalytics)Platform.DesignAnalytics;
-
-    public void Write(LogLevel level, string message) => lines.Add((level, message, Time.time));
 
     public void Step(float dt = HeadlessHost.DefaultDelta) => Host.Step(dt);
     public void Run(int frames, float dt = HeadlessHost.DefaultDelta) => Host.Run(frames, dt);
@@ -33,7 +45,7 @@ sealed class ServicesWorld : IDisposable, ILogSink
 
     public void Dispose()
     {
-        Debug.RemoveSink(this);
+        log.Dispose();
         Host.Dispose();
     }
 }
@@ -49,5 +61,38 @@ sealed class ScriptedServicePlatform(DependencyStatus answer) : IServicePlatform
         AskedInFrame = Time.frameCount;
         AskedAt = Time.time;
         MainThread.Post(() => onComplete(answer));
+    }
+}
+
+/// <summary>The real store scene with the ad manager the loading scene would have left running, and the log captured.</summary>
+sealed class ServicesGame : IDisposable
+{
+    public readonly GameHarness Game;
+    public readonly LogLines Log;
+
+    public ServicesGame(Action<GameHarness>? setup = null)
+    {
+        Log = new LogLines();
+        Game = new GameHarness(setup: g =>
+        {
+            setup?.Invoke(g);
+            EAdManager.Ensure();
+        });
+        Game.Step(3);
+    }
+
+    public EAdManager Ads => EAdManager.instance!;
+    public SimulatedAdNetwork Network => (SimulatedAdNetwork)Platform.Ads;
+    public RecordingAnalytics Analytics => (RecordingAnalytics)Platform.Analytics;
+    public RecordingDesignAnalytics Design => (RecordingDesignAnalytics)Platform.DesignAnalytics;
+    public string[] Messages => Log.Messages;
+
+    public void Step(int frames = 1) => Game.Step(frames);
+    public void RunSeconds(float seconds) => Game.RunSeconds(seconds);
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        Log.Dispose();
     }
 }
