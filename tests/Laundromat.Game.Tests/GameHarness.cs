@@ -41,6 +41,20 @@ public sealed class GameHarness : IDisposable
     public void RunSeconds(float seconds) => host.RunSeconds(seconds, Frame);
     public bool RunUntil(Func<bool> condition, float maxSeconds) => host.RunUntil(condition, maxSeconds, Frame);
 
+    /// <summary>Presses and releases the mouse over a point of a HUD rect (0..1 across it, the centre by default).</summary>
+    public void Click(GameObject widget, float across = 0.5f, float up = 0.5f)
+    {
+        var rt = (RectTransform)widget.transform;
+        var r = rt.GetWorldRect();
+        var point = new System.Numerics.Vector2(r.x + r.width * across, r.y + r.height * up);
+        Input.SetMouse(RectTransformUtility.CanvasToScreen(rt, point));
+        Step();
+        Input.SetMouseButton(0, true);
+        Step();
+        Input.SetMouseButton(0, false);
+        Step();
+    }
+
     /// <summary>Adds a stand-in component on a new scene object (for the systems not in the scene yet).</summary>
     public static T Add<T>() where T : Component, new() => new GameObject(typeof(T).Name).AddComponent<T>();
 

@@ -85,7 +85,7 @@ public class HubTests
 
         float got = 0f;
         GameManager.OnMoneyChanged += a => got = a;
-        game.Ui.moneyText = new GameObject("MoneyText").AddComponent<Text>();
+        game.Ui.moneyText = new GameObject("MoneyText").AddComponent<TextLabel>();
         game.Hub.UpdateMoney(4.5f);
         Assert.Equal(4.5f, got);
         Assert.Equal("$4.50", game.Ui.moneyText.text);
@@ -140,5 +140,19 @@ public class HubTests
         hub.OnTransformModeOn();
         hub.CancelTransformFromBox();
         Assert.All(markers, m => Assert.False(m.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void The_hub_survives_a_scene_change_and_a_second_copy_removes_itself()
+    {
+        using var game = new GameHarness();
+        var hub = game.Hub;
+        hub.currentExp = 3f;
+        World.Scenes.LoadScene(GameScene.Definition);
+        game.Step(2);
+        Assert.Same(hub, GameManager.instance);
+        Assert.True(hub);
+        Assert.Single(EngineObject.FindObjectsOfType<GameManager>());
+        Assert.Equal(3f, GameManager.instance!.currentExp);
     }
 }

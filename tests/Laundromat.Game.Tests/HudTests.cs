@@ -5,7 +5,7 @@ namespace Laundromat.Game.Tests;
 
 public class HudTests
 {
-    static string ToastText(UIManager ui) => ui.notificationPanel.transform.GetChild(0).GetComponent<Text>()!.text;
+    static string ToastText(UIManager ui) => ui.notificationPanel.transform.GetChild(0).GetComponent<TextLabel>()!.text;
 
     [Fact]
     public void A_looping_notification_does_not_restart_a_shown_toast()
@@ -49,11 +49,11 @@ public class HudTests
         Assert.True(ui.panel_market.activeSelf);
         Assert.True(ui.marketOpening);
         Assert.True(ui.noCashPanel.activeSelf);
-        Assert.Equal("Not enough energy", ui.noCashPanel.GetComponentInChildren<Text>()!.text);
+        Assert.Equal("Not enough energy", ui.noCashPanel.GetComponentInChildren<TextLabel>()!.text);
         Assert.Empty(game.Haptics.Played);
 
         ui.NoCash(false);
-        Assert.Equal("Not enough cash", ui.noCashPanel.GetComponentInChildren<Text>()!.text);
+        Assert.Equal("Not enough cash", ui.noCashPanel.GetComponentInChildren<TextLabel>()!.text);
     }
 
     [Fact]
@@ -117,5 +117,34 @@ public class HudTests
         Assert.False(ui.interUI.activeSelf);
         game.Sign.Use();
         Assert.False(game.Day.storeOpened);
+    }
+}
+
+public class HudPointerTests
+{
+    [Fact]
+    public void The_HUD_buttons_and_the_slider_answer_the_pointer()
+    {
+        using var game = new GameHarness();
+        var ui = game.Ui;
+        var hud = EngineObject.FindObjectOfType<Canvas>()!.transform;
+
+        game.Day.ForceDayComplete();
+        Assert.True(ui.bt_endDay.activeSelf);
+        game.Click(ui.bt_endDay);
+        Assert.True(ui.panel_dayEnd.activeSelf);
+        Assert.Equal(2, game.Day.currentDay);
+        game.Click(ui.panel_dayEnd.transform.Find("ContinueButton")!.gameObject);
+        Assert.False(ui.panel_dayEnd.activeSelf);
+
+        game.Click(hud.Find("OptionsButton")!.gameObject);
+        var options = hud.Find("OptionsPanel")!.gameObject;
+        Assert.True(options.activeSelf);
+        game.RunSeconds(0.5f); // let the show animation settle before aiming at its contents
+        game.Click(game.Settings.hapticBT);
+        Assert.Equal(0, PrefManager.HAPTIC);
+        Assert.False(game.Settings.hapticBT.transform.GetChild(0).gameObject.activeSelf);
+        game.Click(game.Settings.sensivtySlider.gameObject, across: 0.75f);
+        Assert.Equal(10f, GameSettings.sensivty, 0.1f);
     }
 }

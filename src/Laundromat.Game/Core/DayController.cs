@@ -9,8 +9,8 @@ namespace Laundromat.Game;
 /// </summary>
 public class DayController : SceneSingleton<DayController>
 {
-    public Text timeText = null!;
-    public Text dayText = null!;
+    public TextLabel timeText = null!;
+    public TextLabel dayText = null!;
     public TimeSpan startTime = new(10, 0, 0);
     public TimeSpan endTime = new(20, 0, 0);
     public TimeSpan currentTime;

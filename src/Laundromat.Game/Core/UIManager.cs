@@ -10,51 +10,51 @@ namespace Laundromat.Game;
 public class UIManager : SceneSingleton<UIManager>
 {
     public GameObject interUI = null!;
-    public Text interUI_Text = null!;
+    public TextLabel interUI_Text = null!;
     public GameObject notificationPanel = null!;
     public GameObject noCashPanel = null!;
     public GameObject info_panel = null!;
-    public Text info_text = null!;
+    public TextLabel info_text = null!;
 
     public GameObject popup_sell = null!;
     public GameObject bt_tamir = null!;
     public Slider slider_tamir_val = null!;
     public GameObject repair_instant_panel = null!;
-    public Text txt_repair_price = null!;
+    public TextLabel txt_repair_price = null!;
     public GameObject bt_repair_instant = null!;
     public GameObject popup_tamir_capacity = null!;
-    public Text txt_tamir_capacity = null!;
+    public TextLabel txt_tamir_capacity = null!;
     public GameObject popup_boxInfo_Item = null!;
     public Image img_boxInfo_item_icon = null!;
-    public Text txt_boxInfo_item_header = null!;
-    public Text txt_boxInfo_item_count = null!;
+    public TextLabel txt_boxInfo_item_header = null!;
+    public TextLabel txt_boxInfo_item_count = null!;
     public GameObject popup_boxInfo_restock = null!;
     public Image img_boxInfo_restock_icon = null!;
-    public Text txt_boxInfo_restock_header = null!;
+    public TextLabel txt_boxInfo_restock_header = null!;
 
     public GameObject levelup_panel = null!;
-    public Text levelup_text = null!;
+    public TextLabel levelup_text = null!;
     /// <summary>One optional unlock panel per level, entry 0 for level 2; unset entries allowed.</summary>
     public GameObject?[] levelup_panels = Array.Empty<GameObject?>();
-    public Text txt_level_exp = null!;
+    public TextLabel txt_level_exp = null!;
     public Image img_level_exp = null!;
 
     public GameObject panel_dayEnd = null!;
-    public Text txt_dayend_day = null!, txt_dayend_customers = null!, txt_dayend_income = null!, txt_dayend_costs = null!,
+    public TextLabel txt_dayend_day = null!, txt_dayend_customers = null!, txt_dayend_income = null!, txt_dayend_costs = null!,
         txt_dayend_profit = null!, txt_dayend_balance = null!, txt_dayend_tips = null!, txt_dayend_tips_x5 = null!;
     public GameObject bt_endDay = null!;
 
     public GameObject panelQuest = null!;
     public GameObject panelQuestSuccess = null!;
-    public Text txt_quest_header = null!;
-    public Text txt_quest_label = null!;
+    public TextLabel txt_quest_header = null!;
+    public TextLabel txt_quest_label = null!;
 
     public GameObject panel_market = null!;
     public bool marketOpening;
     public CardMarket? templateCard;
     public GameObject? marketScroll;
     public GameObject panel_licenseRequired = null!;
-    public Text txt_licenseRequired = null!;
+    public TextLabel txt_licenseRequired = null!;
     public GameObject bt_market = null!;
     public GameObject inventoryPanel = null!;
 
@@ -62,19 +62,19 @@ public class UIManager : SceneSingleton<UIManager>
     public GameObject panel_inter_taptochangeprice = null!;
     public GameObject panel_inter_purchase = null!;
     public GameObject panel_inter_hire = null!;
-    public Text txt_employee_name = null!, txt_employee_aciklama = null!;
+    public TextLabel txt_employee_name = null!, txt_employee_aciklama = null!;
     public GameObject btn_employee_hire_market = null!, btn_employee_hire_5min = null!;
     public GameObject panel_inter_temmizlikBaslatici = null!;
     public GameObject panel_temizlik = null!;
 
     public GameObject panelCreditPayment = null!;
     public GameObject panelCashPayment = null!;
-    public Text textCreditPaymentTotal = null!;
+    public TextLabel textCreditPaymentTotal = null!;
     public GameObject bt_inter_leave = null!;
     public GameObject bt_inter_basket = null!;
     public GameObject adBreakPanel = null!;
-    public Text adBreakTimerText = null!;
-    public Text? moneyText;
+    public TextLabel adBreakTimerText = null!;
+    public TextLabel? moneyText;
 
     protected override void OnEnable() => GameManager.OnMoneyChanged += UpdateMoneyDisplay;
     protected override void OnDisable() => GameManager.OnMoneyChanged -= UpdateMoneyDisplay;
@@ -97,7 +97,7 @@ public class UIManager : SceneSingleton<UIManager>
         if (loop && notificationPanel.activeSelf) return;
         notificationPanel.SetActive(false);
         var label = notificationPanel.transform.childCount > 0
-            ? notificationPanel.transform.GetChild(0).GetComponent<Text>() : null;
+            ? notificationPanel.transform.GetChild(0).GetComponent<TextLabel>() : null;
         if (label != null) label.text = message;
         notificationPanel.SetActive(true);
         HapticMngr.HapticMedium();
@@ -126,7 +126,7 @@ public class UIManager : SceneSingleton<UIManager>
         }
         else message = "Not enough cash";
 
-        var label = noCashPanel.GetComponentInChildren<Text>(true);
+        var label = noCashPanel.GetComponentInChildren<TextLabel>(true);
         if (label != null) label.text = message;
         if (noCashPanel.activeSelf) noCashPanel.SetActive(false);
         noCashPanel.SetActive(true);

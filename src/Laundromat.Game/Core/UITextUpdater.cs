@@ -9,13 +9,13 @@ public enum UITextUpdaterType { MONEY, ENERGY, LEVEL }
 public class UITextUpdater : Component
 {
     public UITextUpdaterType type;
-    public Text? txt;
+    public TextLabel? txt;
 
     protected override void OnEnable() => Init();
 
     public void Init()
     {
-        txt ??= GetComponent<Text>();
+        txt ??= GetComponent<TextLabel>();
         if (txt == null) return;
         txt.text = type switch
         {
