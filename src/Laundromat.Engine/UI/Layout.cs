@@ -167,6 +167,13 @@ public sealed class GridLayoutGroup : LayoutGroup
     }
 }
 
+/// <summary>The size a rect asks of a group that controls its children's sizes (negative = not set).</summary>
+public sealed class LayoutElement : Component
+{
+    public float preferredWidth = -1f;
+    public float preferredHeight = -1f;
+}
+
 /// <summary>Sizes its rect to the preferred size of its content (a layout group or a text on the same object).</summary>
 public sealed class ContentSizeFitter : Component
 {
@@ -222,13 +229,24 @@ public static class LayoutRebuilder
         return g != null && g.enabled ? g : null;
     }
 
-    /// <summary>What a rect would like to measure: its layout group's need, its text's size, else its current size.</summary>
+    /// <summary>
+    /// What a rect would like to measure when a group or fitter sizes it: its layout group's need,
+    /// else its text's size, else nothing (never its current size, which the group itself set);
+    /// a <see cref="LayoutElement"/> overrides either axis.
+    /// </summary>
     public static Vector2 PreferredSize(RectTransform rt)
     {
+        var pref = Vector2.Zero;
         var group = ActiveGroup(rt);
-        if (group != null) return group.Preferred(rt, LayoutGroup.ShownChildren(rt));
         var text = rt.gameObject.GetComponent<TextLabel>();
-        if (text != null && text.enabled) return text.PreferredSize();
-        return rt.rect.size;
+        if (group != null) pref = group.Preferred(rt, LayoutGroup.ShownChildren(rt));
+        else if (text != null && text.enabled) pref = text.PreferredSize();
+        var element = rt.gameObject.GetComponent<LayoutElement>();
+        if (element != null && element.enabled)
+        {
+            if (element.preferredWidth >= 0f) pref.X = element.preferredWidth;
+            if (element.preferredHeight >= 0f) pref.Y = element.preferredHeight;
+        }
+        return pref;
     }
 }
