@@ -14,8 +14,8 @@ public class InteractableObject : Component
     public InteractableType myType = InteractableType.NONE;
     public bool isFocused;
 
-    public virtual void Fokuslan() { }
-    public virtual void UnFokus() { }
+    public virtual void Fokuslan() => isFocused = true;
+    public virtual void UnFokus() => isFocused = false;
     public virtual void Use() { }
     public virtual void OnHoldUse() { }
     public virtual void OnYerlestirilmeTamamlandi() { }
