@@ -36,6 +36,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected internal override void Awake()
     {
+        // A copy made while the original was pressed starts released.
+        pointersDown.Clear();
+        pointersInside.Clear();
         if (target == null) targetGraphic = GetComponent<Graphic>();
     }
 

@@ -140,6 +140,28 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void Enter_and_exit_follow_the_chain_of_parents_under_the_pointer()
+    {
+        using var ui = new UIFixture();
+        var log = new List<string>();
+        var panel = ui.Rect("Panel", 0, 0, 500, 500);
+        panel.gameObject.AddComponent<Image>();
+        ui.Button("Child", 100, 100, 100, 100, panel);
+        foreach (var go in new[] { panel.gameObject, panel.GetChild(0).gameObject })
+        {
+            var t = go.AddComponent<EventTrigger>();
+            t.AddListener(EventTriggerType.PointerEnter, _ => log.Add($"enter {go.name}"));
+            t.AddListener(EventTriggerType.PointerExit, _ => log.Add($"exit {go.name}"));
+        }
+        foreach (var (x, y) in new[] { (150f, 150f), (300f, 300f), (310f, 300f), (900f, 900f) })
+        {
+            Input.SetMouse(new Vector2(x, y));
+            ui.host.Step();
+        }
+        Assert.Equal(new[] { "enter Child", "enter Panel", "exit Child", "exit Panel" }, log);
+    }
+
+    [Fact]
     public void A_mask_clips_hits_to_its_viewport()
     {
         using var ui = new UIFixture();
