@@ -7,8 +7,12 @@ public static class Program
         switch (args.FirstOrDefault())
         {
             case "engine":
-                EngineBench.Run();
+                EngineFrameBench.Run();
                 PrefsBench.Run();
+                return 0;
+            case "physics":
+                PhysicsBench.Run();
+                NavBench.Run();
                 return 0;
             case "prefs":
                 PrefsBench.Run();
