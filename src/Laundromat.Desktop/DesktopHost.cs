@@ -77,8 +77,9 @@ public static class DesktopHost
             Raylib.BeginDrawing();
             var cam = Camera.current;
             Raylib.ClearBackground(SceneRenderer.Background(cam));
-            if (cam != null) renderer.Draw(cam, Screen.width, Screen.height);
-            scene.DrawUi(painter, input, Screen.width, Screen.height);
+            var skip = Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "";
+            if (cam != null && !skip.Contains("scene")) renderer.Draw(cam, Screen.width, Screen.height);
+            if (!skip.Contains("ui")) scene.DrawUi(painter, input, Screen.width, Screen.height);
             if (frame == limit && options.Screenshot != null) SaveScreenshot(options.Screenshot);
             Raylib.EndDrawing();
 
@@ -97,6 +98,8 @@ public static class DesktopHost
             output.WriteLine(string.Format(inv, "frame_ms min={0:F2} median={1:F2} p99={2:F2} frames={3}",
                 times[0], times[times.Count / 2], p99, times.Count));
             output.WriteLine(string.Format(inv, "start_ms={0:F0}", startMs));
+            var st = renderer.Stats;
+            Console.Error.WriteLine($"draws={st.drawCalls} vertices={st.vertices} static_chunks={st.staticChunks} static_vertices={st.staticVertices} culled={st.culled}");
         }
         World.Reset();
         return 0;

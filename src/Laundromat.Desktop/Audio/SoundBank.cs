@@ -30,7 +30,7 @@ public sealed unsafe class SoundBank : IDisposable
     /// <summary>Opens the audio device and builds every recipe; silent if there is no device.</summary>
     public static SoundBank Open(IEnumerable<SoundRecipe> recipes)
     {
-        Raylib.InitAudioDevice();
+        Platform.QuietStderr.Run(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady()) return new SoundBank(false);
         var bank = new SoundBank(true);
         foreach (var r in recipes) bank.Load(r);

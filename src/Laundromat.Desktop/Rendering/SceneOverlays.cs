@@ -169,15 +169,15 @@ public sealed unsafe partial class SceneRenderer
             maskRt = Raylib.LoadRenderTexture(viewW, viewH);
         }
         float radius = Math.Max(1f, OutlineSettings.width * viewH / 1080f);
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var rects = new List<Rectangle>(outlined.Count);
         foreach (var (mm, world) in outlined)
         {
             var r = ScreenBounds(Vector3.Transform(mm.center, world), mm.radius * MaxScale(world));
-            x0 = Math.Min(x0, r.X); y0 = Math.Min(y0, r.Y); x1 = Math.Max(x1, r.X + r.Width); y1 = Math.Max(y1, r.Y + r.Height);
+            float x0 = Math.Max(0, r.X - radius - 2), y0 = Math.Max(0, r.Y - radius - 2);
+            float x1 = Math.Min(viewW, r.X + r.Width + radius + 2), y1 = Math.Min(viewH, r.Y + r.Height + radius + 2);
+            if (x1 > x0 && y1 > y0) rects.Add(new Rectangle(x0, y0, x1 - x0, y1 - y0));
         }
-        x0 = Math.Max(0, x0 - radius - 2); y0 = Math.Max(0, y0 - radius - 2);
-        x1 = Math.Min(viewW, x1 + radius + 2); y1 = Math.Min(viewH, y1 + radius + 2);
-        if (x1 <= x0 || y1 <= y0) return;
+        if (rects.Count == 0) return;
 
         Raylib.BeginTextureMode(maskRt);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
@@ -186,8 +186,8 @@ public sealed unsafe partial class SceneRenderer
         foreach (var (mm, world) in outlined)
         {
             var m = ToRay(world);
-            if (mm.opaque is { } o) { Raylib.DrawMesh(o, maskMat, m); Stats.drawCalls++; }
-            if (mm.glass is { } g) { Raylib.DrawMesh(g, maskMat, m); Stats.drawCalls++; }
+            if (mm.opaque is { } o) DrawMeshes(o, maskMat, m);
+            if (mm.glass is { } g) DrawMeshes(g, maskMat, m);
         }
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
@@ -197,10 +197,13 @@ public sealed unsafe partial class SceneRenderer
         Raylib.SetShaderValue(outline, locTexel, new Vector2(1f / viewW, 1f / viewH), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(outline, locRadius, radius, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(outline, locOutlineColor, new Vector4(colour.r, colour.g, colour.b, colour.a), ShaderUniformDataType.Vec4);
-        float w = x1 - x0, h = y1 - y0;
-        // Render textures are stored bottom-up.
-        Raylib.DrawTexturePro(maskRt.Texture, new Rectangle(x0, viewH - y0 - h, w, -h), new Rectangle(x0, y0, w, h), Vector2.Zero, 0f,
-            RColor.White);
+        // Each object's own screen area only; where areas overlap the outline is simply drawn twice.
+        foreach (var r in rects)
+        {
+            // Render textures are stored bottom-up.
+            Raylib.DrawTexturePro(maskRt.Texture, new Rectangle(r.X, viewH - r.Y - r.Height, r.Width, -r.Height), r, Vector2.Zero, 0f,
+                RColor.White);
+        }
         Raylib.EndShaderMode();
     }
 
@@ -209,10 +212,12 @@ public sealed unsafe partial class SceneRenderer
     {
         var p = Vector3.Transform(centre, worldToCamera);
         if (p.Z - radius <= near) return new Rectangle(0, 0, viewW, viewH);
+        // Extent of the sphere's silhouette on the view plane.
+        float d = p.Z - radius;
         float sx = (p.X / (p.Z * tanX) * 0.5f + 0.5f) * viewW;
         float sy = (0.5f - p.Y / (p.Z * tanY) * 0.5f) * viewH;
-        float rx = radius / ((p.Z - radius) * tanX) * 0.5f * viewW * 1.2f;
-        float ry = radius / ((p.Z - radius) * tanY) * 0.5f * viewH * 1.2f;
+        float rx = radius / (d * tanX) * 0.5f * viewW;
+        float ry = radius / (d * tanY) * 0.5f * viewH;
         return new Rectangle(sx - rx, sy - ry, rx * 2f, ry * 2f);
     }
 }

@@ -11,7 +11,7 @@ namespace Laundromat.Desktop.Rendering;
 /// <summary>What the last frame cost, for the bench and for tuning.</summary>
 public struct RenderStats
 {
-    public int drawCalls, culled, staticChunks, staticVertices;
+    public int drawCalls, culled, staticChunks, staticVertices, vertices;
 }
 
 /// <summary>
@@ -31,12 +31,12 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     readonly int locTexel, locRadius, locOutlineColor;
     RenderTexture2D maskRt;
 
-    sealed class Chunk { public Mesh mesh; public Vector3 center; public float radius; }
-    sealed class ModelMesh { public Mesh? opaque, glass; public Vector3 center; public float radius; public int lastUsed; }
-    sealed class MutableEntry { public int version = -1; public Mesh? mesh; public Vector3 center; public float radius; }
-    readonly struct GlassItem(Mesh mesh, Matrix4x4 model, EColor tint, float distance)
+    sealed class Chunk { public List<Mesh> meshes = new(); public Vector3 center; public float radius; }
+    sealed class ModelMesh { public List<Mesh>? opaque, glass; public Vector3 center; public float radius; public int lastUsed; }
+    sealed class MutableEntry { public int version = -1; public List<Mesh>? mesh; public Vector3 center; public float radius; }
+    readonly struct GlassItem(List<Mesh> mesh, Matrix4x4 model, EColor tint, float distance)
     {
-        public readonly Mesh mesh = mesh; public readonly Matrix4x4 model = model; public readonly EColor tint = tint;
+        public readonly List<Mesh> mesh = mesh; public readonly Matrix4x4 model = model; public readonly EColor tint = tint;
         public readonly float distance = distance;
     }
 
@@ -47,7 +47,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     readonly List<GlassItem> glass = new();
     readonly List<(ModelMesh mesh, Matrix4x4 model)> outlined = new();
     readonly GeometryBuffer scratch = new();
-    int frame;
+    int frame, staticVertexCount;
 
     // The view of the current frame, in engine space.
     Matrix4x4 worldToCamera;
@@ -100,6 +100,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         SetView(cam, width, height);
         if (Renderers.staticVersion != builtStaticVersion) RebuildStatic();
         Stats.staticChunks = chunks.Count;
+        Stats.staticVertices = staticVertexCount;
 
         var eye = GeometryBuffer.Mirror(cameraPos);
         var fwd = GeometryBuffer.Mirror(Vector3.Transform(Vector3.UnitZ, cameraRot));
@@ -110,15 +111,18 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         SetLightUniforms(eye);
 
         SetTint(EColor.white);
+        // Near to far, so hidden pixels fail the depth test before shading.
+        chunks.Sort((a, b) => Vector3.DistanceSquared(a.center, cameraPos).CompareTo(Vector3.DistanceSquared(b.center, cameraPos)));
+        if (!(Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("static"))
         foreach (var c in chunks)
         {
             if (!Visible(c.center, c.radius)) { Stats.culled++; continue; }
-            Raylib.DrawMesh(c.mesh, litMat, Matrix4x4.Identity);
-            Stats.drawCalls++;
+            DrawMeshes(c.meshes, litMat, Matrix4x4.Identity);
         }
 
         glass.Clear();
         outlined.Clear();
+        if (!(Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("moving"))
         foreach (var r in Renderers.meshes) DrawRenderer(r);
         foreach (var m in Renderers.mutableMeshes) DrawMutable(m);
 
@@ -130,11 +134,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         glass.Sort((a, b) => b.distance.CompareTo(a.distance));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        if (!(Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("glass"))
         foreach (var g in glass)
         {
             SetTint(g.tint);
-            Raylib.DrawMesh(g.mesh, litMat, ToRay(g.model));
-            Stats.drawCalls++;
+            DrawMeshes(g.mesh, litMat, ToRay(g.model));
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -206,12 +210,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var centre = Vector3.Transform(mm.center, world);
         float radius = mm.radius * MaxScale(world);
         if (!Visible(centre, radius)) { Stats.culled++; return; }
-        if (r.outlined && OutlineSettings.enabled) outlined.Add((mm, world));
+        if (r.outlined && OutlineSettings.enabled && !(Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("outline")) outlined.Add((mm, world));
         if (!r.isStatic && mm.opaque is { } opaque)
         {
             SetTint(r.tint);
-            Raylib.DrawMesh(opaque, litMat, ToRay(world));
-            Stats.drawCalls++;
+            DrawMeshes(opaque, litMat, ToRay(world));
         }
         if (mm.glass is { } g)
             glass.Add(new GlassItem(g, world, r.isStatic ? EColor.white : r.tint, Vector3.DistanceSquared(centre, cameraPos)));
@@ -275,9 +278,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     void RebuildStatic()
     {
-        foreach (var c in chunks) Raylib.UnloadMesh(c.mesh);
+        foreach (var c in chunks) Unload(c.meshes);
         chunks.Clear();
         builtStaticVersion = Renderers.staticVersion;
+        staticVertexCount = 0;
         var cells = new Dictionary<(int, int), GeometryBuffer>();
         foreach (var r in Renderers.meshes)
         {
@@ -290,7 +294,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             {
                 var c = PartColor(r, p, true);
                 if (c.a < 0.999f) continue;
-                var (t, m) = GeometryBuffer.PartPose(p);
+                var (t, m) = GeometryBuffer.PartPose(p, MaxScale(world));
                 buf.Add(t, m * world, GeometryBuffer.Pack(c), !p.emissive);
             }
         }
@@ -299,8 +303,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             if (buf.VertexCount == 0) continue;
             var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
             foreach (var v in buf.positions) { var e = GeometryBuffer.Mirror(v); min = Vector3.Min(min, e); max = Vector3.Max(max, e); }
-            Stats.staticVertices += buf.VertexCount;
-            chunks.Add(new Chunk { mesh = buf.Upload(), center = (min + max) / 2f, radius = (max - min).Length() / 2f });
+            staticVertexCount += buf.VertexCount;
+            chunks.Add(new Chunk { meshes = buf.Upload(), center = (min + max) / 2f, radius = (max - min).Length() / 2f });
         }
     }
 
@@ -310,7 +314,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (!mutables.TryGetValue(m, out var e)) mutables[m] = e = new MutableEntry();
         if (e.version != m.version)
         {
-            if (e.mesh is { } old) Raylib.UnloadMesh(old);
+            Unload(e.mesh);
             e.mesh = null;
             e.version = m.version;
             scratch.Clear();
@@ -323,15 +327,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
                 // Mirroring turns the engine's clockwise front faces counter-clockwise, as the window wants.
                 var n = Vector3.Cross(b - a, c - a);
                 n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-                foreach (int idx in new[] { ia, ib, ic })
-                {
-                    var v = m.vertices[idx];
-                    min = Vector3.Min(min, v); max = Vector3.Max(max, v);
-                    scratch.positions.Add(GeometryBuffer.Mirror(v));
-                    scratch.normals.Add(n);
-                    scratch.colors.Add(GeometryBuffer.Pack(idx < m.colors.Count ? m.colors[idx] : EColor.white));
-                    scratch.emissive.Add(0f);
-                }
+                uint Col(int k) => GeometryBuffer.Pack(k < m.colors.Count ? m.colors[k] : EColor.white);
+                foreach (int idx in new[] { ia, ib, ic }) { min = Vector3.Min(min, m.vertices[idx]); max = Vector3.Max(max, m.vertices[idx]); }
+                scratch.AddTriangle(a, b, c, n, Col(ia), Col(ib), Col(ic));
             }
             if (scratch.VertexCount > 0)
             {
@@ -344,10 +342,21 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (!Visible(Vector3.Transform(e.center, world), e.radius * MaxScale(world))) { Stats.culled++; return; }
         SetTint(EColor.white);
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(mesh, litMat, ToRay(world));
+        DrawMeshes(mesh, litMat, ToRay(world));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Stats.drawCalls++;
+    }
+
+    void DrawMeshes(List<Mesh> meshes, Material material, Matrix4x4 model)
+    {
+        foreach (var mesh in meshes) { Raylib.DrawMesh(mesh, material, model); Stats.drawCalls++; Stats.vertices += mesh.VertexCount; }
+    }
+
+    static void Unload(List<Mesh>? meshes)
+    {
+        if (meshes == null) return;
+        foreach (var m in meshes) Raylib.UnloadMesh(m);
+        meshes.Clear();
     }
 
     void EvictUnused()
@@ -360,27 +369,22 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             foreach (var k in gone)
             {
                 var mm = modelMeshes[k];
-                if (mm.opaque is { } o) Raylib.UnloadMesh(o);
-                if (mm.glass is { } g) Raylib.UnloadMesh(g);
+                Unload(mm.opaque); Unload(mm.glass);
                 modelMeshes.Remove(k);
             }
         foreach (var m in mutables.Keys.ToList())
             if (m.IsDestroyed)
             {
-                if (mutables[m].mesh is { } mesh) Raylib.UnloadMesh(mesh);
+                Unload(mutables[m].mesh);
                 mutables.Remove(m);
             }
     }
 
     public void Dispose()
     {
-        foreach (var c in chunks) Raylib.UnloadMesh(c.mesh);
-        foreach (var mm in modelMeshes.Values)
-        {
-            if (mm.opaque is { } o) Raylib.UnloadMesh(o);
-            if (mm.glass is { } g) Raylib.UnloadMesh(g);
-        }
-        foreach (var e in mutables.Values) if (e.mesh is { } m) Raylib.UnloadMesh(m);
+        foreach (var c in chunks) Unload(c.meshes);
+        foreach (var mm in modelMeshes.Values) { Unload(mm.opaque); Unload(mm.glass); }
+        foreach (var e in mutables.Values) Unload(e.mesh);
         chunks.Clear(); modelMeshes.Clear(); mutables.Clear();
         if (maskRt.Id != 0) Raylib.UnloadRenderTexture(maskRt);
         Raylib.UnloadShader(lit); Raylib.UnloadShader(mask); Raylib.UnloadShader(outline);

@@ -55,7 +55,7 @@ static class Shaders
             ambient = mix(ambient, ambient * vec3(0.42, 0.45, 0.68), night);
             sun = mix(sun, sun * vec3(0.45, 0.38, 0.3), night);
             vec3 rim = vec3(0.06) * pow(1.0 - max(dot(n, normalize(viewPos - fragPos)), 0.0), 3.0);
-            vec3 lit = base.rgb * (ambient * 0.85 + sun * 0.75) + rim;
+            vec3 lit = base.rgb * (ambient * 0.62 + sun * 0.5) + rim;
             lit = mix(lit, base.rgb * 1.05, fragEmissive);
             float d = length(fragPos - viewPos);
             float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
@@ -92,12 +92,12 @@ static class Shaders
         {
             if (texture(texture0, fragTexCoord).r > 0.5) discard;
             float m = 0.0;
-            for (int ring = 1; ring <= 3; ring++)
+            for (int ring = 1; ring <= 2; ring++)
             {
-                float r = radius * float(ring) / 3.0;
-                for (int i = 0; i < 12; i++)
+                float r = radius * float(ring) / 2.0;
+                for (int i = 0; i < 8; i++)
                 {
-                    float a = 6.2831853 * (float(i) + 0.5 * float(ring)) / 12.0;
+                    float a = 6.2831853 * (float(i) + 0.5 * float(ring)) / 8.0;
                     m = max(m, texture(texture0, fragTexCoord + vec2(cos(a), sin(a)) * r * texel).r);
                 }
             }

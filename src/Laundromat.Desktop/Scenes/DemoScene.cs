@@ -41,6 +41,8 @@ public sealed class DemoScene : IDesktopScene
     public void Build()
     {
         RenderSettings.night = false;
+        // Indoors: the floor and walls throw light back up.
+        RenderSettings.ambientGround = new EColor(0.62f, 0.6f, 0.58f);
         var floorA = Hex("#e9e4da"); var floorB = Hex("#d6cfc2");
         var floor = new Model("floor");
         for (int x = -6; x < 6; x++)
@@ -89,7 +91,7 @@ public sealed class DemoScene : IDesktopScene
         Place("Basket", Basket(Hex("#4d9de0")), new(-0.6f, 0, 2.2f), 20f, isStatic: false, outlined: true);
 
         var sign = new GameObject("Open sign");
-        sign.transform.position = new Vector3(-1.2f, 2.5f, 9.0f);
+        sign.transform.position = new Vector3(-1.2f, 2.45f, 8.97f);
         var text = sign.AddComponent<TextMesh>();
         text.text = "CLEAN & FRESH"; text.characterSize = 0.32f; text.color = Hex("#1f4e79");
 

@@ -98,8 +98,11 @@ public sealed class UiPainter
 
     public bool Icon(string name, Rectangle r, RColor color) => Icons.Draw(name, r, color);
 
-    public void Text(string text, Vector2 topLeft, float size, RColor color, bool bold = false) =>
+    public void Text(string text, Vector2 topLeft, float size, RColor color, bool bold = false)
+    {
+        if ((Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("text")) return;
         Fonts.Draw(text, topLeft, size, color, bold);
+    }
 
     /// <summary>One line of text placed in a box: aligned horizontally, centred vertically.</summary>
     public void TextIn(string text, Rectangle box, float size, RColor color, TextAlign align = TextAlign.Left, bool bold = false)
