@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Globalization;
+using Laundromat.Desktop.Audio;
+using Laundromat.Desktop.Platform;
+using Laundromat.Desktop.Rendering;
+using Laundromat.Desktop.Ui;
+using Laundromat.Engine;
+using Debug = Laundromat.Engine.Debug;
+using Raylib_cs;
+
+namespace Laundromat.Desktop;
+
+/// <summary>The window: opens it, steps the engine once a frame, draws the world and the UI.</summary>
+public static class DesktopHost
+{
+    public const string NoDisplay = "laundromat: no display: set DISPLAY or run under a virtual display";
+    public const string NoOpenGl = "laundromat: no OpenGL 3.3: the window could not be opened with OpenGL 3.3 or newer";
+    const int BenchWarmup = 30, BenchFrames = 300;
+
+    public static bool HasDisplayEnvironment() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public static int Run(Options options, IDesktopScene scene, TextWriter output, TextWriter error)
+    {
+        if (!HasDisplayEnvironment()) { error.WriteLine(NoDisplay); return 2; }
+
+        Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("LAUNDROMAT_RAYLIB_LOG") != null ? TraceLogLevel.All : TraceLogLevel.None);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Laundromat.Game.GameInfo.Title);
+        if (!Raylib.IsWindowReady()) { error.WriteLine(NoDisplay); return 2; }
+        if (Rlgl.GetVersion() < GlVersion.OpenGl33)
+        {
+            Raylib.CloseWindow();
+            error.WriteLine(NoOpenGl);
+            return 2;
+        }
+        try { return Loop(options, scene, output); }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    static int Loop(Options options, IDesktopScene scene, TextWriter output)
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetTargetFPS(options.Bench ? 0 : 60);
+        if (options.Bench) Debug.ToConsole = false;
+
+        using var fonts = new FontSet(FontSet.DefaultDirectory);
+        var painter = new UiPainter(fonts);
+        using var renderer = new SceneRenderer(fonts);
+        using var sounds = SoundBank.Open(SoundRecipes.All);
+        Sounds = sounds;
+        var input = new FrameInput();
+
+        World.Reset();
+        UpdateScreen();
+        scene.Build();
+
+        int limit = options.Bench ? BenchWarmup + BenchFrames : options.Frames;
+        var times = new List<double>(BenchFrames);
+        double startMs = -1;
+        var clock = Stopwatch.StartNew();
+        for (int frame = 1; limit == 0 || frame <= limit; frame++)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            long t0 = clock.ElapsedTicks;
+            input.Collect();
+            UpdateScreen();
+            input.FeedEngine(Screen.height);
+            // The bench steps fixed frames so every run simulates the same thing.
+            World.Step(options.Bench ? 1f / 60f : Raylib.GetFrameTime());
+            sounds.Update();
+
+            Raylib.BeginDrawing();
+            var cam = Camera.current;
+            Raylib.ClearBackground(SceneRenderer.Background(cam));
+            var skip = Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "";
+            if (cam != null && !skip.Contains("scene")) renderer.Draw(cam, Screen.width, Screen.height);
+            if (!skip.Contains("ui")) scene.DrawUi(painter, input, Screen.width, Screen.height);
+            if (frame == limit && options.Screenshot != null) SaveScreenshot(options.Screenshot);
+            Raylib.EndDrawing();
+
+            double ms = (clock.ElapsedTicks - t0) * 1000.0 / Stopwatch.Frequency;
+            if (startMs < 0) startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (options.Bench && frame > BenchWarmup) times.Add(ms);
+        }
+        World.SendApplicationQuit();
+        Sounds = null;
+
+        if (options.Bench && times.Count > 0)
+        {
+            times.Sort();
+            var inv = CultureInfo.InvariantCulture;
+            double p99 = times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)];
+            output.WriteLine(string.Format(inv, "frame_ms min={0:F2} median={1:F2} p99={2:F2} frames={3}",
+                times[0], times[times.Count / 2], p99, times.Count));
+            output.WriteLine(string.Format(inv, "start_ms={0:F0}", startMs));
+            var st = renderer.Stats;
+            Console.Error.WriteLine($"draws={st.drawCalls} vertices={st.vertices} static_chunks={st.staticChunks} static_vertices={st.staticVertices} culled={st.culled}");
+        }
+        World.Reset();
+        return 0;
+    }
+
+    /// <summary>The running sound set (null outside the loop); silent without an audio device.</summary>
+    public static SoundBank? Sounds { get; private set; }
+
+    static void UpdateScreen()
+    {
+        Screen.width = Math.Max(1, Raylib.GetScreenWidth());
+        Screen.height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Laundromat.Desktop;
+
+/// <summary>Command line of the desktop executable.</summary>
+public sealed record Options
+{
+    public string? DataDir { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Bench { get; init; }
+
+    public const string Usage =
+        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench]\n" +
+        "  --data-dir DIR     where progress and logs are kept (or LAUNDROMAT_DATA_DIR)\n" +
+        "  --window WxH       window size in pixels (default 1280x720)\n" +
+        "  --fullscreen       start full screen\n" +
+        "  --frames N         run N frames, then exit\n" +
+        "  --screenshot FILE  save the last frame as PNG before exiting\n" +
+        "  --bench            draw a fixed scene and print frame times";
+
+    /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
+    public static Options? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new Options();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--data-dir":
+                    if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a directory"; return null; }
+                    o = o with { DataDir = dir };
+                    break;
+                case "--window":
+                    if (!TryParseSize(Value(), out int w, out int h)) { error = "--window needs WxH, e.g. 1280x720"; return null; }
+                    o = o with { Width = w, Height = h };
+                    break;
+                case "--fullscreen":
+                    o = o with { Fullscreen = true };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                    { error = "--frames needs a positive number"; return null; }
+                    o = o with { Frames = n };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } file) { error = "--screenshot needs a file name"; return null; }
+                    o = o with { Screenshot = file };
+                    break;
+                case "--bench":
+                    o = o with { Bench = true };
+                    break;
+                default:
+                    error = $"unknown option: {a}";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    static bool TryParseSize(string? text, out int w, out int h)
+    {
+        w = h = 0;
+        if (text == null) return false;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h)
+            && w >= 160 && h >= 120 && w <= 16384 && h <= 16384;
+    }
+
+    /// <summary>The data folder: the option, else the environment, else the user's data folder.</summary>
+    public string ResolveDataDir()
+    {
+        if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);
+        var env = Environment.GetEnvironmentVariable("LAUNDROMAT_DATA_DIR");
+        if (!string.IsNullOrEmpty(env)) return Path.GetFullPath(env);
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.DoNotVerify), "Laundromat");
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Laundromat.Desktop.Ui;
+using Laundromat.Engine;
+using Raylib_cs;
+using EColor = Laundromat.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Laundromat.Desktop.Rendering;
+
+// World text, sprites, lines, particles and the outline pass.
+public sealed unsafe partial class SceneRenderer
+{
+    /// <summary>Pushes an engine matrix for rlgl drawing; 2D drawing (x right, y down, no depth) lands in the XY plane.</summary>
+    static void PushEngineMatrix(in Matrix4x4 planeToEngine)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(planeToEngine * Mirror));
+    }
+
+    /// <summary>A 2D plane (pixels, y down) scaled to metres and offset, before the object's pose.</summary>
+    static Matrix4x4 Plane2D(float metresPerPixel, float offsetX, float offsetY) => new(
+        metresPerPixel, 0, 0, 0,
+        0, -metresPerPixel, 0, 0,
+        0, 0, 0, 0,
+        -offsetX * metresPerPixel, offsetY * metresPerPixel, 0, 1);
+
+    static readonly Matrix4x4 FlatOnFloor = new(
+        1, 0, 0, 0,
+        0, 0, 1, 0,
+        0, 1, 0, 0,
+        0, 0, 0, 1);
+
+    Matrix4x4 FacingCamera(Laundromat.Engine.Transform t) =>
+        Matrix4x4.CreateScale(t.lossyScale) * Matrix4x4.CreateFromQuaternion(cameraRot) * Matrix4x4.CreateTranslation(t.position);
+
+    void DrawTexts()
+    {
+        if (Renderers.texts.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var tm in Renderers.texts)
+        {
+            if (!tm.isActiveAndEnabled || string.IsNullOrEmpty(tm.text)) continue;
+            var world = tm.billboard ? FacingCamera(tm.transform) : tm.transform.localToWorldMatrix;
+            var pos = world.Translation;
+            float size = tm.characterSize;
+            if (!Visible(pos, size * Math.Max(1, tm.text.Length) * MaxScale(world))) { Stats.culled++; continue; }
+            string text = Plain(tm.text, tm.richText);
+            var font = fonts.Get(WorldTextPixels, true);
+            var extent = Raylib.MeasureTextEx(font, text, WorldTextPixels, 0f);
+            int col = (int)tm.anchor % 3, row = (int)tm.anchor / 3;
+            float ox = extent.X * col / 2f, oy = extent.Y * row / 2f;
+            PushEngineMatrix(Plane2D(size / WorldTextPixels, ox, oy) * world);
+            Raylib.DrawTextEx(font, text, Vector2.Zero, WorldTextPixels, 0f, UiPainter.ToRay(Dim(tm.color)));
+            Rlgl.PopMatrix();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Unlit overlays follow the night look too, so they do not glow in the dark.</summary>
+    static EColor Dim(EColor c) => RenderSettings.night ? new EColor(c.r * 0.6f, c.g * 0.62f, c.b * 0.75f, c.a) : c;
+
+    void DrawSprites()
+    {
+        if (Renderers.sprites.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        const float box = 100f;
+        foreach (var s in Renderers.sprites)
+        {
+            if (!s.isActiveAndEnabled) continue;
+            var t = s.transform;
+            var world = s.billboard ? FacingCamera(t) : FlatOnFloor * t.localToWorldMatrix;
+            if (!Visible(world.Translation, Math.Max(s.size.X, s.size.Y) * MaxScale(world))) { Stats.culled++; continue; }
+            // The sprite's box in pixels, centred, lifted a little off the floor.
+            var plane = new Matrix4x4(
+                s.size.X / box, 0, 0, 0,
+                0, -s.size.Y / box, 0, 0,
+                0, 0, 0, 0,
+                -s.size.X / 2f, s.size.Y / 2f, s.billboard ? 0f : 0.004f, 1);
+            PushEngineMatrix(plane * world);
+            var rect = new Rectangle(0, 0, box, box);
+            var c = UiPainter.ToRay(Dim(s.color));
+            if (s.icon == null || !Icons.Draw(s.icon, rect, c))
+                Raylib.DrawRectangleRounded(rect, 0.25f, 6, c);
+            Rlgl.PopMatrix();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawLines()
+    {
+        if (Renderers.lines.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Triangles);
+        foreach (var l in Renderers.lines)
+        {
+            if (!l.isActiveAndEnabled || l.positions.Count < 2) continue;
+            var c = UiPainter.ToRay(Dim(l.color));
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            var xf = l.useWorldSpace ? Matrix4x4.Identity : l.transform.localToWorldMatrix;
+            int n = l.positions.Count, segments = l.loop ? n : n - 1;
+            float half = l.width / 2f;
+            for (int i = 0; i < segments; i++)
+            {
+                var a = Vector3.Transform(l.positions[i], xf);
+                var b = Vector3.Transform(l.positions[(i + 1) % n], xf);
+                var dir = b - a;
+                if (dir.LengthSquared() < 1e-10f) continue;
+                var side = Vector3.Cross(Vector3.UnitY, dir);
+                side = side.LengthSquared() < 1e-10f ? Vector3.UnitX * half : Vector3.Normalize(side) * half;
+                var lift = Vector3.UnitY * 0.01f;
+                Tri(a - side + lift, a + side + lift, b + side + lift);
+                Tri(a - side + lift, b + side + lift, b - side + lift);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Vertex(Vector3 engine) { var v = GeometryBuffer.Mirror(engine); Rlgl.Vertex3f(v.X, v.Y, v.Z); }
+    static void Tri(Vector3 a, Vector3 b, Vector3 c) { Vertex(a); Vertex(b); Vertex(c); }
+
+    void DrawParticles()
+    {
+        if (Renderers.particles.Count == 0) return;
+        var right = Vector3.Transform(Vector3.UnitX, cameraRot);
+        var up = Vector3.Transform(Vector3.UnitY, cameraRot);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Triangles);
+        foreach (var pb in Renderers.particles)
+        {
+            if (!pb.isActiveAndEnabled) continue;
+            foreach (var p in pb.live)
+            {
+                if (!Visible(p.position, p.size)) continue;
+                float fade = p.life > 0 ? 1f - p.age / p.life : 0f;
+                var c = UiPainter.ToRay(Dim(p.color with { a = p.color.a * Math.Clamp(fade * 2f, 0f, 1f) }));
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                var r = right * p.size * 0.5f; var u = up * p.size * 0.5f;
+                Tri(p.position - r - u, p.position + r - u, p.position + r + u);
+                Tri(p.position - r - u, p.position + r + u, p.position - r + u);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Outlined renderers go white into a mask, which a shader dilates by the outline width and
+    /// draws in the outline colour only outside the mask, over the screen area they cover.
+    /// </summary>
+    void DrawOutlines(Camera3D view)
+    {
+        if (outlined.Count == 0) return;
+        if (maskRt.Id == 0 || maskRt.Texture.Width != viewW || maskRt.Texture.Height != viewH)
+        {
+            if (maskRt.Id != 0) Raylib.UnloadRenderTexture(maskRt);
+            maskRt = Raylib.LoadRenderTexture(viewW, viewH);
+        }
+        float radius = Math.Max(1f, OutlineSettings.width * viewH / 1080f);
+        var rects = new List<Rectangle>(outlined.Count);
+        foreach (var (mm, world) in outlined)
+        {
+            var r = ScreenBounds(Vector3.Transform(mm.center, world), mm.radius * MaxScale(world));
+            float x0 = Math.Max(0, r.X - radius - 2), y0 = Math.Max(0, r.Y - radius - 2);
+            float x1 = Math.Min(viewW, r.X + r.Width + radius + 2), y1 = Math.Min(viewH, r.Y + r.Height + radius + 2);
+            if (x1 > x0 && y1 > y0) rects.Add(new Rectangle(x0, y0, x1 - x0, y1 - y0));
+        }
+        if (rects.Count == 0) return;
+
+        Raylib.BeginTextureMode(maskRt);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(view);
+        foreach (var (mm, world) in outlined)
+        {
+            var m = ToRay(world);
+            if (mm.opaque is { } o) DrawMeshes(o, maskMat, m);
+            if (mm.glass is { } g) DrawMeshes(g, maskMat, m);
+        }
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+
+        var colour = OutlineSettings.colors.Count > 0 ? OutlineSettings.colors[0] : new EColor(1f, 0.85f, 0.2f);
+        Raylib.BeginShaderMode(outline);
+        Raylib.SetShaderValue(outline, locTexel, new Vector2(1f / viewW, 1f / viewH), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(outline, locRadius, radius, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(outline, locOutlineColor, new Vector4(colour.r, colour.g, colour.b, colour.a), ShaderUniformDataType.Vec4);
+        // Each object's own screen area only; where areas overlap the outline is simply drawn twice.
+        foreach (var r in rects)
+        {
+            // Render textures are stored bottom-up.
+            Raylib.DrawTexturePro(maskRt.Texture, new Rectangle(r.X, viewH - r.Y - r.Height, r.Width, -r.Height), r, Vector2.Zero, 0f,
+                RColor.White);
+        }
+        Raylib.EndShaderMode();
+    }
+
+    /// <summary>Screen rectangle (top-left origin) a sphere may cover; the whole view when it reaches the camera.</summary>
+    Rectangle ScreenBounds(Vector3 centre, float radius)
+    {
+        var p = Vector3.Transform(centre, worldToCamera);
+        if (p.Z - radius <= near) return new Rectangle(0, 0, viewW, viewH);
+        // Extent of the sphere's silhouette on the view plane.
+        float d = p.Z - radius;
+        float sx = (p.X / (p.Z * tanX) * 0.5f + 0.5f) * viewW;
+        float sy = (0.5f - p.Y / (p.Z * tanY) * 0.5f) * viewH;
+        float rx = radius / (d * tanX) * 0.5f * viewW;
+        float ry = radius / (d * tanY) * 0.5f * viewH;
+        return new Rectangle(sx - rx, sy - ry, rx * 2f, ry * 2f);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace Laundromat.Desktop.Tests;
+
+/// <summary>
+/// The display the window tests draw on: the session's own when DISPLAY is set, otherwise an Xvfb
+/// started for the test class and stopped afterwards. Without either the tests are skipped.
+/// </summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    Process? xvfb;
+
+    public string? Display { get; }
+    public string? SkipReason { get; }
+
+    public VirtualDisplay()
+    {
+        var own = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(own)) { Display = own; return; }
+        var exe = FindOnPath("Xvfb");
+        if (exe == null) { SkipReason = "no DISPLAY and no Xvfb on PATH to start a virtual display"; return; }
+        for (int n = 90 + Environment.ProcessId % 100; n < 400; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            var p = Process.Start(psi)!;
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            p.OutputDataReceived += (_, _) => { };
+            p.BeginOutputReadLine();
+            var sw = Stopwatch.StartNew();
+            while (sw.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
+            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) { xvfb = p; Display = $":{n}"; return; }
+            if (!p.HasExited) p.Kill();
+            p.Dispose();
+        }
+        SkipReason = "Xvfb did not start";
+    }
+
+    /// <summary>Environment for a game run on this display, drawn by the software OpenGL driver.</summary>
+    public Dictionary<string, string?> GameEnvironment => new()
+    {
+        ["DISPLAY"] = Display, ["WAYLAND_DISPLAY"] = null, ["LIBGL_ALWAYS_SOFTWARE"] = "1",
+    };
+
+    static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var f = Path.Combine(dir, name);
+            if (File.Exists(f)) return f;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (xvfb == null) return;
+        try { if (!xvfb.HasExited) { xvfb.Kill(); xvfb.WaitForExit(5000); } }
+        catch (InvalidOperationException) { }
+        xvfb.Dispose();
+        xvfb = null;
+    }
+}
