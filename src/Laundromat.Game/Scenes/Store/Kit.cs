@@ -87,3 +87,51 @@ public static class Kit
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true)) r.isStatic = true;
     }
 }
+
+/// <summary>Colliders and walk obstacles for store objects.</summary>
+public static class Solids
+{
+    /// <summary>A solid box collider; <paramref name="obstacle"/> also blocks the walking grid with the same footprint.</summary>
+    public static BoxCollider Solid(GameObject go, Vector3 center, Vector3 size, int layer, bool obstacle = true)
+    {
+        go.layer = layer;
+        var c = go.AddComponent<BoxCollider>();
+        c.center = center;
+        c.size = size;
+        if (obstacle) Obstacle(go, center, size);
+        return c;
+    }
+
+    /// <summary>A solid box standing on the object's origin.</summary>
+    public static BoxCollider Standing(GameObject go, Vector3 size, int layer, bool obstacle = true) =>
+        Solid(go, new Vector3(0, size.Y * 0.5f, 0), size, layer, obstacle);
+
+    public static NavObstacle Obstacle(GameObject go, Vector3 center, Vector3 size)
+    {
+        var o = go.AddComponent<NavObstacle>();
+        o.center = center;
+        o.size = size;
+        return o;
+    }
+
+    public static BoxCollider Trigger(GameObject go, Vector3 center, Vector3 size)
+    {
+        go.layer = StoreLayers.Trigger;
+        var c = go.AddComponent<BoxCollider>();
+        c.isTrigger = true;
+        c.center = center;
+        c.size = size;
+        return c;
+    }
+
+    /// <summary>An object at a world box (wall piece, counter) holding its collider and obstacle.</summary>
+    public static GameObject Place(SolidBox box, Transform parent, int layer, bool obstacle = true)
+    {
+        var go = new GameObject(box.name);
+        go.transform.SetParent(parent, false);
+        go.transform.position = box.center;
+        go.transform.rotation = Quat.Euler(0, box.yaw, 0);
+        Solid(go, Vector3.Zero, box.size, layer, obstacle);
+        return go;
+    }
+}

@@ -382,3 +382,27 @@ public static class StoreLayout
         return null;
     }
 }
+
+/// <summary>Physics layers of the store's colliders (named at build time).</summary>
+public static class StoreLayers
+{
+    /// <summary>Floors and the street: what the player and falling boxes stand on.</summary>
+    public const int Ground = 6;
+    /// <summary>Walls, counters and other fixed solids.</summary>
+    public const int Wall = 7;
+    /// <summary>Objects the player looks at and uses (machines, shelves, the desk, the computer, the sign ...).</summary>
+    public const int Interactable = 8;
+    /// <summary>Baskets standing on the drop-off shelf, for the shelf's aiming ray.</summary>
+    public const int SepetPose = 9;
+    /// <summary>Trigger volumes (the door, the bin's opening, the delivery area).</summary>
+    public const int Trigger = 10;
+
+    public static void Define()
+    {
+        Layers.Define(Ground, "Ground");
+        Layers.Define(Wall, "Wall");
+        Layers.Define(Interactable, "Interactable");
+        Layers.Define(SepetPose, "SepetPose");
+        Layers.Define(Trigger, "Trigger");
+    }
+}

@@ -68,6 +68,7 @@ public static class StorePrefabs
         Kit.Node("machineSound", t).SetActive(false);
         Kit.Node("UstKatTemas", t, 0, 1.0f, 0);
         FloorMarker(t, StoreLayout.MachineSize.X, StoreLayout.MachineSize.Z);
+        Solids.Standing(root, StoreLayout.MachineSize, StoreLayers.Interactable);
         return root;
     }
 
@@ -93,6 +94,7 @@ public static class StorePrefabs
         Kit.Part("sepetim", root.transform, new Vector3(-0.25f, 1.78f, 0.1f), StoreModels.LaundryPile(LaundryClean, Palette.Garments[1], folded: true), active: false);
         var price = Kit.Part("fiyatPanel", root.transform, new Vector3(0, 2.25f, 0.2f), StoreModels.Board(Open, 0.5f, 0.2f), active: false);
         Kit.Label(price.transform, "fiyatText", "$0", new Vector3(0, 0, 0.012f), 0.1f, Color.white);
+        Solids.Standing(root, new Vector3(1.4f, 1.8f, 0.85f), StoreLayers.Interactable);
         return root;
     });
 
@@ -119,6 +121,9 @@ public static class StorePrefabs
         for (int r = 0; r < heights.Length; r++)
         {
             var rack = Kit.Node("Raf" + r, t, 0, heights[r], 0);
+            float gap = (r + 1 < heights.Length ? heights[r + 1] : StoreModels.ShelfHeight(skin)) - heights[r];
+            Solids.Solid(rack, new Vector3(0, gap * 0.5f, 0.2f), new Vector3(StoreModels.LayoutShelfWidth - 0.12f, gap, 0.14f),
+                StoreLayers.Interactable, obstacle: false);
             for (int i = 0; i < SlotsPerRack; i++)
             {
                 var slot = Kit.Node("slot" + i, rack.transform, -0.56f + 0.28f * i, 0, 0.03f);
@@ -129,6 +134,9 @@ public static class StorePrefabs
         }
         for (int i = 0; i < StoreLayout.ShelfStandLocal.Length; i++) Kit.Node("Stand" + i, t, StoreLayout.ShelfStandLocal[i], 180f);
         FloorMarker(t, StoreLayout.ShelfSize.X, StoreLayout.ShelfSize.Z);
+        Solids.Solid(root, new Vector3(0, StoreModels.ShelfHeight(skin) * 0.5f, -0.05f),
+            new Vector3(StoreLayout.ShelfSize.X, StoreModels.ShelfHeight(skin), StoreLayout.ShelfSize.Z - 0.1f), StoreLayers.Interactable, obstacle: false);
+        Solids.Obstacle(root, new Vector3(0, 0.8f, 0), StoreLayout.ShelfSize);
         return root;
     }
 
@@ -137,7 +145,10 @@ public static class StorePrefabs
         Products.GetOrAdd((category, variant), k => new Prefab($"Product{k.Item1}_{k.Item2}", () =>
         {
             var go = new GameObject("Product");
-            go.Draw(StoreModels.Product(k.Item1, k.Item2));
+            var model = StoreModels.Product(k.Item1, k.Item2);
+            go.Draw(model);
+            var (min, max) = model.Bounds();
+            Solids.Solid(go, (min + max) * 0.5f, max - min, StoreLayers.Interactable, obstacle: false);
             return go;
         }));
 
@@ -153,6 +164,7 @@ public static class StorePrefabs
         Kit.Part("kirliCocuk", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirtyChild, Palette.Garments[2], folded: false), active: false);
         Kit.Part("islak", t, Vector3.Zero, StoreModels.LaundryPile(LaundryWet, Hex("#9DBAD6"), folded: false), active: false);
         Kit.Part("final", t, Vector3.Zero, StoreModels.LaundryPile(LaundryClean, Palette.Garments[1], folded: true), active: false);
+        Solids.Solid(root, new Vector3(0, 0.15f, 0), new Vector3(0.48f, 0.3f, 0.36f), StoreLayers.SepetPose, obstacle: false);
         return root;
     });
 
@@ -169,6 +181,9 @@ public static class StorePrefabs
         var mesh = Kit.Part("mesh", root.transform, Vector3.Zero, StoreModels.BoxBody(large));
         Kit.Part("lid", mesh.transform, new Vector3(0, s.Y, 0), StoreModels.BoxLid(large));
         Kit.Part("flaps", mesh.transform, new Vector3(0, s.Y, 0), StoreModels.BoxFlaps(large), active: false);
+        Solids.Standing(root, s, StoreLayers.Interactable, obstacle: false);
+        var body = root.AddComponent<Rigidbody>();
+        body.mass = large ? 30f : 3f;
         if (large) return root;
         var layouts = new (int count, float scale)[] { (8, 0.8f), (8, 1f), (8, 0.95f), (4, 1f) };
         for (int c = 0; c < layouts.Length; c++)
@@ -198,6 +213,8 @@ public static class StorePrefabs
         var sit = StoreLayout.SeatAt(new Pose(Vector3.Zero)).sitPoint;
         Kit.Node("oturmaPos", root.transform, sit.position, sit.yaw);
         FloorMarker(root.transform, StoreLayout.ChairSize.X, StoreLayout.ChairSize.Z);
+        // Solid for the player only: a walk obstacle would keep the sitter away from its seat point.
+        Solids.Standing(root, StoreLayout.ChairSize, StoreLayers.Interactable, obstacle: false);
         return root;
     }
 
@@ -250,6 +267,7 @@ public static class StorePrefabs
             spot.transform.SetParent(spawner.transform, true);
         }
         FloorMarker(t, StoreLayout.CashDeskSize.X, StoreLayout.CashDeskSize.Z);
+        Solids.Standing(root, StoreLayout.CashDeskSize, StoreLayers.Interactable);
         return root;
     });
 
@@ -265,6 +283,8 @@ public static class StorePrefabs
         var lid = Kit.Part("lid", laptop.transform, new Vector3(0, 0.02f, -0.14f), StoreModels.LaptopLid());
         lid.transform.localRotation = Quat.Euler(-15, 0, 0);
         Kit.Part("chair", root.transform, new Vector3(0.35f, 0, 0.55f), StoreModels.OfficeChair()).transform.localRotation = Quat.Euler(0, 200, 0);
+        Solids.Standing(root, new Vector3(1.4f, 0.78f, 0.7f), StoreLayers.Wall);
+        Solids.Solid(laptop, new Vector3(0, 0.13f, -0.05f), new Vector3(0.42f, 0.28f, 0.3f), StoreLayers.Interactable, obstacle: false);
         return root;
     });
 
@@ -276,6 +296,9 @@ public static class StorePrefabs
         Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.BinBody());
         Kit.Part("kapak", root.transform, new Vector3(0, 0.875f, -0.33f), StoreModels.BinLid());
         Kit.Node("copPos", root.transform, 0, 0.35f, 0);
+        Solids.Standing(root, new Vector3(0.55f, 0.86f, 0.62f), StoreLayers.Interactable);
+        var opening = Kit.Node("opening", root.transform);
+        Solids.Trigger(opening, StoreLayout.BinOpening.center - StoreLayout.Bin.position, StoreLayout.BinOpening.size);
         return root;
     });
 
@@ -306,6 +329,8 @@ public static class StorePrefabs
         camera.enabled = false;
         Kit.Part("golge", t, new Vector3(0, 0.001f, 0), new Model("Shadow").Block(0, 0, 0, 1.4f, 0.002f, 0.6f, new Color(0, 0, 0, 0.25f)), active: false);
         FloorMarker(t, 1.35f, 0.45f);
+        Solids.Solid(root, new Vector3(0, 0.45f, 0), new Vector3(1.35f, 0.9f, 0.45f), StoreLayers.Interactable);
+        Solids.Standing(table, new Vector3(0.7f, 0.7f, 0.5f), StoreLayers.Wall);
         return root;
     });
 
@@ -321,6 +346,7 @@ public static class StorePrefabs
             Kit.Label(face.transform, "front", text, new Vector3(0, 0, 0.02f), 0.14f, Color.white, 0f);
             Kit.Label(face.transform, "back", text, new Vector3(0, 0, -0.02f), 0.14f, Color.white, 180f);
         }
+        Solids.Solid(root, Vector3.Zero, new Vector3(0.64f, 0.28f, 0.06f), StoreLayers.Interactable, obstacle: false);
         return root;
     });
 
@@ -365,6 +391,7 @@ public static class StorePrefabs
         var root = new GameObject("Gift");
         Kit.Part("Stand", root.transform, Vector3.Zero, StoreModels.GiftStand());
         Kit.Part("donen", root.transform, new Vector3(0, 0.1f, 0), StoreModels.Suitcase());
+        Solids.Solid(root, new Vector3(0, 0.35f, 0), new Vector3(0.6f, 0.7f, 0.6f), StoreLayers.Interactable, obstacle: false);
         return root;
     });
 
@@ -374,6 +401,7 @@ public static class StorePrefabs
         var root = new GameObject("UpgradeRack");
         Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.UpgradeRack());
         Kit.Label(root.transform, "label", "EXPAND", new Vector3(0, 1.42f, 0.24f), 0.11f, Color.white);
+        Solids.Standing(root, new Vector3(0.9f, 1.5f, 0.45f), StoreLayers.Interactable);
         return root;
     });
 
@@ -402,6 +430,7 @@ public static class StorePrefabs
         extra.SetActive(false);
         PlaceLocal(Kit.Node("waitPos", t), StoreLayout.DropOffWait.RelativeTo(frame));
         FloorMarker(t, StoreLayout.DropOffShelfSize.X, StoreLayout.DropOffShelfSize.Z);
+        Solids.Standing(root, StoreLayout.DropOffShelfSize, StoreLayers.Interactable);
         return root;
     });
 
@@ -419,6 +448,7 @@ public static class StorePrefabs
             PlaceLocal(Kit.Node("slot" + i, slots.transform), StoreLayout.HandOverSlots[i].RelativeTo(frame));
         PlaceLocal(Kit.Node("aiStayPose", t), StoreLayout.HandOverStand.RelativeTo(frame));
         FloorMarker(t, StoreLayout.HandOverShelfSize.X, StoreLayout.HandOverShelfSize.Z);
+        Solids.Standing(root, StoreLayout.HandOverShelfSize, StoreLayers.Interactable);
         return root;
     });
 
