@@ -67,11 +67,12 @@ public static class Kit
         return r;
     }
 
-    /// <summary>Flat world text on a child object, its front facing the object's +z turned by <paramref name="localYaw"/>.</summary>
+    /// <summary>Flat world text on a child object, read from the side the parent's +z (turned by <paramref name="localYaw"/>) points to.</summary>
     public static TextMesh Label(Transform parent, string name, string text, Vector3 localPosition, float size, Color color,
         float localYaw = 0f, bool active = true)
     {
-        var go = Node(name, parent, localPosition, localYaw);
+        // World text reads from its object's -z side, so turn it to face the reader.
+        var go = Node(name, parent, localPosition, Mathf.WrapAngle(localYaw + 180f));
         var t = go.AddComponent<TextMesh>();
         t.text = text;
         t.characterSize = size;

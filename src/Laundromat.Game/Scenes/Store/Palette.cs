@@ -8,11 +8,11 @@ public static class Palette
     static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.magenta;
 
     // room
-    public static readonly Color Wall = Hex("#CFE9E4");          // mint
+    public static readonly Color Wall = Hex("#B5EADB");          // mint
     public static readonly Color WallAccent = Hex("#F6D7C8");    // peach band
     public static readonly Color WallTrim = Hex("#FFFFFF");
     public static readonly Color Skirting = Hex("#7FA9A3");
-    public static readonly Color Ceiling = Hex("#F7F5EF");
+    public static readonly Color Ceiling = Hex("#FFFFFF");
     public static readonly Color FloorLight = Hex("#F1EEE6");
     public static readonly Color FloorDark = Hex("#C9D6DC");
     public static readonly Color Facade = Hex("#F3E6C9");        // cream outside

@@ -18,6 +18,7 @@ public static class StoreBuilder
     public static StoreRefs Build(Transform? parent = null)
     {
         StoreLayers.Define();
+        ApplyLook();
         var root = Kit.Node("Store", parent);
         var scenery = Kit.Node("Scenery", root.transform);
 
@@ -40,6 +41,9 @@ public static class StoreBuilder
         var door = Point("Door", L.Door);
         var doorTrigger = Solids.Trigger(door.gameObject, L.DoorTrigger.center - L.Door.position, L.DoorTrigger.size);
         var sign = Place(StorePrefabs.OpenSign, L.OpenSign, objects);
+        var pay = Kit.Node("PayHere", scenery.transform, L.CashDesk.position + new Vector3(0.3f, 2.55f, 0), 90f);
+        Kit.Label(pay.transform, "front", "PAY HERE", new Vector3(0, 0, 0.03f), 0.2f, SignText);
+        Kit.Label(pay.transform, "back", "PAY HERE", new Vector3(0, 0, -0.03f), 0.2f, SignText, 180f);
         var nameSign = NameSign(scenery.transform);
 
         // Desk and supply corner.
@@ -131,6 +135,17 @@ public static class StoreBuilder
             fakeKasierParent = fakeKasierParent, fakeKasier = fakeKasier, fakeBoxEmploye = fakeBox,
             fakeLaundryEmployeeCharacter = fakeLaundry, fakeUtu = fakeUtu,
         };
+    }
+
+    /// <summary>Bright, soft indoor light: the walls and the ceiling bounce the light around the shop.</summary>
+    public static void ApplyLook()
+    {
+        RenderSettings.sunColor = new Color(0.92f, 0.9f, 0.84f);
+        RenderSettings.ambientSky = new Color(0.96f, 0.97f, 1f);
+        RenderSettings.ambientGround = new Color(0.8f, 0.77f, 0.72f);
+        RenderSettings.fogColor = new Color(0.8f, 0.88f, 0.95f);
+        RenderSettings.fogStart = 30f;
+        RenderSettings.fogEnd = 110f;
     }
 
     static GameObject Place(Prefab prefab, Pose pose, Transform parent, bool isStatic = false)

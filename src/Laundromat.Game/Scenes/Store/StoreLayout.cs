@@ -132,8 +132,8 @@ public static class StoreLayout
     /// <summary>Where the player stands behind the desk (`playerKasaPos`).</summary>
     public static readonly Pose PlayerKasaPos = CashDesk.Local(0f, 0f, -0.95f);
     /// <summary>The desk camera, behind and above the player's desk spot, looking down onto the counter.</summary>
-    public static readonly Pose DeskCamera = CashDesk.Local(0f, 1.9f, -1.15f);
-    public const float DeskCameraPitch = 38f, DeskCameraFov = 55f;
+    public static readonly Pose DeskCamera = CashDesk.Local(0f, 1.78f, -1.25f);
+    public const float DeskCameraPitch = 24f, DeskCameraFov = 62f;
 
     /// <summary>The queue's head spot in front of the desk (`customerWaitPos`), facing the desk.</summary>
     public static readonly Pose QueueHead = new(3.05f, 0f, 4.4f, 270f);
@@ -145,11 +145,11 @@ public static class StoreLayout
 
     /// <summary>The unit spots on the counter (children of `itmPositionsParent`, in order).</summary>
     public static readonly Pose[] DeskItemSpots = Enumerable.Range(0, 6)
-        .Select(i => CashDesk.Local(-0.75f + 0.22f * (i % 3), DeskTopY, 0.18f - 0.2f * (i / 3))).ToArray();
+        .Select(i => CashDesk.Local(0.2f + 0.22f * (i % 3), DeskTopY, 0.26f - 0.2f * (i / 3))).ToArray();
     /// <summary>Where a rung-up unit jumps to (the bag beside the register).</summary>
-    public static readonly Pose DeskItemsJumpPos = CashDesk.Local(0.15f, DeskTopY + 0.1f, -0.1f);
+    public static readonly Pose DeskItemsJumpPos = CashDesk.Local(0.45f, DeskTopY + 0.1f, -0.22f);
     /// <summary>The basket spot on the counter.</summary>
-    public static readonly Pose DeskBasketSpot = CashDesk.Local(0.72f, DeskTopY, 0.08f);
+    public static readonly Pose DeskBasketSpot = CashDesk.Local(-0.78f, DeskTopY, 0.2f);
     /// <summary>The card and cash the customer holds out are met here, over the customers' edge of the counter.</summary>
     public static readonly Pose DeskPaymentPoint = CashDesk.Local(-0.2f, DeskTopY + 0.25f, 0.45f, 180f);
     /// <summary>The coin spawner point (the drawer) and the money spots per `CoinMeshType` (5 bills, 5 coins) on the counter.</summary>
@@ -157,7 +157,7 @@ public static class StoreLayout
     public static readonly Pose[] MoneySpots = Enumerable.Range(0, 10)
         .Select(i => i < 5 ? CashDesk.Local(-0.42f + 0.11f * i, DeskTopY + 0.005f, -0.12f)
                            : CashDesk.Local(-0.42f + 0.11f * (i - 5), DeskTopY + 0.005f, 0.03f)).ToArray();
-    public static readonly Pose TipJar = CashDesk.Local(1.0f, DeskTopY, 0.25f);
+    public static readonly Pose TipJar = CashDesk.Local(1.08f, DeskTopY, 0.28f);
 
     // ---- delivery, bin, computer ---------------------------------------------------------------------------------
     /// <summary>The delivery area (`spawnArea`): boxes appear within 0.4 m of it and drop to the floor.</summary>

@@ -123,7 +123,8 @@ public static class StoreModels
             .CylX(0, 1.65f, 0, 0.035f, 1.0f, Chrome, "rail")
             .Box(-0.48f, 0.02f, 0, 0.08f, 0.04f, 0.45f, ChromeDark).Box(0.48f, 0.02f, 0, 0.08f, 0.04f, 0.45f, ChromeDark);
         for (int i = 0; i < 4; i++)
-            m.Box(-0.3f + 0.2f * i, 1.2f, 0, 0.04f, 0.8f, 0.38f, i % 2 == 0 ? Hex("#E8EEF5") : Hex("#D7E3F0"), "cover" + i);
+            m.Box(-0.33f + 0.22f * i, 1.2f, 0, 0.1f, 0.85f, 0.4f, new[] { Hex("#9FC5E8"), Hex("#F4CCCC"), Hex("#D9EAD3"), Hex("#FFF2CC") }[i], "cover" + i)
+             .Box(-0.33f + 0.22f * i, 1.66f, 0, 0.02f, 0.06f, 0.02f, ChromeDark, "hanger" + i);
         return m;
     });
 

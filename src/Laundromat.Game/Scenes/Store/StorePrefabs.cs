@@ -231,15 +231,15 @@ public static class StorePrefabs
         Vector3 L(Pose p) => p.RelativeTo(desk).position;
         float top = StoreLayout.DeskTopY;
         Kit.Part("Body", t, Vector3.Zero, StoreModels.CashDesk());
-        var reg = Kit.Part("register", t, new Vector3(-0.2f, top, -0.18f), StoreModels.Register());
-        reg.transform.localRotation = Quat.Euler(0, 180, 0);
-        Kit.Label(reg.transform, "screen", "WELCOME", new Vector3(0, 0.25f, -0.066f), 0.035f, Color.white, 180f);
-        Kit.Part("keypad", t, new Vector3(0.45f, top, -0.15f), StoreModels.Keypad());
-        Kit.Part("cardReader", t, new Vector3(0.4f, top, 0.22f), StoreModels.CardReader());
+        var reg = Kit.Part("register", t, new Vector3(-0.82f, top, -0.2f), StoreModels.Register());
+        var screen = Kit.Label(reg.transform, "screen", "WELCOME", new Vector3(0, 0.24f, -0.063f), 0.035f, Color.white, 180f);
+        screen.transform.localRotation *= Quat.Euler(15, 0, 0);
+        Kit.Part("keypad", t, new Vector3(0.95f, top, -0.2f), StoreModels.Keypad());
+        Kit.Part("cardReader", t, new Vector3(0.82f, top, 0.24f), StoreModels.CardReader());
         Kit.Part("moneyTray", t, new Vector3(-0.2f, top, -0.045f), StoreModels.MoneyTray());
         var jar = Kit.Node("Bahsis", t, L(StoreLayout.TipJar));
         Kit.Part("Mesh", jar.transform, Vector3.Zero, StoreModels.TipJar());
-        Kit.Label(jar.transform, "text", "TIPS", new Vector3(0, 0.24f, 0), 0.04f, SignBoard);
+        Kit.Label(jar.transform, "text", "TIPS", new Vector3(0, 0.24f, 0), 0.04f, SignBoard, 180f);
 
         var spots = Kit.Node("itmPositionsParent", t);
         for (int i = 0; i < StoreLayout.DeskItemSpots.Length; i++)
