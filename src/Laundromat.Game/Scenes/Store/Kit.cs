@@ -132,7 +132,7 @@ public static class Solids
         go.transform.SetParent(parent, false);
         go.transform.position = box.center;
         go.transform.rotation = Quat.Euler(0, box.yaw, 0);
-        Solid(go, Vector3.Zero, box.size, layer, obstacle);
+        Solid(go, Vector3.Zero, box.size, layer, obstacle && box.standsOnFloor);
         return go;
     }
 }

@@ -51,6 +51,9 @@ public readonly record struct SolidBox(string name, Vector3 center, Vector3 size
         return (center.X - hx, center.Z - hz, center.X + hx, center.Z + hz);
     }
 
+    /// <summary>Reaches down to the floor, so walkers must go around it (a piece over the door does not).</summary>
+    public bool standsOnFloor => center.Y - size.Y * 0.5f < 0.1f;
+
     /// <summary>True when the footprint, grown by <paramref name="margin"/>, covers the floor point.</summary>
     public bool Covers(Vector3 p, float margin = 0f)
     {

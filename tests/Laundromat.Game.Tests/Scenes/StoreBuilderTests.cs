@@ -1,0 +1,159 @@
+using System.Numerics;
+using Laundromat.Engine;
+using Laundromat.Game.Scenes;
+
+namespace Laundromat.Game.Tests.Scenes;
+
+/// <summary>The built store: walkable from the door to every spot, expansions that open, templates with the parts the game needs.</summary>
+public class StoreBuilderTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly StoreRefs store;
+    NavGrid Grid => World.GetSystem<NavGrid>();
+
+    public StoreBuilderTests()
+    {
+        store = StoreBuilder.Build();
+        host.Step();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    bool Reaches(Vector3 from, Vector3 to)
+    {
+        var corners = new List<Vector3>();
+        return Grid.CalculatePath(from, to, corners) && corners.Count > 0 && Vector3.Distance(corners[^1], to) < 0.3f;
+    }
+
+    [Fact]
+    public void Every_walk_target_is_reachable_from_the_street_through_the_door()
+    {
+        var start = StoreLayout.StreetWanderPoints[0].position;
+        var unreachable = StoreLayout.WalkTargets().Where(t => !Reaches(start, t.pose.position)).Select(t => t.name).ToList();
+        Assert.Empty(unreachable);
+    }
+
+    [Fact]
+    public void Starter_machines_reachable_with_their_spots_free_of_walls()
+    {
+        foreach (var spot in new[] { StoreLayout.StarterWasher, StoreLayout.StarterDryer })
+        {
+            var machine = StorePrefabs.Washer(1).Instantiate(store.machines, spot.position, spot.rotation);
+            host.Step();
+            var stand = machine.transform.Find("stopPos")!.position;
+            Assert.Equal(StoreLayout.MachineStand(spot).position.X, stand.X, 3);
+            Assert.True(Reaches(StoreLayout.DoorInside.position, stand));
+            Assert.False(Grid.IsWalkable(spot.position), "the machine blocks its own spot");
+        }
+    }
+
+    [Fact]
+    public void Expansion_walls_open_the_new_room_only_when_bought()
+    {
+        var far = StoreLayout.Expanded(StoreLayout.WasherSpots[2]);
+        var stand = StoreLayout.MachineStand(far).position;
+        var backRoom = StoreLayout.Expansion1Floor.center;
+        var door = StoreLayout.DoorInside.position;
+        Assert.False(Reaches(door, stand));
+
+        Open(0);
+        Assert.True(Reaches(door, stand));
+        Assert.False(Reaches(door, backRoom));
+
+        Open(1);
+        Assert.True(Reaches(door, backRoom));
+    }
+
+    void Open(int index)
+    {
+        store.expansions[index].locked.SetActive(false);
+        store.expansions[index].opened.SetActive(true);
+        host.Step();
+    }
+
+    [Fact]
+    public void Store_holds_the_named_points_the_game_wires()
+    {
+        Assert.Equal(StoreLayout.StreetWanderPoints.Length, store.wanderPoints.Length);
+        Assert.Equal(StoreLayout.QueueHead.position, store.queueHead.position);
+        Assert.Equal(StoreLayout.PlayerKasaPos.position.X, store.playerKasaPos.position.X, 3);
+        Assert.Equal(StoreLayout.DropOffSlots.Length, store.dropOffSlots.Length);
+        for (int i = 0; i < store.dropOffSlots.Length; i++)
+        {
+            Assert.True(Vector3.Distance(StoreLayout.DropOffSlots[i].pose.position, store.dropOffSlots[i].position) < 1e-3f);
+            Assert.Equal(StoreLayout.DropOffSlots[i].index != 0, store.dropOffLocks[i] != null);
+        }
+        Assert.Equal(StoreLayout.HandOverSlots.Length, store.handOverSlots.Length);
+        Assert.Equal(StoreLayout.Chairs.Length, store.chairs.Length);
+        Assert.Equal(StoreLayout.DryChairs.Length, store.dryChairs.Length);
+        foreach (var chair in store.chairs.Concat(store.dryChairs))
+            Assert.Equal(0f, chair.transform.Find("oturmaPos")!.position.Y, 3);
+        Assert.True(store.desk().transform.Find("itmPositionsParent")!.childCount >= 2);
+        Assert.Equal(10, store.desk().transform.Find("coinSpawner")!.childCount);
+        Assert.True(store.openFace.activeSelf && !store.closedFace.activeSelf);
+        Assert.Equal(new Vector3(0, StoreLayout.EyeHeight, 0), store.mainCamera.transform.position - StoreLayout.PlayerStart.position);
+        Assert.Same(store.mainCamera, Camera.main);
+        Assert.Equal(new[] { 0, 1 }, store.expansions.Keys.OrderBy(k => k));
+    }
+
+    [Fact]
+    public void Static_scenery_stays_within_the_draw_budget()
+    {
+        int parts = Renderers.meshes.Where(m => m.isStatic && m.isActiveAndEnabled).Sum(m => m.model!.parts.Count);
+        Assert.InRange(parts, 1, 3000);
+    }
+
+    [Theory]
+    [InlineData("Washer", new[] { "kapak", "uyari_sari", "uyari_yesil", "uyari_mavi", "camasir", "donePanel", "bozukObj", "unlemImg", "timerText", "stopPos", "posForTamir", "machineSound" })]
+    [InlineData("Dryer", new[] { "kapak", "uyari_sari", "uyari_yesil", "uyari_mavi", "donePanel", "bozukObj", "unlemImg", "timerText", "musteriStayPos", "posForTamir" })]
+    [InlineData("Basket", new[] { "kirli", "kirliCocuk", "islak", "final" })]
+    [InlineData("SmallBox", new[] { "mesh", "mesh/lid", "mesh/flaps", "slotsNew0", "slotsNew1", "slotsNew2", "slotsNew3" })]
+    [InlineData("Bin", new[] { "kapak", "copPos", "opening" })]
+    [InlineData("OpenSign", new[] { "Open", "Closed" })]
+    [InlineData("Customer", new[] { "body/hips", "body/legL", "body/legR", "body/torso", "body/torso/head", "body/torso/armL", "body/torso/armR", "body/torso/armR/poset", "body/torso/armR/handPosForMoney", "sepetPos", "boxPos" })]
+    [InlineData("IroningStation", new[] { "utuObj", "centerPoint", "basketPosition", "aiStayPose", "cameraUtu" })]
+    [InlineData("DryCleaningMachine", new[] { "timer/timerUI", "sepetim", "fiyatPanel/fiyatText" })]
+    public void Templates_carry_the_parts_the_game_looks_for(string template, string[] paths)
+    {
+        var prefab = template switch
+        {
+            "Washer" => StorePrefabs.Washer(3), "Dryer" => StorePrefabs.Dryer(5), "Basket" => StorePrefabs.Basket,
+            "SmallBox" => StorePrefabs.SmallBox, "Bin" => StorePrefabs.Bin, "OpenSign" => StorePrefabs.OpenSign,
+            "Customer" => StorePrefabs.Customers[2], "IroningStation" => StorePrefabs.IroningStation,
+            _ => StorePrefabs.DryCleaningMachine,
+        };
+        var go = prefab.Instantiate();
+        foreach (var path in paths) Assert.True(go.transform.Find(path) != null, $"{template} lacks {path}");
+    }
+
+    [Fact]
+    public void Box_layouts_hold_enough_slots_for_a_box_of_each_category()
+    {
+        var box = StorePrefabs.SmallBox.Instantiate();
+        Assert.Equal(new[] { 8, 8, 8, 4 }, Enumerable.Range(0, 4).Select(c => box.transform.Find("slotsNew" + c)!.childCount));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void A_unit_stocked_at_scale_3_44_shows_at_its_real_size_and_inside_the_shelf(int skin)
+    {
+        var shelf = StorePrefabs.Shelf(skin).Instantiate(null, new Vector3(3, 0, 3), Quat.Euler(0, 90, 0));
+        for (int r = 0; shelf.transform.Find("Raf" + r) is { } rack; r++)
+        {
+            Assert.Equal(StorePrefabs.SlotsPerRack, rack.childCount);
+            foreach (Transform slot in rack)
+            {
+                var unit = StorePrefabs.Product(0).Instantiate(slot);
+                unit.transform.localScale = new Vector3(StorePrefabs.StockedUnitScale);
+                Assert.Equal(1f, unit.transform.lossyScale.X, 3);
+                Assert.Equal(shelf.transform.position.Y + StoreModels.RackHeights(skin)[r], unit.transform.position.Y, 3);
+            }
+        }
+    }
+}
+
+static class StoreRefsExtensions
+{
+    public static GameObject desk(this StoreRefs s) => s.cashDesk;
+}
