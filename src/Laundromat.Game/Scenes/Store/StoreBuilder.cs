@@ -142,7 +142,7 @@ public static class StoreBuilder
     {
         RenderSettings.sunColor = new Color(0.92f, 0.9f, 0.84f);
         RenderSettings.ambientSky = new Color(0.96f, 0.97f, 1f);
-        RenderSettings.ambientGround = new Color(0.8f, 0.77f, 0.72f);
+        RenderSettings.ambientGround = new Color(0.93f, 0.92f, 0.9f);
         RenderSettings.fogColor = new Color(0.8f, 0.88f, 0.95f);
         RenderSettings.fogStart = 30f;
         RenderSettings.fogEnd = 110f;
@@ -198,11 +198,9 @@ public static class StoreBuilder
 
         var solids = Kit.Node("WallSolids", parent).transform;
         foreach (var w in L.Walls) Solids.Place(w, solids, StoreLayers.Wall);
-        foreach (var p in InsidePlanters)
+        foreach (var p in L.InsidePlanters)
             Solids.Place(new SolidBox("Planter", p + new Vector3(0, 0.4f, 0), new Vector3(0.45f, 0.8f, 0.45f)), solids, StoreLayers.Wall);
     }
-
-    static readonly Vector3[] InsidePlanters = { new(0.45f, 0, 0.45f), new(7.9f, 0, 0.5f), new(15.45f, 0, 12.45f), new(8.55f, 0, 12.5f) };
 
     /// <summary>A checker of 1 m tiles (the last row and column cut to fit), each a flat box whose top is the floor.</summary>
     static Model TiledFloor(string name, float x0, float z0, float x1, float z1, float y = 0f)
@@ -330,7 +328,7 @@ public static class StoreBuilder
         m.Box(n.position.X, n.position.Y, n.position.Z, 6.6f, 0.78f, 0.08f, SignBoard, "board")
          .Box(n.position.X, n.position.Y - 0.43f, n.position.Z - 0.02f, 6.4f, 0.04f, 0.05f, LampGlow, "boardLight", emissive: true);
         // planters by the door
-        foreach (var x in new[] { 2.9f, 6.1f }) AddAt(m, StoreModels.Planter(0.55f), new Vector3(x, 0, -0.5f));
+        foreach (var p in L.DoorPlanters) AddAt(m, StoreModels.Planter(0.55f), p);
         return m;
     }
 
@@ -346,7 +344,7 @@ public static class StoreBuilder
     static Model Decor()
     {
         var m = new Model("Decor");
-        foreach (var p in InsidePlanters) AddAt(m, StoreModels.Planter(), p);
+        foreach (var p in L.InsidePlanters) AddAt(m, StoreModels.Planter(), p);
         // queue marks
         for (int i = 0; i < L.QueueLength; i++)
         {
@@ -385,9 +383,6 @@ public static class StoreBuilder
 
     // ---- street ------------------------------------------------------------------------------------------------------
 
-    static readonly Vector3[] Trees = { new(-9f, 0, -3.6f), new(12.5f, 0, -3.6f), new(26f, 0, -3.6f), new(33f, 0, -3.6f) };
-    static readonly Vector3[] Lamps = { new(-16f, 0, -4.05f), new(-1.5f, 0, -4.05f), new(9.5f, 0, -4.05f), new(21f, 0, -4.05f), new(30f, 0, -4.05f) };
-
     static void BuildStreet(Transform parent)
     {
         var m = new Model("Street");
@@ -402,9 +397,9 @@ public static class StoreBuilder
          .Box((x0 + x1) * 0.5f, -0.06f, L.RoadMinZ - 12f, x1 - x0 + 40, 0.1f, 16f, Grass, "farGrass");
         float roadMid = (L.PavementMinZ - 0.2f + L.RoadMinZ) * 0.5f;
         for (float x = x0 + 1f; x < x1; x += 4f)
-            if (x < 2.5f || x > 6.5f) m.Box(x + 1f, L.RoadY + 0.003f, roadMid, 2f, 0.006f, 0.15f, RoadMark, "dash");
+            if (MathF.Abs(x + 1f - L.DoorX) > 3f) m.Box(x + 1f, L.RoadY + 0.003f, roadMid, 2f, 0.006f, 0.15f, RoadMark, "dash");
         for (int i = 0; i < 8; i++)
-            m.Box(4.5f, L.RoadY + 0.003f, L.PavementMinZ - 0.75f - 0.92f * i, 2.4f, 0.006f, 0.46f, RoadMark, "zebra");
+            m.Box(L.DoorX, L.RoadY + 0.003f, L.PavementMinZ - 0.75f - 0.92f * i, 2.4f, 0.006f, 0.46f, RoadMark, "zebra");
         Static("Street", parent, m);
         var ground = Kit.Node("StreetGround", parent);
         Solids.Solid(ground, new Vector3((x0 + x1) * 0.5f, -0.1f, L.PavementMinZ * 0.5f), new Vector3(x1 - x0, 0.2f, -L.PavementMinZ + 0.1f), StoreLayers.Ground, obstacle: false);
@@ -413,20 +408,20 @@ public static class StoreBuilder
 
         var things = new Model("StreetThings");
         var solids = Kit.Node("StreetSolids", parent).transform;
-        for (int i = 0; i < Trees.Length; i++)
+        for (int i = 0; i < L.StreetTrees.Length; i++)
         {
-            AddAt(things, StoreModels.Tree(i), Trees[i]);
-            Solids.Place(new SolidBox("Tree", Trees[i] + new Vector3(0, 1f, 0), new Vector3(0.3f, 2f, 0.3f)), solids, StoreLayers.Wall);
+            AddAt(things, StoreModels.Tree(i), L.StreetTrees[i]);
+            Solids.Place(new SolidBox("Tree", L.StreetTrees[i] + new Vector3(0, 1f, 0), new Vector3(0.3f, 2f, 0.3f)), solids, StoreLayers.Wall);
         }
-        foreach (var p in Lamps)
+        foreach (var p in L.StreetLamps)
         {
             AddAt(things, StoreModels.StreetLamp(), p, 180f);
             Solids.Place(new SolidBox("Lamp", p + new Vector3(0, 2f, 0), new Vector3(0.24f, 4f, 0.24f)), solids, StoreLayers.Wall);
         }
-        foreach (var x in new[] { 2.9f, 6.1f })
-            Solids.Place(new SolidBox("DoorPlanter", new Vector3(x, 0.45f, -0.5f), new Vector3(0.45f, 0.9f, 0.45f)), solids, StoreLayers.Wall);
-        AddAt(things, StoreModels.Bench(), new Vector3(-6.5f, 0, -0.45f), 180f);
-        Solids.Place(new SolidBox("Bench", new Vector3(-6.5f, 0.45f, -0.45f), new Vector3(1.6f, 0.9f, 0.45f)), solids, StoreLayers.Wall);
+        foreach (var p in L.DoorPlanters)
+            Solids.Place(new SolidBox("DoorPlanter", p + new Vector3(0, 0.45f, 0), new Vector3(0.45f, 0.9f, 0.45f)), solids, StoreLayers.Wall);
+        AddAt(things, StoreModels.Bench(), L.StreetBench.position, L.StreetBench.yaw);
+        Solids.Place(new SolidBox("Bench", L.StreetBench.position + new Vector3(0, 0.45f, 0), new Vector3(1.6f, 0.9f, 0.45f)), solids, StoreLayers.Wall);
         for (int i = 0; i < 6; i++) AddAt(things, StoreModels.Tree(i + 1), new Vector3(-20f + 11f * i, 0, L.RoadMinZ - 1.4f));
         Static("StreetThings", parent, things);
         Static("Neighbours", parent, Neighbours());
@@ -577,9 +572,10 @@ public static class StoreBuilder
             .Cyl(-width * 0.5f, 0.45f, 0, 0.06f, 0.9f, Coin).Cyl(width * 0.5f, 0.45f, 0, 0.06f, 0.9f, Coin)
             .Cyl(-width * 0.5f, 0.02f, 0, 0.25f, 0.04f, ChromeDark).Cyl(width * 0.5f, 0.02f, 0, 0.25f, 0.04f, ChromeDark)
             .CylX(0, 0.82f, 0, 0.04f, width, Closed, "rope")
-            .Box(0, 0.6f, 0.03f, 0.7f, 0.3f, 0.03f, Locked, "board");
+            .Box(0, 0.6f, 0, 0.7f, 0.3f, 0.03f, Locked, "board");
         go.Draw(m);
-        Kit.Label(go.transform, "text", "LICENCE", new Vector3(0, 0.6f, 0.05f), 0.09f, Color.white, 180f);
+        // read from the room (the barrier faces the wall behind it)
+        Kit.Label(go.transform, "text", "LICENCE", new Vector3(0, 0.6f, -0.02f), 0.09f, Color.white, 180f);
         go.SetActive(false);
         return go;
     }

@@ -99,10 +99,10 @@ public static class StoreFigures
         var m = new Model("Head")
             .Ball(0, 0.13f, 0, 0.25f, 0.27f, 0.25f, G(look.skin), "face")
             .Ball(0, 0.2f, -0.02f, 0.265f, 0.2f, 0.265f, G(look.hair), "hair")
-            .Ball(-0.055f, 0.14f, 0.118f, 0.035f, G(Hex("#2B2B2B")), "eyeL")
-            .Ball(0.055f, 0.14f, 0.118f, 0.035f, G(Hex("#2B2B2B")), "eyeR")
+            .Ball(-0.055f, 0.14f, 0.112f, 0.03f, G(Hex("#2B2B2B")), "eyeL")
+            .Ball(0.055f, 0.14f, 0.112f, 0.03f, G(Hex("#2B2B2B")), "eyeR")
             .Ball(0, 0.1f, 0.125f, 0.04f, G(Color.Lerp(look.skin, Color.black, 0.1f)), "nose")
-            .Box(0, 0.055f, 0.118f, 0.06f, 0.012f, 0.01f, G(Hex("#B5594E")), "mouth")
+            .Box(0, 0.06f, 0.1f, 0.06f, 0.012f, 0.012f, G(Hex("#B5594E")), "mouth")
             .Ball(-0.125f, 0.12f, 0, 0.05f, 0.07f, 0.04f, G(look.skin), "earL")
             .Ball(0.125f, 0.12f, 0, 0.05f, 0.07f, 0.04f, G(look.skin), "earR");
         if (look.longHair) m.Box(0, 0.06f, -0.09f, 0.24f, 0.26f, 0.08f, G(look.hair), "hairBack");

@@ -111,25 +111,26 @@ public static class StoreLayout
     public static readonly Pose ExitPoint = new(0.5f, 0f, -2.2f, 270f);
 
     // ---- front door and sign -------------------------------------------------------------------------------------
-    public const float DoorMinX = 3.7f, DoorMaxX = 5.3f, DoorHeight = 2.5f;
-    public static readonly Pose Door = new(4.5f, 0f, 0f, 0f);
+    /// <summary>The door sits right of the desk's queue, so people coming in do not cross the line.</summary>
+    public const float DoorX = 8.8f, DoorWidth = 1.6f, DoorMinX = DoorX - DoorWidth * 0.5f, DoorMaxX = DoorX + DoorWidth * 0.5f, DoorHeight = 2.5f;
+    public static readonly Pose Door = new(DoorX, 0f, 0f, 0f);
     /// <summary>The volume of the doorway, for a trigger that notices who goes in and out.</summary>
-    public static readonly SolidBox DoorTrigger = new("DoorTrigger", new Vector3(4.5f, 1.1f, 0f), new Vector3(1.6f, 2.2f, 1.4f));
+    public static readonly SolidBox DoorTrigger = new("DoorTrigger", new Vector3(DoorX, 1.1f, 0f), new Vector3(DoorWidth, 2.2f, 1.4f));
     /// <summary>Just inside and just outside the doorway.</summary>
-    public static readonly Pose DoorInside = new(4.5f, 0f, 1.0f, 0f);
-    public static readonly Pose DoorOutside = new(4.5f, 0f, -1.2f, 180f);
+    public static readonly Pose DoorInside = new(DoorX, 0f, 1.0f, 0f);
+    public static readonly Pose DoorOutside = new(DoorX, 0f, -1.2f, 180f);
 
     /// <summary>The open sign hangs in the window right of the door; its front faces the street.</summary>
-    public static readonly Pose OpenSign = new(6.4f, 1.75f, 0.22f, 180f);
+    public static readonly Pose OpenSign = new(DoorMaxX + 1.1f, 1.75f, 0.22f, 180f);
     /// <summary>The store's name board above the awning, facing the street.</summary>
     public static readonly Pose NameSign = new(8f, 3.75f, -0.14f, 180f);
 
     /// <summary>The player's first pose: inside, near the door, facing into the room.</summary>
-    public static readonly Pose PlayerStart = new(4.5f, 0f, 1.7f, 20f);
+    public static readonly Pose PlayerStart = new(DoorX, 0f, 1.7f, 10f);
 
     // ---- cash desk -----------------------------------------------------------------------------------------------
     /// <summary>The desk's centre on the floor; its front (the customers' side) faces +x, the player stands on its -x side.</summary>
-    public static readonly Pose CashDesk = new(1.9f, 0f, 4.4f, 90f);
+    public static readonly Pose CashDesk = new(1.9f, 0f, 3.7f, 90f);
     public static readonly Vector3 CashDeskSize = new(2.4f, 1.0f, 0.8f);
     public const float DeskTopY = 1.0f;
     /// <summary>Where the player stands behind the desk (`playerKasaPos`).</summary>
@@ -139,7 +140,7 @@ public static class StoreLayout
     public const float DeskCameraPitch = 24f, DeskCameraFov = 62f;
 
     /// <summary>The queue's head spot in front of the desk (`customerWaitPos`), facing the desk.</summary>
-    public static readonly Pose QueueHead = new(3.05f, 0f, 4.4f, 270f);
+    public static readonly Pose QueueHead = new(3.05f, 0f, 3.7f, 270f);
     public const float QueueSpacing = 0.8f;
     /// <summary>Queue spots laid out so far; the queue logic computes them the same way.</summary>
     public const int QueueLength = 6;
@@ -164,12 +165,13 @@ public static class StoreLayout
 
     // ---- delivery, bin, computer ---------------------------------------------------------------------------------
     /// <summary>The delivery area (`spawnArea`): boxes appear within 0.4 m of it and drop to the floor.</summary>
-    public static readonly Pose DeliveryArea = new(2.2f, 0.45f, 1.7f, 0f);
+    public static readonly Pose DeliveryArea = new(6.3f, 0.45f, 1.45f, 0f);
     public static readonly Vector2 DeliveryMarkerSize = new(1.8f, 1.8f);
-    public static readonly Pose Bin = new(0.55f, 0f, 2.55f, 90f);
+    /// <summary>The bin stands by the delivery area against the front wall, its front to the room.</summary>
+    public static readonly Pose Bin = new(4.65f, 0f, 0.45f, 0f);
     /// <summary>The bin's opening, for the trigger that catches thrown boxes.</summary>
-    public static readonly SolidBox BinOpening = new("BinOpening", new Vector3(0.55f, 1.0f, 2.55f), new Vector3(0.6f, 0.3f, 0.7f));
-    public static readonly Pose BinDropPoint = new(0.55f, 0.35f, 2.55f, 90f);
+    public static readonly SolidBox BinOpening = new("BinOpening", Bin.position + new Vector3(0f, 1.0f, 0f), new Vector3(0.6f, 0.3f, 0.7f));
+    public static readonly Pose BinDropPoint = Bin.Local(0f, 0.35f, 0f);
     public static readonly Pose ComputerTable = new(0.5f, 0f, 8.0f, 90f);
 
     // ---- racks in the middle -------------------------------------------------------------------------------------
@@ -219,7 +221,7 @@ public static class StoreLayout
 
     // ---- chairs --------------------------------------------------------------------------------------------------
     /// <summary>The laundry customers' chairs along the front window, facing into the room, in hand-out order.</summary>
-    public static readonly Seat[] Chairs = Enumerable.Range(0, 6).Select(i => SeatAt(new Pose(8.6f + 0.8f * i, 0f, 0.72f, 0f))).ToArray();
+    public static readonly Seat[] Chairs = Enumerable.Range(0, 5).Select(i => SeatAt(new Pose(DoorMaxX + 1.35f + 0.8f * i, 0f, 0.72f, 0f))).ToArray();
     /// <summary>The dry-cleaning chairs, facing the dry-cleaning machine.</summary>
     public static readonly Seat[] DryChairs = { SeatAt(new Pose(4.75f, 0f, 10.05f, 0f)), SeatAt(new Pose(5.55f, 0f, 10.05f, 0f)) };
     /// <summary>A sitter's pivot: at floor height, a little in front of the chair's centre, facing the way the chair faces.</summary>
@@ -245,7 +247,7 @@ public static class StoreLayout
 
     // ---- staff ---------------------------------------------------------------------------------------------------
     public static readonly Pose CashierSpot = PlayerKasaPos;
-    public static readonly Pose LaundryWorkerRest = new(14.1f, 0f, 1.35f, 315f);
+    public static readonly Pose LaundryWorkerRest = new(14.4f, 0f, 1.9f, 300f);
     public static readonly Pose ShelfWorkerHome = new(3.3f, 0f, 6.6f, 90f);
     public static readonly Pose IronerSpot = IroningStand;
 
@@ -253,9 +255,16 @@ public static class StoreLayout
     /// <summary>The rack that opens the expansion page, in the front corner by the machines.</summary>
     public static readonly Pose UpgradeRack = new(15.35f, 0f, 0.85f, 270f);
     /// <summary>The rewarded gift's suitcase.</summary>
-    public static readonly Pose GiftSpot = new(7.3f, 0f, 1.9f, 200f);
+    public static readonly Pose GiftSpot = new(3.2f, 0f, 1.2f, 200f);
     /// <summary>The courier's motorbike at the kerb (and its silhouette, same pose).</summary>
-    public static readonly Pose Motorbike = new(1.6f, RoadY, -5.3f, 90f);
+    public static readonly Pose Motorbike = new(DoorX - 3.2f, RoadY, -5.3f, 90f);
+
+    // ---- greenery and street furniture ---------------------------------------------------------------------------
+    public static readonly Vector3[] InsidePlanters = { new(0.45f, 0, 0.45f), new(DoorMaxX + 0.75f, 0, 0.45f), new(15.45f, 0, 12.45f), new(8.55f, 0, 12.5f) };
+    public static readonly Vector3[] DoorPlanters = { new(DoorMinX - 0.8f, 0, -0.5f), new(DoorMaxX + 0.8f, 0, -0.5f) };
+    public static readonly Vector3[] StreetTrees = { new(-9f, 0, -3.6f), new(13.5f, 0, -3.6f), new(26f, 0, -3.6f), new(33f, 0, -3.6f) };
+    public static readonly Vector3[] StreetLamps = { new(-16f, 0, -4.05f), new(-1.5f, 0, -4.05f), new(11.5f, 0, -4.05f), new(21f, 0, -4.05f), new(30f, 0, -4.05f) };
+    public static readonly Pose StreetBench = new(-6.5f, 0f, -0.45f, 180f);
 
     // ---- walkable floor ------------------------------------------------------------------------------------------
     const float H = WallThickness * 0.5f;
@@ -323,7 +332,8 @@ public static class StoreLayout
         {
             At("CashDesk", CashDesk, CashDeskSize),
             At("ComputerTable", ComputerTable, new Vector3(1.4f, 0.78f, 0.7f)),
-            At("Bin", Bin, new Vector3(0.55f, 0.9f, 0.65f)),
+            At("Bin", Bin, new Vector3(0.55f, 0.9f, 0.62f)),
+            At("Gift", GiftSpot, new Vector3(0.6f, 0.7f, 0.6f)),
             At("StarterShelf", StarterShelf, ShelfSize),
             At("IroningBoard", IroningBoard, new Vector3(1.35f, 0.9f, 0.45f)),
             At("IroningBasketTable", IroningBasketTable, new Vector3(0.7f, 0.7f, 0.5f)),
