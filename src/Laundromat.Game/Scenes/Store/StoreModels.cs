@@ -243,8 +243,9 @@ public static class StoreModels
         var m = new Model("Laundry");
         if (folded)
         {
+            var folds = new[] { main, second, Hex("#F8BBD0") };
             for (int i = 0; i < 3; i++)
-                m.Block(0, 0.03f + 0.07f * i, 0, 0.36f - 0.02f * i, 0.065f, 0.24f, i == 1 ? second : main, "fold" + i);
+                m.Block(-0.01f * i, 0.1f + 0.065f * i, 0.01f * i, 0.36f - 0.03f * i, 0.06f, 0.24f - 0.02f * i, folds[i], "fold" + i);
         }
         else
         {
