@@ -71,6 +71,23 @@ public class StoreBuilderTests : IDisposable
         host.Step();
     }
 
+    [Theory]
+    [InlineData(4.2f, 9.5f, -1f, 0f, 60, 0.3f, 0.6f)]       // to the left wall
+    [InlineData(14.5f, 6f, 0f, 1f, 120, 12.5f, 12.65f)]     // along the machines to the back wall
+    [InlineData(10f, 2f, 1f, 0f, 120, 15.5f, 15.65f)]       // along the front to the machine wall
+    [InlineData(8.8f, 1.6f, 0f, -1f, 60, -2.6f, -2.3f)]     // out through the door onto the pavement
+    public void The_player_walks_on_the_floor_until_a_wall_stops_it(float x, float z, float dx, float dz, int frames, float min, float max)
+    {
+        var player = new GameObject("Player");
+        player.transform.position = new Vector3(x, 0.05f, z);
+        var cc = player.AddComponent<CharacterController>();
+        cc.radius = 0.3f; cc.height = 1.8f; cc.center = new Vector3(0, 0.9f, 0);
+        for (int i = 0; i < frames; i++) { cc.SimpleMove(new Vector3(dx, 0, dz) * 4f); host.Step(); }
+        var p = player.transform.position;
+        Assert.True(MathF.Abs(p.Y) < 0.05f, $"left the floor: {p}");
+        Assert.InRange(dx != 0 ? p.X : p.Z, min, max);
+    }
+
     [Fact]
     public void Store_holds_the_named_points_the_game_wires()
     {

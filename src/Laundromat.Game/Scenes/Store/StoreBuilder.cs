@@ -403,6 +403,8 @@ public static class StoreBuilder
         Static("Street", parent, m);
         var ground = Kit.Node("StreetGround", parent);
         Solids.Solid(ground, new Vector3((x0 + x1) * 0.5f, -0.1f, L.PavementMinZ * 0.5f), new Vector3(x1 - x0, 0.2f, -L.PavementMinZ + 0.1f), StoreLayers.Ground, obstacle: false);
+        var far = Kit.Node("FarGround", parent);
+        Solids.Solid(far, new Vector3((x0 + x1) * 0.5f, -0.1f, L.RoadMinZ - 10f), new Vector3(x1 - x0 + 40f, 0.2f, 20f), StoreLayers.Ground, obstacle: false);
         var road = Kit.Node("RoadGround", parent);
         Solids.Solid(road, new Vector3((x0 + x1) * 0.5f, L.RoadY - 0.1f, (L.PavementMinZ + L.RoadMinZ) * 0.5f), new Vector3(x1 - x0, 0.2f, L.PavementMinZ - L.RoadMinZ), StoreLayers.Ground, obstacle: false);
 

@@ -260,7 +260,7 @@ public static class StoreLayout
     public static readonly Pose Motorbike = new(DoorX - 3.2f, RoadY, -5.3f, 90f);
 
     // ---- greenery and street furniture ---------------------------------------------------------------------------
-    public static readonly Vector3[] InsidePlanters = { new(0.45f, 0, 0.45f), new(DoorMaxX + 0.75f, 0, 0.45f), new(15.45f, 0, 12.45f), new(8.55f, 0, 12.5f) };
+    public static readonly Vector3[] InsidePlanters = { new(0.45f, 0, 0.45f), new(DoorMaxX + 0.75f, 0, 0.45f), new(15.45f, 0, 12.45f), new(0.45f, 0, 6.1f) };
     public static readonly Vector3[] DoorPlanters = { new(DoorMinX - 0.8f, 0, -0.5f), new(DoorMaxX + 0.8f, 0, -0.5f) };
     public static readonly Vector3[] StreetTrees = { new(-9f, 0, -3.6f), new(13.5f, 0, -3.6f), new(26f, 0, -3.6f), new(33f, 0, -3.6f) };
     public static readonly Vector3[] StreetLamps = { new(-16f, 0, -4.05f), new(-1.5f, 0, -4.05f), new(11.5f, 0, -4.05f), new(21f, 0, -4.05f), new(30f, 0, -4.05f) };
