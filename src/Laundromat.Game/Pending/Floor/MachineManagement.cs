@@ -1,0 +1,9 @@
+using Laundromat.Engine;
+
+namespace Laundromat.Game;
+
+/// <summary>Waiting for the machine registry: no washer or dryer records are written yet.</summary>
+public class MachineManagement : SceneSingleton<MachineManagement>
+{
+    public void SaveMachines() { }
+}
