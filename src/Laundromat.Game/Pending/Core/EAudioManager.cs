@@ -7,4 +7,7 @@ public class EAudioManager : SceneSingleton<EAudioManager>
 {
     public void LevelupSound() { }
     public void PlayFailSound() { }
+    public void PlaceSound() { }
+    public void PlayTakeSound() { }
+    public void PlayThrowSound() { }
 }

@@ -10,5 +10,6 @@ public class EAdManager : SceneSingleton<EAdManager>
 
     public void ShowRW(string name, Action oncomplete, Action? onshow = null) { }
     public void ShowBanner() { }
+    public void ShowInterTrigger() { }
     public void HideBanner() { }
 }
