@@ -10,6 +10,10 @@ public static class Program
                 EngineFrameBench.Run();
                 PrefsBench.Run();
                 return 0;
+            case "physics":
+                PhysicsBench.Run();
+                NavBench.Run();
+                return 0;
             case "prefs":
                 PrefsBench.Run();
                 return 0;

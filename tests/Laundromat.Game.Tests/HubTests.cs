@@ -141,4 +141,18 @@ public class HubTests
         hub.CancelTransformFromBox();
         Assert.All(markers, m => Assert.False(m.gameObject.activeSelf));
     }
+
+    [Fact]
+    public void The_hub_survives_a_scene_change_and_a_second_copy_removes_itself()
+    {
+        using var game = new GameHarness();
+        var hub = game.Hub;
+        hub.currentExp = 3f;
+        World.Scenes.LoadScene(GameScene.Definition);
+        game.Step(2);
+        Assert.Same(hub, GameManager.instance);
+        Assert.True(hub);
+        Assert.Single(EngineObject.FindObjectsOfType<GameManager>());
+        Assert.Equal(3f, GameManager.instance!.currentExp);
+    }
 }

@@ -89,7 +89,8 @@ public class SettingsTests
         game.Step(3);
         var s = game.Settings;
         Assert.Equal(7.5f, s.remote_camasirUcreti);
-        Assert.Equal(220f, ads.timer);
+        // Written when the fetch fails, then the cool-down counts down frame by frame.
+        Assert.InRange(ads.timer, 220f - 3 * GameHarness.Frame, 220f);
         Assert.Equal(0, s.remote_banner);
         Assert.Equal(2, s.remote_cashier_level);
         Assert.Equal(120f, s.remote_drycleantimer);
@@ -109,11 +110,11 @@ public class SettingsTests
         });
         // Until the fetch completes the scene values stand.
         Assert.Equal(0f, game.Settings.remote_price_dryClean);
-        Assert.Equal(150f, ads.timer);
+        Assert.InRange(ads.timer, 150f - GameHarness.Frame, 150f);
         game.Step(3);
         var s = game.Settings;
         Assert.Equal(9.25f, s.remote_camasirUcreti);
-        Assert.Equal(60f, ads.timer);
+        Assert.InRange(ads.timer, 60f - 3 * GameHarness.Frame, 60f);
         Assert.Equal(4, s.remote_cashier_level);
         Assert.Equal(1, s.remote_banner);
         Assert.Equal(3.2f, s.remote_price_dryClean);

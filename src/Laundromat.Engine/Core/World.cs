@@ -49,6 +49,7 @@ public static class World
         Time.Reset();
         Input.Reset();
         MainThread.Clear();
+        RenderSettings.night = false;
         FrameStarting = null;
     }
 

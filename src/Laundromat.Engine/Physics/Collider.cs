@@ -22,12 +22,14 @@ public abstract partial class Collider : Component
     internal int id = -1;                 // slot in the physics world while registered
     internal WorldShape shape;
     internal Matrix4x4 cachedPose;
+    int cachedStamp = -1;
     internal bool shapeDirty = true;
     internal int ix0, iz0, ix1, iz1;      // broad-phase cells
     internal bool oversize, inGrid;
     internal int queryStamp;
     internal int movedStep = -1;          // the step in which the transform was last seen to move
     internal bool poseChanged;            // rebuilt since the broad phase last looked
+    internal bool transformMoved;         // ... and the transform, not only the shape's values, changed
     internal int pairCount;               // trigger pairs this collider is in
     Rigidbody? attachedCache;
     Transform? parentAtCache;
@@ -90,8 +92,13 @@ public abstract partial class Collider : Component
     /// <summary>Rebuilds the world shape when the transform or the shape's values changed; true when it did.</summary>
     internal bool Refresh()
     {
-        var m = transform.localToWorldMatrix;
-        if (!shapeDirty && m == cachedPose) return false;
+        var t = transform;
+        if (!shapeDirty && cachedStamp != -1 && t.PoseStamp == cachedStamp) return false;
+        var m = t.localToWorldMatrix;
+        cachedStamp = t.PoseStamp;
+        bool moved = m != cachedPose;
+        if (!shapeDirty && !moved) return false;
+        if (moved) transformMoved = true;
         cachedPose = m;
         shapeDirty = false;
         shape = BuildShape();

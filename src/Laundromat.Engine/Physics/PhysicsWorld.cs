@@ -80,6 +80,7 @@ public sealed class PhysicsWorld : WorldSystem
         c.Refresh();
         c.inGrid = false;
         UpdateGrid(c);
+        c.poseChanged = c.transformMoved = false;          // appearing is not moving
         c.movedStep = -1;
         if (c is CharacterController cc) controllers.Add(cc);
         topologyVersion++;
@@ -176,14 +177,25 @@ public sealed class PhysicsWorld : WorldSystem
         for (int i = 0; i < slots.Count; i++)
         {
             var c = slots[i];
-            if (c == null) continue;
-            if (c.Refresh() || c.poseChanged)
-            {
-                c.poseChanged = false;
-                UpdateGrid(c);
-                if (c.movedStep != currentStep) { c.movedStep = currentStep; movedThisStep.Add(c); }
-            }
+            if (c != null) SyncOne(c);
         }
+    }
+
+    void SyncOne(Collider c)
+    {
+        if (!c.Refresh() && !c.poseChanged) return;
+        c.poseChanged = false;
+        UpdateGrid(c);
+        if (c.transformMoved && c.movedStep != currentStep) { c.movedStep = currentStep; movedThisStep.Add(c); }
+        c.transformMoved = false;
+    }
+
+    /// <summary>After the body step only the bodies have moved.</summary>
+    void SyncBodies()
+    {
+        foreach (var rb in bodies)
+            foreach (var c in rb.colliders)
+                if (c.registered) SyncOne(c);
     }
 
     internal List<Collider> RentList() => listPool.Count > 0 ? listPool.Pop() : new List<Collider>(32);
@@ -289,7 +301,7 @@ public sealed class PhysicsWorld : WorldSystem
         foreach (var rb in bodies.ToArray()) rb.ApplyPendingMoves();
         Sync();
         dynamics.Step(this, Time.fixedDeltaTime);
-        Sync();
+        SyncBodies();
         DetectTriggers();
         movedThisStep.Clear();
         currentStep++;
@@ -310,7 +322,7 @@ public sealed class PhysicsWorld : WorldSystem
         var sources = RentList();
         int st = ++stamp;
         void Add(Collider c) { if (c.registered && c.queryStamp != st) { c.queryStamp = st; sources.Add(c); } }
-        foreach (var rb in bodies) foreach (var c in rb.colliders) Add(c);
+        foreach (var rb in bodies) { dynamics.EnsureMass(rb); foreach (var c in rb.colliders) Add(c); }
         foreach (var cc in controllers) Add(cc);
         foreach (var c in movedThisStep) Add(c);
 

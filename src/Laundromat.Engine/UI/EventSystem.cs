@@ -60,13 +60,16 @@ public sealed class EventSystem : WorldSystem
         drawList.Build();
         if (currentSelected != null && !currentSelected.activeInHierarchy) SetSelectedGameObject(null);
         seen.Clear();
+        bool mouseHeld = false;
         foreach (var p in Input.pointers)
         {
             seen.Add(p.id);
+            if (p.id == Input.MousePointerId && p.phase != PointerPhase.Ended && p.phase != PointerPhase.Canceled) mouseHeld = true;
             Process(p);
         }
+        // A free mouse still hovers (also in the frame its button came up, where it may have moved).
         var mouse = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
-        if (!seen.Contains(Input.MousePointerId)) Hover(State(Input.MousePointerId), mouse);
+        if (!mouseHeld) Hover(State(Input.MousePointerId), mouse);
         // Touches that vanished without an Ended phase (world reset, focus loss) are let go.
         foreach (var id in states.Keys.ToList())
             if (id != Input.MousePointerId && !seen.Contains(id)) { Release(states[id], null); Leave(states[id]); states.Remove(id); }

@@ -78,6 +78,9 @@ public sealed class TextLabel : Graphic
     public bool enableAutoSizing;
     public float fontSizeMin = 18f, fontSizeMax = 72f;
 
+    /// <summary>The input field showing its text through this label (the drawer draws its caret and selection).</summary>
+    public InputField? editedBy { get; internal set; }
+
     List<TextRun>? runs;
     string? runsFor;
     bool runsRich;
@@ -103,14 +106,13 @@ public sealed class TextLabel : Graphic
     public float preferredWidth => TextLayout.Layout(GetRuns(), float.PositiveInfinity, fontSize, color, bold, TextLayout.measure).width;
 
     /// <summary>The height of the text wrapped to the current width.</summary>
-    public float preferredHeight
-    {
-        get
-        {
-            float w = enableWordWrapping && transform is RectTransform rt ? rt.rect.width : float.PositiveInfinity;
-            return TextLayout.Layout(GetRuns(), w, fontSize, color, bold, TextLayout.measure).height;
-        }
-    }
+    public float preferredHeight => PreferredSize(transform is RectTransform rt ? rt.rect.width : float.PositiveInfinity).Y;
 
-    internal Vector2 PreferredSize() => new(preferredWidth, preferredHeight);
+    /// <summary>Unwrapped width, and height wrapped to the given width (one layout when nothing wraps).</summary>
+    internal Vector2 PreferredSize(float width)
+    {
+        var free = TextLayout.Layout(GetRuns(), float.PositiveInfinity, fontSize, color, bold, TextLayout.measure);
+        if (!enableWordWrapping || free.width <= width) return new Vector2(free.width, free.height);
+        return new Vector2(free.width, TextLayout.Layout(GetRuns(), width, fontSize, color, bold, TextLayout.measure).height);
+    }
 }

@@ -44,7 +44,13 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     public TextLabel? textComponent
     {
         get => label;
-        set { label = value; UpdateLabel(); }
+        set
+        {
+            if (label != null && label.editedBy == this) label.editedBy = null;
+            label = value;
+            if (label != null) label.editedBy = this;
+            UpdateLabel();
+        }
     }
 
     /// <summary>At most this many characters (0 = no limit).</summary>

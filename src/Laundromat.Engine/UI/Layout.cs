@@ -12,10 +12,10 @@ public abstract class LayoutGroup : Component
     public RectOffset padding = new();
     public TextAnchor childAlignment = TextAnchor.UpperLeft;
 
-    /// <summary>The size the group wants for its children (padding included).</summary>
-    internal abstract Vector2 Preferred(RectTransform self, List<RectTransform> children);
+    /// <summary>The size the group wants for its children (padding included), given its own current size.</summary>
+    internal abstract Vector2 Preferred(Vector2 selfSize, List<RectTransform> children);
 
-    internal abstract void Arrange(RectTransform self, List<RectTransform> children);
+    internal abstract void Arrange(Vector2 selfSize, List<RectTransform> children);
 
     internal static List<RectTransform> ShownChildren(RectTransform rt)
     {
@@ -26,9 +26,9 @@ public abstract class LayoutGroup : Component
     }
 
     /// <summary>Puts a child with its top-left corner at (x, y) from the parent's top-left (y down) and the given size.</summary>
-    internal static void Place(RectTransform child, float x, float y, Vector2 size, bool setWidth, bool setHeight)
+    internal static void Place(RectTransform child, Vector2 parentSize, float x, float y, Vector2 size, bool setWidth, bool setHeight)
     {
-        var cur = child.rect.size;
+        var cur = child.SizeIn(parentSize);
         var s = new Vector2(setWidth ? size.X : cur.X, setHeight ? size.Y : cur.Y);
         child.anchorMin = child.anchorMax = new Vector2(0f, 1f);
         child.sizeDelta = s;
@@ -53,20 +53,20 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     bool Control(int axis) => axis == 0 ? childControlWidth : childControlHeight;
     bool Expand(int axis) => axis == 0 ? childForceExpandWidth : childForceExpandHeight;
 
-    Vector2 ChildSize(RectTransform c)
+    Vector2 ChildSize(RectTransform c, Vector2 selfSize)
     {
-        var cur = c.rect.size;
-        var pref = Control(0) || Control(1) ? LayoutRebuilder.PreferredSize(c) : cur;
+        var cur = c.SizeIn(selfSize);
+        var pref = Control(0) || Control(1) ? LayoutRebuilder.PreferredSize(c, cur) : cur;
         return new Vector2(Control(0) ? pref.X : cur.X, Control(1) ? pref.Y : cur.Y);
     }
 
-    internal override Vector2 Preferred(RectTransform self, List<RectTransform> children)
+    internal override Vector2 Preferred(Vector2 selfSize, List<RectTransform> children)
     {
         int m = MainAxis, x = 1 - m;
         float main = 0f, cross = 0f;
         foreach (var c in children)
         {
-            var s = ChildSize(c);
+            var s = ChildSize(c, selfSize);
             main += Get(s, m);
             cross = MathF.Max(cross, Get(s, x));
         }
@@ -75,14 +75,18 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         return Make(m, main, cross) + pad;
     }
 
-    internal override void Arrange(RectTransform self, List<RectTransform> children)
+    internal override void Arrange(Vector2 selfSize, List<RectTransform> children)
     {
         if (children.Count == 0) return;
         int m = MainAxis, x = 1 - m;
-        var r = self.rect;
-        var inner = new Vector2(r.width - padding.horizontal, r.height - padding.vertical);
-        var sizes = children.Select(ChildSize).ToArray();
-        float total = sizes.Sum(s => Get(s, m)) + spacing * (children.Count - 1);
+        var inner = new Vector2(selfSize.X - padding.horizontal, selfSize.Y - padding.vertical);
+        var sizes = new Vector2[children.Count];
+        float total = spacing * (children.Count - 1);
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            sizes[i] = ChildSize(children[i], selfSize);
+            total += Get(sizes[i], m);
+        }
         float spare = Get(inner, m) - total;
         float grow = spare > 0f && Expand(m) ? spare / children.Count : 0f;
         // Without expansion the block sits by the alignment.
@@ -99,7 +103,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             float crossOff = (Get(inner, x) - crossSize) * alignCross;
             var size = Make(m, mainSize, crossSize);
             var off = Make(m, mainOff, crossOff);
-            Place(children[i], padding.left + off.X, padding.top + off.Y, size, Control(0), Control(1));
+            Place(children[i], selfSize, padding.left + off.X, padding.top + off.Y, size, Control(0), Control(1));
             pos += slot + spacing;
         }
     }
@@ -138,21 +142,21 @@ public sealed class GridLayoutGroup : LayoutGroup
         return Math.Max(1, cols);
     }
 
-    internal override Vector2 Preferred(RectTransform self, List<RectTransform> children)
+    internal override Vector2 Preferred(Vector2 selfSize, List<RectTransform> children)
     {
         int n = children.Count;
-        int cols = n == 0 ? 0 : Math.Min(n, Columns(self.rect.width, n));
+        int cols = n == 0 ? 0 : Math.Min(n, Columns(selfSize.X, n));
         int rows = n == 0 ? 0 : (n + cols - 1) / cols;
         float w = padding.horizontal + cols * cellSize.X + Math.Max(0, cols - 1) * spacing.X;
         float h = padding.vertical + rows * cellSize.Y + Math.Max(0, rows - 1) * spacing.Y;
         return new Vector2(w, h);
     }
 
-    internal override void Arrange(RectTransform self, List<RectTransform> children)
+    internal override void Arrange(Vector2 selfSize, List<RectTransform> children)
     {
         int n = children.Count;
         if (n == 0) return;
-        var r = self.rect;
+        var r = new Rect(0f, 0f, selfSize.X, selfSize.Y);
         int cols = Math.Min(n, Columns(r.width, n));
         int rows = (n + cols - 1) / cols;
         float blockW = cols * cellSize.X + (cols - 1) * spacing.X;
@@ -162,9 +166,16 @@ public sealed class GridLayoutGroup : LayoutGroup
         for (int i = 0; i < n; i++)
         {
             int col = i % cols, row = i / cols;
-            Place(children[i], ox + col * (cellSize.X + spacing.X), oy + row * (cellSize.Y + spacing.Y), cellSize, true, true);
+            Place(children[i], selfSize, ox + col * (cellSize.X + spacing.X), oy + row * (cellSize.Y + spacing.Y), cellSize, true, true);
         }
     }
+}
+
+/// <summary>The size a rect asks of a group that controls its children's sizes (negative = not set).</summary>
+public sealed class LayoutElement : Component
+{
+    public float preferredWidth = -1f;
+    public float preferredHeight = -1f;
 }
 
 /// <summary>Sizes its rect to the preferred size of its content (a layout group or a text on the same object).</summary>
@@ -177,10 +188,9 @@ public sealed class ContentSizeFitter : Component
 
     internal void Fit(RectTransform rt)
     {
-        if (horizontalFit == FitMode.Unconstrained && verticalFit == FitMode.Unconstrained) return;
-        var pref = LayoutRebuilder.PreferredSize(rt);
-        if (horizontalFit == FitMode.PreferredSize) rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, pref.X);
-        // The height of wrapped text depends on the width just set.
+        if (horizontalFit == FitMode.PreferredSize)
+            rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, LayoutRebuilder.PreferredSize(rt).X);
+        // Asked again: the height of wrapped text depends on the width just set.
         if (verticalFit == FitMode.PreferredSize)
             rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, LayoutRebuilder.PreferredSize(rt).Y);
     }
@@ -196,7 +206,7 @@ public static class LayoutRebuilder
     {
         if (!rt.gameObject.activeInHierarchy) return;
         Fit(rt);
-        Arrange(rt);
+        Arrange(rt, rt.ParentSize());
     }
 
     // Fitters inside first: a fitted rect's size comes from its children's sizes.
@@ -208,12 +218,18 @@ public static class LayoutRebuilder
         if (fitter != null && fitter.enabled) fitter.Fit(rt);
     }
 
-    static void Arrange(RectTransform rt)
+    // Top-down, each rect's size handed to its children instead of asked up the tree.
+    static void Arrange(RectTransform rt, Vector2 parentSize)
     {
+        var size = rt.SizeIn(parentSize);
         var group = ActiveGroup(rt);
-        if (group != null) group.Arrange(rt, LayoutGroup.ShownChildren(rt));
+        if (group != null)
+        {
+            var shown = LayoutGroup.ShownChildren(rt);
+            if (shown.Count > 0) group.Arrange(size, shown);
+        }
         foreach (var c in rt.children)
-            if (c is RectTransform crt && crt.gameObject.activeSelf) Arrange(crt);
+            if (c is RectTransform crt && crt.gameObject.activeSelf) Arrange(crt, size);
     }
 
     static LayoutGroup? ActiveGroup(RectTransform rt)
@@ -222,13 +238,26 @@ public static class LayoutRebuilder
         return g != null && g.enabled ? g : null;
     }
 
-    /// <summary>What a rect would like to measure: its layout group's need, its text's size, else its current size.</summary>
-    public static Vector2 PreferredSize(RectTransform rt)
+    /// <summary>
+    /// What a rect would like to measure when a group or fitter sizes it: its layout group's need,
+    /// else its text's size, else nothing (never its current size, which the group itself set);
+    /// a <see cref="LayoutElement"/> overrides either axis.
+    /// </summary>
+    public static Vector2 PreferredSize(RectTransform rt) => PreferredSize(rt, rt.rect.size);
+
+    internal static Vector2 PreferredSize(RectTransform rt, Vector2 currentSize)
     {
+        var pref = Vector2.Zero;
         var group = ActiveGroup(rt);
-        if (group != null) return group.Preferred(rt, LayoutGroup.ShownChildren(rt));
-        var text = rt.gameObject.GetComponent<TextLabel>();
-        if (text != null && text.enabled) return text.PreferredSize();
-        return rt.rect.size;
+        TextLabel? text;
+        if (group != null) pref = group.Preferred(currentSize, LayoutGroup.ShownChildren(rt));
+        else if ((text = rt.gameObject.GetComponent<TextLabel>()) != null && text.enabled) pref = text.PreferredSize(currentSize.X);
+        var element = rt.gameObject.GetComponent<LayoutElement>();
+        if (element != null && element.enabled)
+        {
+            if (element.preferredWidth >= 0f) pref.X = element.preferredWidth;
+            if (element.preferredHeight >= 0f) pref.Y = element.preferredHeight;
+        }
+        return pref;
     }
 }

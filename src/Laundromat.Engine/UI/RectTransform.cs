@@ -47,11 +47,11 @@ public class RectTransform : Transform
     }
 
     /// <summary>The rectangle in its own units, relative to the pivot (unscaled).</summary>
-    public Rect rect => ComputeFrame(ParentFrame()).local;
+    public Rect rect => LocalRect(ParentSize());
 
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {
-        var parentSize = ParentFrame().local.size;
+        var parentSize = ParentSize();
         if (axis == Axis.Horizontal) delta.X = size - parentSize.X * (aMax.X - aMin.X);
         else delta.Y = size - parentSize.Y * (aMax.Y - aMin.Y);
     }
@@ -95,6 +95,25 @@ public class RectTransform : Transform
 
     internal Frame Frame() => ComputeFrame(ParentFrame());
 
+    bool IsRootCanvas => parent is not RectTransform && gameObject.GetComponent<Canvas>() != null;
+
+    /// <summary>The size of the rect this one is placed in (the canvas for a root).</summary>
+    internal Vector2 ParentSize()
+    {
+        if (parent is RectTransform p) return p.SizeIn(p.ParentSize());
+        return gameObject.GetComponent<Canvas>()?.size ?? Canvas.DefaultCanvasSize();
+    }
+
+    /// <summary>The size given the parent's size (layouts pass sizes down instead of asking up the tree).</summary>
+    internal Vector2 SizeIn(Vector2 parentSize) =>
+        IsRootCanvas ? parentSize : parentSize * (aMax - aMin) + delta;
+
+    internal Rect LocalRect(Vector2 parentSize)
+    {
+        var size = SizeIn(parentSize);
+        return new Rect(-size.X * piv.X, -size.Y * piv.Y, size.X, size.Y);
+    }
+
     internal Frame ParentFrame()
     {
         if (parent is RectTransform p) return p.Frame();
@@ -107,7 +126,7 @@ public class RectTransform : Transform
     internal Frame ComputeFrame(in Frame parentFrame)
     {
         var pr = parentFrame.local;
-        if (parent is not RectTransform && gameObject.GetComponent<Canvas>() != null)
+        if (IsRootCanvas)
             return new Frame(pr.size * piv, Vector2.One, new Rect(-pr.width * piv.X, -pr.height * piv.Y, pr.width, pr.height));
         var lo = pr.min + pr.size * aMin;
         var hi = pr.min + pr.size * aMax;

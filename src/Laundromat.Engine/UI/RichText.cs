@@ -66,7 +66,7 @@ public static class RichText
             else runs.Add(run);
         }
 
-        int i = 0;
+        int i = 0, close = -1, nextOpen = -1;
         while (i < text.Length)
         {
             char ch = text[i];
@@ -74,9 +74,10 @@ public static class RichText
             if (ch == '\r') { i++; continue; }
             if (ch == '<')
             {
-                int close = text.IndexOf('>', i + 1);
-                int nextOpen = text.IndexOf('<', i + 1);
-                if (close > 0 && (nextOpen < 0 || nextOpen > close))
+                // Searches resume where the last ones ended, so a text full of '<' stays linear.
+                if (close != int.MaxValue && close <= i) { close = text.IndexOf('>', i + 1); if (close < 0) close = int.MaxValue; }
+                if (nextOpen != int.MaxValue && nextOpen <= i) { nextOpen = text.IndexOf('<', i + 1); if (nextOpen < 0) nextOpen = int.MaxValue; }
+                if (close != int.MaxValue && nextOpen > close)
                 {
                     string tag = text.Substring(i + 1, close - i - 1);
                     if (Apply(tag, runs, colors, sizes, ref boldDepth, Flush)) { i = close + 1; continue; }

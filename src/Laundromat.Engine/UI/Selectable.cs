@@ -36,6 +36,15 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected internal override void Awake()
     {
+        // A copy made while the original was pressed starts released.
+        pointersDown.Clear();
+        pointersInside.Clear();
+        if (target == null) targetGraphic = GetComponent<Graphic>();
+    }
+
+    // Code-built controls often get their graphic added after the control itself.
+    protected internal override void Start()
+    {
         if (target == null) targetGraphic = GetComponent<Graphic>();
     }
 
@@ -57,7 +66,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     SelectionState StateFor(bool groupsAllow)
     {
         if (!interactable || !groupsAllow) return SelectionState.Disabled;
-        if (pointersDown.Count > 0 && pointersDown.Any(pointersInside.Contains)) return SelectionState.Pressed;
+        foreach (var id in pointersDown)
+            if (pointersInside.Contains(id)) return SelectionState.Pressed;
         if (pointersInside.Count > 0) return SelectionState.Highlighted;
         return SelectionState.Normal;
     }

@@ -4,11 +4,15 @@ namespace Laundromat.Engine;
 
 /// <summary>
 /// One graphic to draw: its rect and clip in canvas units (y up), its final colour (tint and
-/// group/show-animation alpha applied) and whether the pointer can hit it.
+/// group/show-animation alpha applied), its scale (canvas units per local unit: font sizes and
+/// corner radii are local) and whether the pointer can hit it.
 /// </summary>
 public readonly record struct UIDrawItem(Graphic graphic, Canvas canvas, Rect rect, Rect clip, bool clipped, Color color,
-    bool blocksRaycasts, bool interactable)
+    Vector2 scale, bool blocksRaycasts, bool interactable)
 {
+    /// <summary>The rect in the graphic's own units (what text is laid out in before scaling).</summary>
+    public Rect localRect => new(0f, 0f, scale.X == 0f ? 0f : rect.width / MathF.Abs(scale.X), scale.Y == 0f ? 0f : rect.height / MathF.Abs(scale.Y));
+
     public bool Hit(Vector2 canvasPoint) =>
         blocksRaycasts && graphic.raycastTarget && rect.Contains(canvasPoint) && (!clipped || clip.Contains(canvasPoint));
 }
@@ -40,6 +44,7 @@ public sealed class UIDrawList
         var frame = rt.ComputeFrame(parentFrame);
         var world = frame.worldRect;
         Graphic? graphic = null;
+        bool masks = false;
         foreach (var c in go.components)
         {
             if (!c.enabled || c.IsDestroyed) continue;
@@ -55,16 +60,18 @@ public sealed class UIDrawList
                 case Graphic gr when graphic == null:
                     graphic = gr;
                     break;
+                case RectMask:
+                    masks = true;
+                    break;
             }
         }
         if (graphic != null)
         {
             var tint = graphic.tintSource is { } s && s ? s.TintFor(interactable) : Color.white;
             var col = graphic.color * tint;
-            items.Add(new UIDrawItem(graphic, canvas, world, clip, clipped, col with { a = col.a * alpha }, blocks, interactable));
+            items.Add(new UIDrawItem(graphic, canvas, world, clip, clipped, col with { a = col.a * alpha }, frame.scale, blocks, interactable));
         }
-        var mask = go.GetComponent<RectMask>();
-        if (mask != null && mask.enabled)
+        if (masks)
         {
             clip = clipped ? clip.Intersect(world) : world;
             clipped = true;

@@ -41,6 +41,7 @@ public static class GameScene
         yield return 0.6f;
 
         BuildStore(day);
+        ServiceObjects.Build(day);
         yield return 1f;
     }
 

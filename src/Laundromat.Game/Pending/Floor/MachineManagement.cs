@@ -6,4 +6,8 @@ namespace Laundromat.Game;
 public class MachineManagement : SceneSingleton<MachineManagement>
 {
     public void SaveMachines() { }
+
+    /// <summary>The placed washers and dryers (analytics counts them).</summary>
+    public List<Component> activeMachineList = new();
+    public List<Component> activeKurutmaMachneList = new();
 }
