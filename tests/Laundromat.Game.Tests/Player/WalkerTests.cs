@@ -139,4 +139,19 @@ public class WalkerTests
         Assert.InRange(yaw, 1f, 180f); // a drag to the right turns right
         Assert.Equal(0f, world.Look.rotationY, 3);
     }
+
+    [Fact]
+    public void Q_turns_the_body_half_round_at_550_degrees_a_second()
+    {
+        using var world = new PlayerWorld();
+        Input.SetKey(KeyCode.Q, true);
+        world.Game.Step();
+        Input.SetKey(KeyCode.Q, false);
+        world.Game.RunSeconds(0.1f);
+        float partway = Quat.Angle(Quaternion.Identity, world.Player.transform.rotation);
+        Assert.InRange(partway, 40f, 70f);
+        world.Game.RunSeconds(0.5f);
+        Assert.Equal(180f, Quat.Angle(Quaternion.Identity, world.Player.transform.rotation), 1);
+        Assert.False(FP_FastTurn.turn);
+    }
 }
