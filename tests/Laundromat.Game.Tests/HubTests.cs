@@ -143,6 +143,27 @@ public class HubTests
     }
 
     [Fact]
+    public void The_quest_success_flash_pauses_progress_for_a_second_then_the_panel_comes_back()
+    {
+        using var game = new GameHarness();
+        var ui = game.Ui;
+        var quests = game.Hub.gorevManager;
+        ui.panelQuest.SetActive(true);
+
+        game.Hub.QuestSuccessEffect();
+        Assert.True(ui.panelQuestSuccess.activeSelf);
+        Assert.True(quests.durdur);
+
+        game.RunSeconds(1.05f);
+        Assert.False(ui.panelQuestSuccess.activeSelf);
+        Assert.False(quests.durdur);
+        Assert.False(ui.panelQuest.activeSelf);
+
+        game.RunSeconds(0.2f);
+        Assert.True(ui.panelQuest.activeSelf);
+    }
+
+    [Fact]
     public void The_hub_survives_a_scene_change_and_a_second_copy_removes_itself()
     {
         using var game = new GameHarness();

@@ -26,6 +26,15 @@ public class PrefManagerTests
         { "remotedataset", () => PrefManager.remotedataset, 0 },
         { "totalKurutma", () => PrefManager.totalKurutma, 0 },
         { "exp", () => PrefManager.exp, 0 },
+        { "totalHarcanan", () => PrefManager.totalHarcanan, 0f },
+        { "repairInstantActive", () => PrefManager.repairInstantActive, 0 },
+        { "ilkShelfSilindi", () => PrefManager.ilkShelfSilindi, 0 },
+        { "firstMusteri", () => PrefManager.firstMusteri, 0 },
+        { "totalBoxes", () => PrefManager.totalBoxes, 0 },
+        { "totalRestock", () => PrefManager.totalRestock, 0 },
+        { "totalMachine", () => PrefManager.totalMachine, 0 },
+        { "totalSiparisCount", () => PrefManager.totalSiparisCount, 0 },
+        { "diamond", () => PrefManager.diamond, 0f },
     };
 
     [Theory]

@@ -37,7 +37,7 @@ public static class GameScene
         var ui = managers.AddComponent<UIManager>();
         yield return 0.3f;
 
-        HudBuilder.Build(ui, settings, day, hub);
+        HudBuilder.Build(ui, settings, day);
         yield return 0.6f;
 
         BuildStore(day);

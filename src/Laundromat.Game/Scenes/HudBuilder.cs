@@ -18,7 +18,7 @@ internal static class HudBuilder
     static readonly Color Gold = new(1f, 0.8f, 0.25f);
     static readonly Color Ink = Color.white;
 
-    public static GameObject Build(UIManager ui, GameSettings settings, DayController day, GameManager hub)
+    public static GameObject Build(UIManager ui, GameSettings settings, DayController day)
     {
         var canvasObject = GameObject.Create<RectTransform>("HUD");
         canvasObject.AddComponent<Canvas>();
@@ -33,7 +33,7 @@ internal static class HudBuilder
         ui.bt_endDay = ButtonBox("EndDayButton", root, At(1f, 0f, -200f, 140f), new Vector2(320f, 110f), Warn, "End Day",
             day.OnEndDayButtonClicked, active: false);
 
-        BuildDayEnd(ui, hub, root);
+        BuildDayEnd(ui, root);
 
         ui.notificationPanel = Toast("Notification", root, Top(0f, -260f), new Vector2(900f, 90f));
         ui.noCashPanel = Toast("NoCash", root, Center(0f, 120f), new Vector2(620f, 120f));
@@ -82,7 +82,7 @@ internal static class HudBuilder
         day.timeText = Label("ClockText", top, "10:00 AM", 38f, TextAnchor.MiddleRight).Place(At(1f, 0.5f, -150f, 0f), new Vector2(260f, 80f));
     }
 
-    static void BuildDayEnd(UIManager ui, GameManager hub, RectTransform root)
+    static void BuildDayEnd(UIManager ui, RectTransform root)
     {
         var panel = Box("DayEndPanel", root, Center(0f, 0f), new Vector2(760f, 820f), Panel, active: false, animated: true);
         ui.panel_dayEnd = panel.gameObject;
@@ -99,8 +99,11 @@ internal static class HudBuilder
         (ui.txt_dayend_customers, ui.txt_dayend_income, ui.txt_dayend_costs, ui.txt_dayend_profit, ui.txt_dayend_tips, ui.txt_dayend_balance) =
             (values[0], values[1], values[2], values[3], values[4], values[5]);
 
-        ButtonBox("ContinueButton", panel, At(0.5f, 0f, -170f, 90f), new Vector2(300f, 100f), Good, "Continue", hub.AfterContinueBtDayEnd);
-        var x5 = ButtonBox("TipsX5Button", panel, At(0.5f, 0f, 170f, 90f), new Vector2(300f, 100f), Gold, "", hub.get5xTipBT);
+        // The hub outlives the scene: a reloaded scene's own copy removes itself, so the buttons ask for the live one.
+        ButtonBox("ContinueButton", panel, At(0.5f, 0f, -170f, 90f), new Vector2(300f, 100f), Good, "Continue",
+            () => GameManager.instance?.AfterContinueBtDayEnd());
+        var x5 = ButtonBox("TipsX5Button", panel, At(0.5f, 0f, 170f, 90f), new Vector2(300f, 100f), Gold, "",
+            () => GameManager.instance?.get5xTipBT());
         var rt = (RectTransform)x5.transform;
         Label("Ad", rt, "x5 TIPS", 26f, TextAnchor.UpperCenter, bold: true).Place(Top(0f, -6f), new Vector2(280f, 40f));
         ui.txt_dayend_tips_x5 = Label("Amount", rt, "", 36f, TextAnchor.LowerCenter).Place(At(0.5f, 0f, 0f, 30f), new Vector2(280f, 50f));
