@@ -28,7 +28,7 @@ public static class Primitives
     static readonly Dictionary<(int, int), Template> capsules = new();
 
     /// <summary>Level of detail for a part whose largest side is <paramref name="size"/> metres.</summary>
-    public static int Detail(float size) => size < 0.2f ? 0 : size < 0.7f ? 1 : 2;
+    public static int Detail(float size) => size < 0.15f ? 0 : size < 0.4f ? 1 : 2;
 
     public static Template For(PrimitiveKind kind, int detail = 2) => kind switch
     {
@@ -128,11 +128,16 @@ public static class Primitives
                 bool disc = MathF.Abs(dy) < 1e-6f;
                 var side = Vector2.Normalize(new Vector2(dy, -dr));
                 var lo = new ushort[Segments + 1]; var hi = new ushort[Segments + 1];
+                // A ring of radius 0 is one point: the centre of a disc or the tip of a cone.
+                ushort loTip = 0, hiTip = 0;
+                var tipNormal = disc ? Vector3.UnitY * MathF.Sign(-dr) : Vector3.UnitY * MathF.Sign(dy);
+                if (r0 == 0f) loTip = b.V(At(0, i), tipNormal);
+                if (r1 == 0f) hiTip = b.V(At(0, i + 1), tipNormal);
                 for (int s = 0; s <= Segments; s++)
                 {
                     var nrm = disc ? Vector3.UnitY * MathF.Sign(-dr) : Vector3.Normalize(Dir(s) * side.X + Vector3.UnitY * side.Y);
-                    lo[s] = b.V(At(s, i), nrm);
-                    hi[s] = b.V(At(s, i + 1), nrm);
+                    lo[s] = r0 == 0f ? loTip : b.V(At(s, i), nrm);
+                    hi[s] = r1 == 0f ? hiTip : b.V(At(s, i + 1), nrm);
                 }
                 for (int s = 0; s < Segments; s++) { b.Tri(lo[s], hi[s], hi[s + 1]); b.Tri(lo[s], hi[s + 1], lo[s + 1]); }
             }
@@ -184,7 +189,10 @@ public sealed class GeometryBuffer
     public static (Template t, Matrix4x4 m) PartPose(ModelPart part, float sizeScale = 1f)
     {
         var scale = part.scale;
-        int detail = Primitives.Detail(Math.Max(MathF.Abs(scale.X), Math.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) * sizeScale);
+        // Round parts need sides by their width; a sphere by its largest extent.
+        float width = Math.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+        if (part.kind == PrimitiveKind.Sphere) width = Math.Max(width, MathF.Abs(scale.Y));
+        int detail = Primitives.Detail(width * sizeScale);
         var t = Primitives.For(part.kind, detail);
         if (part.kind == PrimitiveKind.Capsule)
         {

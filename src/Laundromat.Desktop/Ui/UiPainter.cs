@@ -46,9 +46,11 @@ public sealed class UiPainter
     /// <summary>A panel: a soft drop shadow, then the rounded body.</summary>
     public void Panel(Rectangle r, float radius, RColor color, float shadow = 6f)
     {
-        if (shadow > 0f)
+        if (shadow > 0f && r.Height > 0f)
         {
-            var s = new Rectangle(r.X, r.Y + shadow * 0.6f, r.Width, r.Height);
+            // Only the band below the body shows, so only that band is filled.
+            float offset = shadow * 0.6f, band = Math.Min(r.Height, radius * 2f + offset);
+            var s = new Rectangle(r.X, r.Y + r.Height + offset - band, r.Width, band);
             RoundedRect(s, radius, new RColor((byte)0, (byte)0, (byte)0, (byte)(40 * color.A / 255)));
         }
         RoundedRect(r, radius, color);
@@ -96,7 +98,7 @@ public sealed class UiPainter
         if (fill > 0f) Raylib.DrawRing(centre, inner, outer, -90f, -90f + 360f * fill, Math.Max(6, (int)(48 * fill)), color);
     }
 
-    public bool Icon(string name, Rectangle r, RColor color) => Icons.Draw(name, r, color);
+    public bool Icon(string name, Rectangle r, RColor color) => (Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("icon") || Icons.Draw(name, r, color);
 
     public void Text(string text, Vector2 topLeft, float size, RColor color, bool bold = false)
     {
