@@ -37,11 +37,11 @@ public static class DesktopHost
             error.WriteLine(NoOpenGl);
             return 2;
         }
-        try { return Loop(options, scene, output); }
+        try { return Loop(options, scene, output, error); }
         finally { Raylib.CloseWindow(); }
     }
 
-    static int Loop(Options options, IDesktopScene scene, TextWriter output)
+    static int Loop(Options options, IDesktopScene scene, TextWriter output, TextWriter error)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
@@ -62,7 +62,6 @@ public static class DesktopHost
         int limit = options.Bench ? BenchWarmup + BenchFrames : options.Frames;
         var times = new List<double>(BenchFrames);
         double startMs = -1;
-        var prof = new long[4];
         var clock = Stopwatch.StartNew();
         for (int frame = 1; limit == 0 || frame <= limit; frame++)
         {
@@ -75,20 +74,16 @@ public static class DesktopHost
             World.Step(options.Bench ? 1f / 60f : Raylib.GetFrameTime());
             sounds.Update();
 
-            long tStep = clock.ElapsedTicks;
             Raylib.BeginDrawing();
             var cam = Camera.current;
             Raylib.ClearBackground(SceneRenderer.Background(cam));
-            var skip = Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "";
-            long tA = clock.ElapsedTicks;
-            if (cam != null && !skip.Contains("scene")) renderer.Draw(cam, Screen.width, Screen.height);
-            long tB = clock.ElapsedTicks;
-            if (!skip.Contains("ui")) scene.DrawUi(painter, input, Screen.width, Screen.height);
-            long tC = clock.ElapsedTicks;
+            if (cam != null) renderer.Draw(cam, Screen.width, Screen.height);
+            // The world is rasterized on the driver's threads while the UI is being prepared.
+            Rlgl.DrawRenderBatchActive();
+            Gl.Flush();
+            scene.DrawUi(painter, input, Screen.width, Screen.height);
             if (frame == limit && options.Screenshot != null) SaveScreenshot(options.Screenshot);
             Raylib.EndDrawing();
-            long tD = clock.ElapsedTicks;
-            if (frame > BenchWarmup) { prof[0] += tStep - t0; prof[1] += tB - tA; prof[2] += tC - tB; prof[3] += tD - tC; }
 
             double ms = (clock.ElapsedTicks - t0) * 1000.0 / Stopwatch.Frequency;
             if (startMs < 0) startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -106,8 +101,7 @@ public static class DesktopHost
                 times[0], times[times.Count / 2], p99, times.Count));
             output.WriteLine(string.Format(inv, "start_ms={0:F0}", startMs));
             var st = renderer.Stats;
-            Console.Error.WriteLine("prof step/scene/ui/end ms: " + string.Join(" ", prof.Select(p => (p * 1000.0 / Stopwatch.Frequency / times.Count).ToString("F2"))));
-            Console.Error.WriteLine($"draws={st.drawCalls} vertices={st.vertices} static_chunks={st.staticChunks} static_vertices={st.staticVertices} culled={st.culled}");
+            error.WriteLine($"draws={st.drawCalls} vertices={st.vertices} static_chunks={st.staticChunks} static_vertices={st.staticVertices} culled={st.culled}");
         }
         World.Reset();
         return 0;

@@ -27,7 +27,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     readonly FontSet fonts;
     readonly Shader lit, mask, outline;
     Material litMat, maskMat;
-    readonly int locSunDir, locSunColor, locSky, locGround, locFog, locFogRange, locViewPos, locNight;
+    readonly int locGlassPass, locSunDir, locSunColor, locSky, locGround, locFog, locFogRange, locViewPos, locNight;
     readonly int locTexel, locRadius, locOutlineColor;
     RenderTexture2D maskRt;
 
@@ -71,6 +71,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         litMat = Raylib.LoadMaterialDefault(); litMat.Shader = lit;
         maskMat = Raylib.LoadMaterialDefault(); maskMat.Shader = mask;
         locSunDir = Raylib.GetShaderLocation(lit, "sunDir");
+        locGlassPass = Raylib.GetShaderLocation(lit, "glassPass");
         locSunColor = Raylib.GetShaderLocation(lit, "sunColor");
         locSky = Raylib.GetShaderLocation(lit, "skyColor");
         locGround = Raylib.GetShaderLocation(lit, "groundColor");
@@ -117,18 +118,18 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         SetTint(EColor.white);
         // Near to far, so hidden pixels fail the depth test before shading.
         chunks.Sort((a, b) => Vector3.DistanceSquared(a.center, cameraPos).CompareTo(Vector3.DistanceSquared(b.center, cameraPos)));
-        if (!(Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("static"))
         foreach (var c in chunks)
         {
             if (!Visible(c.center, c.radius)) { Stats.culled++; continue; }
             DrawMeshes(c.meshes, litMat, Matrix4x4.Identity);
         }
+        // The store goes to the rasterizer's threads while the moving things are being prepared.
+        Platform.Gl.Flush();
 
         glass.Clear();
         foreach (var c in chunks)
             if (c.glass.Count > 0 && Visible(c.center, c.radius))
                 glass.Add(new GlassItem(c.glass, Matrix4x4.Identity, EColor.white, Vector3.DistanceSquared(c.center, cameraPos)));
-        if (!(Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("moving"))
         foreach (var r in Renderers.meshes) DrawRenderer(r);
         foreach (var m in Renderers.mutableMeshes) DrawMutable(m);
 
@@ -140,13 +141,14 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         glass.Sort((a, b) => b.distance.CompareTo(a.distance));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        if (!(Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("glass"))
+        Raylib.SetShaderValue(lit, locGlassPass, 1f, ShaderUniformDataType.Float);
         foreach (var g in glass)
         {
             SetTint(g.tint);
             DrawMeshes(g.mesh, litMat, ToRay(g.model));
         }
         Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValue(lit, locGlassPass, 0f, ShaderUniformDataType.Float);
         Rlgl.EnableDepthMask();
 
         DrawTexts();

@@ -12,11 +12,11 @@ static class Shaders
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
+        uniform float glassPass;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 skyColor;
@@ -30,7 +30,9 @@ static class Shaders
         {
             vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(mat3(matNormal) * vertexNormal);
-            vec4 base = vertexColor * colDiffuse;
+            // Opaque vertices carry "lit by itself" in their alpha; glass carries its transparency.
+            float emissive = (1.0 - vertexColor.a) * (1.0 - glassPass);
+            vec4 base = vec4(vertexColor.rgb, mix(1.0, vertexColor.a, glassPass)) * colDiffuse;
             float ndl = max(dot(n, -sunDir), 0.0);
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
             vec3 sun = sunColor * ndl;
@@ -40,7 +42,7 @@ static class Shaders
             float d = length(toEye);
             float facing = 1.0 - max(dot(n, toEye / max(d, 0.0001)), 0.0);
             vec3 lit = base.rgb * (ambient * 0.62 + sun * 0.5) + vec3(0.06) * facing * facing * facing;
-            lit = mix(lit, base.rgb * 1.05, vertexTexCoord.x);
+            lit = mix(lit, base.rgb * 1.05, emissive);
             float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             f = f * f * (3.0 - 2.0 * f);
             vec3 fogC = mix(fogColor, fogColor * vec3(0.18, 0.2, 0.34), night);

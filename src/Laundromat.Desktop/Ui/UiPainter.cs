@@ -98,13 +98,10 @@ public sealed class UiPainter
         if (fill > 0f) Raylib.DrawRing(centre, inner, outer, -90f, -90f + 360f * fill, Math.Max(6, (int)(48 * fill)), color);
     }
 
-    public bool Icon(string name, Rectangle r, RColor color) => (Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("icon") || Icons.Draw(name, r, color);
+    public bool Icon(string name, Rectangle r, RColor color) => Icons.Draw(name, r, color);
 
-    public void Text(string text, Vector2 topLeft, float size, RColor color, bool bold = false)
-    {
-        if ((Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("text")) return;
+    public void Text(string text, Vector2 topLeft, float size, RColor color, bool bold = false) =>
         Fonts.Draw(text, topLeft, size, color, bold);
-    }
 
     /// <summary>One line of text placed in a box: aligned horizontally, centred vertically.</summary>
     public void TextIn(string text, Rectangle box, float size, RColor color, TextAlign align = TextAlign.Left, bool bold = false)
