@@ -4,7 +4,22 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("usage: Laundromat.Bench engine|physics");
-        return args.Length == 0 ? 2 : 0;
+        switch (args.FirstOrDefault())
+        {
+            case "engine":
+                EngineFrameBench.Run();
+                PrefsBench.Run();
+                return 0;
+            case "physics":
+                PhysicsBench.Run();
+                NavBench.Run();
+                return 0;
+            case "prefs":
+                PrefsBench.Run();
+                return 0;
+            default:
+                Console.WriteLine("usage: Laundromat.Bench engine|physics|prefs");
+                return 2;
+        }
     }
 }

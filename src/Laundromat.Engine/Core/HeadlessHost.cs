@@ -12,6 +12,8 @@ public sealed class HeadlessHost : IDisposable
         Screen.height = height;
         Rng.InitState(seed);
         World.RethrowExceptions = rethrowExceptions;
+        Platform.UseTestDefaults();
+        Prefs.Store = new MemoryPrefsStore();
     }
 
     public void Step(float delta = DefaultDelta) => World.Step(delta);

@@ -71,10 +71,12 @@ internal static class ObjectCloner
 
     static GameObject CloneTree(GameObject src, Transform? parent, Dictionary<object, object> map)
     {
-        var go = new GameObject(src.name) { tag = src.tag, layer = src.layer, prefab = src.prefab };
+        var st = src.transform;
+        // A special transform (the UI's rect transform) is copied as its own kind, with its own fields.
+        var go = st.GetType() == typeof(Transform) ? new GameObject(src.name) : new GameObject(src.name, CopyTransformKind(st));
+        go.tag = src.tag; go.layer = src.layer; go.prefab = src.prefab;
         map[src] = go;
         map[src.transform] = go.transform;
-        var st = src.transform;
         if (parent != null) go.transform.SetParent(parent, false);
         go.transform.SetLocalPositionAndRotation(st.localPosition, st.localRotation);
         go.transform.localScale = st.localScale;
@@ -116,6 +118,15 @@ internal static class ObjectCloner
                 f.SetValue(copy, nl);
             }
         }
+    }
+
+    static Transform CopyTransformKind(Transform st)
+    {
+        var t = (Transform)Activator.CreateInstance(st.GetType(), nonPublic: true)!;
+        for (var x = st.GetType(); x != typeof(Transform) && x != null; x = x.BaseType)
+            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                f.SetValue(t, f.GetValue(st));
+        return t;
     }
 
     static FieldInfo[] Fields(Type t)

@@ -18,6 +18,7 @@ public class Transform : Component, IEnumerable<Transform>
     internal readonly List<Transform> children = new();
 
     bool dirty = true;
+    int stamp;
     Matrix4x4 world;
     Quaternion worldRot;
 
@@ -194,6 +195,9 @@ public class Transform : Component, IEnumerable<Transform>
         foreach (var c in children.ToList()) c.SetParent(null, true);
     }
 
+    /// <summary>Cheap change test for caches of the world pose: the pose can only differ if this differs from a stamp taken earlier.</summary>
+    internal int PoseStamp => dirty ? -1 : stamp;
+
     internal void MarkDirty()
     {
         hasChanged = true;
@@ -213,5 +217,6 @@ public class Transform : Component, IEnumerable<Transform>
             worldRot = Quaternion.Normalize(parentField.rotation * localRot);
         }
         dirty = false;
+        stamp++;
     }
 }

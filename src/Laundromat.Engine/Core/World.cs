@@ -49,6 +49,7 @@ public static class World
         Time.Reset();
         Input.Reset();
         MainThread.Clear();
+        RenderSettings.night = false;
         FrameStarting = null;
     }
 
@@ -87,6 +88,7 @@ public static class World
         Time.timeD += scaled;
 
         MainThread.Drain();
+        Platform.Tick(unscaled);
         FrameStarting?.Invoke(unscaled);
         Scenes.StepLoads();
         foreach (var s in ordered) s.BeginFrame();

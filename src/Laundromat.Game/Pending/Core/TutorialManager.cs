@@ -1,0 +1,11 @@
+using Laundromat.Engine;
+
+namespace Laundromat.Game;
+
+/// <summary>Waiting for the tutorial: the hooks are called at their events and do nothing yet.</summary>
+public class TutorialManager : SceneSingleton<TutorialManager>
+{
+    public void SatinAldi() { }
+    public void KasadanCikti() { }
+    public void OnMarketKapandi() { }
+}

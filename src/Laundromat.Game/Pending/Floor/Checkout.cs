@@ -1,0 +1,24 @@
+using Laundromat.Engine;
+
+namespace Laundromat.Game;
+
+/// <summary>
+/// Waiting for the cash desk. Holds the state the day end and the HUD read: a payment in progress,
+/// the player behind the desk, and the customer-paid event a pending day end listens to.
+/// </summary>
+public class Checkout : SceneSingleton<Checkout>
+{
+    public bool suankapatamaz;
+    public bool kasaActive;
+    public int OnMusteriCiktiListenersCount;
+    public event Action? OnMusteriCikti;
+
+    /// <summary>What a completed sale does with the event once the desk exists: clear the flag, raise, drop the day end's listeners.</summary>
+    internal void RaiseMusteriCikti()
+    {
+        suankapatamaz = false;
+        OnMusteriCikti?.Invoke();
+        OnMusteriCikti = null;
+        OnMusteriCiktiListenersCount = 0;
+    }
+}

@@ -1,0 +1,9 @@
+using Laundromat.Engine;
+
+namespace Laundromat.Game;
+
+/// <summary>Waiting for the basket hotbar.</summary>
+public class InventoryManager : SceneSingleton<InventoryManager>
+{
+    public void OnBoxBirakildi() { }
+}

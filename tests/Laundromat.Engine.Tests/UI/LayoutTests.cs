@@ -1,0 +1,100 @@
+using System.Numerics;
+using Laundromat.Engine;
+
+namespace Laundromat.Engine.Tests.UI;
+
+public class LayoutTests
+{
+    static RectTransform Parent(UIFixture ui, float w, float h) => ui.Rect("Group", 100, 100, w, h);
+
+    static List<RectTransform> Children(UIFixture ui, RectTransform parent, params (float w, float h)[] sizes) =>
+        sizes.Select((s, i) => ui.Rect($"Child{i}", 0, 0, s.w, s.h, parent)).ToList();
+
+    /// <summary>Child rects relative to the parent's top-left corner, y down: (x, y, w, h).</summary>
+    static (float, float, float, float)[] Placed(RectTransform parent, IEnumerable<RectTransform> children)
+    {
+        var p = parent.GetWorldRect();
+        return children.Select(c =>
+        {
+            var r = c.GetWorldRect();
+            return (r.x - p.x, p.yMax - r.yMax, r.width, r.height);
+        }).ToArray();
+    }
+
+    [Fact]
+    public void A_vertical_group_stacks_shown_children_from_the_top_and_follows_show_and_hide()
+    {
+        using var ui = new UIFixture();
+        var parent = Parent(ui, 300, 500);
+        var g = parent.gameObject.AddComponent<VerticalLayoutGroup>();
+        g.padding = new RectOffset(10, 10, 20, 0);
+        g.spacing = 5;
+        g.childAlignment = TextAnchor.UpperCenter;
+        var kids = Children(ui, parent, (100, 50), (200, 30), (80, 40));
+        kids[1].pivot = new Vector2(1, 0);        // the pivot must not move where a child lands
+        ui.host.Step();
+        Assert.Equal(new[] { (100f, 20f, 100f, 50f), (50f, 75f, 200f, 30f), (110f, 110f, 80f, 40f) }, Placed(parent, kids));
+
+        kids[1].gameObject.SetActive(false);
+        ui.host.Step();
+        Assert.Equal((110f, 75f, 80f, 40f), Placed(parent, kids)[2]);
+    }
+
+    [Fact]
+    public void A_horizontal_group_can_control_and_expand_its_children()
+    {
+        using var ui = new UIFixture();
+        var parent = Parent(ui, 400, 100);
+        var g = parent.gameObject.AddComponent<HorizontalLayoutGroup>();
+        g.spacing = 10;
+        g.childAlignment = TextAnchor.MiddleRight;
+        var kids = Children(ui, parent, (50, 40), (70, 60));
+        ui.host.Step();
+        Assert.Equal(new[] { (270f, 30f, 50f, 40f), (330f, 20f, 70f, 60f) }, Placed(parent, kids));
+
+        g.childControlWidth = g.childControlHeight = true;
+        g.childForceExpandWidth = g.childForceExpandHeight = true;
+        g.padding = new RectOffset(10, 10, 10, 10);
+        kids[0].gameObject.AddComponent<LayoutElement>().preferredWidth = 50;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(parent);
+        // 380 wide inside, 10 between, 50 asked: the 320 spare split in two. Again the same (sizes it set do not feed back).
+        var expected = new[] { (10f, 10f, 210f, 80f), (230f, 10f, 160f, 80f) };
+        Assert.Equal(expected, Placed(parent, kids));
+        ui.host.Step();
+        Assert.Equal(expected, Placed(parent, kids));
+    }
+
+    [Fact]
+    public void A_grid_fills_rows_of_the_column_count_and_a_fitter_sizes_the_content_to_it()
+    {
+        using var ui = new UIFixture();
+        var parent = Parent(ui, 1000, 10);
+        var g = parent.gameObject.AddComponent<GridLayoutGroup>();
+        g.cellSize = new Vector2(200, 100);
+        g.spacing = new Vector2(20, 10);
+        g.padding = new RectOffset(5, 0, 5, 5);
+        g.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        g.constraintCount = 3;
+        parent.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var kids = Children(ui, parent, (1, 1), (1, 1), (1, 1), (1, 1), (1, 1));
+        ui.host.Step();
+        Assert.Equal(new[]
+        {
+            (5f, 5f, 200f, 100f), (225f, 5f, 200f, 100f), (445f, 5f, 200f, 100f),
+            (5f, 115f, 200f, 100f), (225f, 115f, 200f, 100f),
+        }, Placed(parent, kids));
+        Assert.Equal(5 + 100 + 10 + 100 + 5, parent.rect.height);
+    }
+
+    [Fact]
+    public void A_fitted_list_grows_with_cloned_rows()
+    {
+        using var ui = new UIFixture();
+        var (_, content) = ScrollRectTests.MakeList(ui, rows: 3, rowHeight: 100, viewHeight: 300);
+        var template = content.GetChild(0).gameObject;
+        for (int i = 0; i < 4; i++) EngineObject.Instantiate(template, content).transform.SetSiblingIndex(0);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        Assert.Equal(700f, content.rect.height);
+        Assert.Equal(600f, Placed(content, new[] { (RectTransform)content.GetChild(6) })[0].Item2);
+    }
+}
