@@ -160,7 +160,11 @@ public sealed class DemoScene : IDesktopScene
         if (hot && input.buttonsPressed[0]) buttonHeld = true;
         if (input.buttonsReleased[0])
         {
-            if (buttonHeld && hot) { washes++; DesktopHost.Sounds?.Play("click"); }
+            if (buttonHeld && hot)
+            {
+                washes++;
+                if (AudioClips.TryGet("click", out var click)) Laundromat.Engine.Audio.Backend.Start(click, volume, 1f, false, 0f);
+            }
             buttonHeld = false;
         }
         var bc = buttonHeld && hot ? new RColor(30, 100, 180, 255) : hot ? new RColor(64, 150, 235, 255) : accent;
@@ -178,7 +182,6 @@ public sealed class DemoScene : IDesktopScene
         if (draggingSlider)
         {
             volume = Math.Clamp((mouse.X - track.X) / track.Width, 0f, 1f);
-            if (DesktopHost.Sounds is { } snd) snd.Volume = volume;
         }
         ui.RoundedRect(track, 7 * s, new RColor(220, 226, 234, 255));
         ui.Image(track, accent, volume, FillMethod.Horizontal, 7 * s);
@@ -223,7 +226,7 @@ public sealed class DemoScene : IDesktopScene
         caretBlink += Time.unscaledDeltaTime;
         if (fieldFocused && caretBlink % 1f < 0.6f)
         {
-            float cx = 1432 * s + ui.Measure.Width(name, 32 * s) + 2 * s;
+            float cx = 1432 * s + ui.Measure.Width(name, 32 * s, false) + 2 * s;
             Raylib.DrawRectangleRec(new Rectangle(cx, 862 * s, 3 * s, 40 * s), ink);
         }
 

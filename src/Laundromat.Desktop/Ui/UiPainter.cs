@@ -1,10 +1,10 @@
 using System.Numerics;
+using Laundromat.Engine;
 using Raylib_cs;
+using Rectangle = Raylib_cs.Rectangle;
 using RColor = Raylib_cs.Color;
 
 namespace Laundromat.Desktop.Ui;
-
-public enum FillMethod { Horizontal, Vertical, Radial360 }
 
 public enum TextAlign { Left, Center, Right }
 
