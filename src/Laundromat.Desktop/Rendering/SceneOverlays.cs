@@ -33,29 +33,68 @@ public sealed unsafe partial class SceneRenderer
     Matrix4x4 FacingCamera(Laundromat.Engine.Transform t) =>
         Matrix4x4.CreateScale(t.lossyScale) * Matrix4x4.CreateFromQuaternion(cameraRot) * Matrix4x4.CreateTranslation(t.position);
 
+    readonly List<List<(string text, EColor colour)>> textLines = new();
+
     void DrawTexts()
     {
         if (Renderers.texts.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        var font = fonts.Get(WorldTextPixels, true);
+        float lineH = fonts.LineHeight(WorldTextPixels);
         foreach (var tm in Renderers.texts)
         {
             if (!tm.isActiveAndEnabled || string.IsNullOrEmpty(tm.text)) continue;
             var world = tm.billboard ? FacingCamera(tm.transform) : tm.transform.localToWorldMatrix;
-            var pos = world.Translation;
             float size = tm.characterSize;
-            if (!Visible(pos, size * Math.Max(1, tm.text.Length) * MaxScale(world))) { Stats.culled++; continue; }
-            string text = Plain(tm.text, tm.richText);
-            var font = fonts.Get(WorldTextPixels, true);
-            var extent = Raylib.MeasureTextEx(font, text, WorldTextPixels, 0f);
+            if (!Visible(world.Translation, size * Math.Max(1, tm.text.Length) * MaxScale(world))) { Stats.culled++; continue; }
+            SplitLines(tm);
+            float width = 0f;
+            foreach (var line in textLines) width = Math.Max(width, LineWidth(font, line));
+            float height = textLines.Count * lineH;
             int col = (int)tm.anchor % 3, row = (int)tm.anchor / 3;
-            float ox = extent.X * col / 2f, oy = extent.Y * row / 2f;
-            PushEngineMatrix(Plane2D(size / WorldTextPixels, ox, oy) * world);
-            Raylib.DrawTextEx(font, text, Vector2.Zero, WorldTextPixels, 0f, UiPainter.ToRay(Dim(tm.color)));
+            PushEngineMatrix(Plane2D(size / lineH, width * col / 2f, height * row / 2f) * world);
+            for (int i = 0; i < textLines.Count; i++)
+            {
+                var line = textLines[i];
+                // Each line is placed by the anchor's column, like the rest of the block.
+                float x = (width - LineWidth(font, line)) * col / 2f;
+                foreach (var (text, colour) in line)
+                {
+                    var pos = new Vector2(x, i * lineH + (lineH - WorldTextPixels) / 2f);
+                    Raylib.DrawTextEx(font, text, pos, WorldTextPixels, 0f, UiPainter.ToRay(Dim(colour)));
+                    x += Raylib.MeasureTextEx(font, text, WorldTextPixels, 0f).X;
+                }
+            }
             Rlgl.PopMatrix();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The text's lines as coloured pieces: rich-text colours and breaks; sizes are the mesh's own.</summary>
+    void SplitLines(TextMesh tm)
+    {
+        textLines.Clear();
+        var line = new List<(string, EColor)>();
+        textLines.Add(line);
+        foreach (var run in tm.richText ? RichText.Parse(tm.text) : RichText.Plain(tm.text))
+        {
+            if (run.lineBreak) { textLines.Add(line = new()); continue; }
+            var parts = run.text.Split('\n');
+            for (int k = 0; k < parts.Length; k++)
+            {
+                if (k > 0) textLines.Add(line = new());
+                if (parts[k].Length > 0) line.Add((parts[k], run.color is { } c ? c with { a = c.a * tm.color.a } : tm.color));
+            }
+        }
+    }
+
+    static float LineWidth(Raylib_cs.Font font, List<(string text, EColor colour)> line)
+    {
+        float w = 0f;
+        foreach (var (text, _) in line) w += Raylib.MeasureTextEx(font, text, WorldTextPixels, 0f).X;
+        return w;
     }
 
     /// <summary>Unlit overlays follow the night look too, so they do not glow in the dark.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.RegularExpressions;
 using Laundromat.Desktop.Ui;
 using Laundromat.Engine;
 using Raylib_cs;
@@ -398,10 +397,4 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (maskRt.Id != 0) Raylib.UnloadRenderTexture(maskRt);
         Raylib.UnloadShader(lit); Raylib.UnloadShader(mask); Raylib.UnloadShader(outline);
     }
-
-    [GeneratedRegex("<[^<>]*>")]
-    private static partial Regex TagPattern();
-
-    /// <summary>World text shows its words; the rich-text styling is the UI's business.</summary>
-    static string Plain(string text, bool rich) => rich ? TagPattern().Replace(text.Replace("<br>", "\n"), "") : text;
 }

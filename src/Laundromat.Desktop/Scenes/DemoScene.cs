@@ -93,12 +93,12 @@ public sealed class DemoScene : IDesktopScene
         var sign = new GameObject("Open sign");
         sign.transform.position = new Vector3(-1.2f, 2.45f, 8.97f);
         var text = sign.AddComponent<TextMesh>();
-        text.text = "CLEAN & FRESH"; text.characterSize = 0.32f; text.color = Hex("#1f4e79");
+        text.text = "CLEAN & <color=#e8704a>FRESH</color>"; text.characterSize = 0.32f; text.color = Hex("#1f4e79");
 
         var price = new GameObject("Price");
         price.transform.position = new Vector3(3.6f, 1.75f, 3.2f);
         var pt = price.AddComponent<TextMesh>();
-        pt.text = "Wash $3.50"; pt.characterSize = 0.16f; pt.billboard = true; pt.color = Hex("#2a7a3b");
+        pt.text = "Wash<br><color=#1f6f3a>$3.50</color>"; pt.characterSize = 0.16f; pt.billboard = true; pt.color = Hex("#2a7a3b");
 
         var marker = new GameObject("Drop-off marker");
         marker.transform.position = new Vector3(-0.6f, 0.01f, 2.2f);
@@ -120,7 +120,7 @@ public sealed class DemoScene : IDesktopScene
         sparkle.color = Hex("#ffd447"); sparkle.size = 0.05f;
 
         mainCam = AddCamera("Main Camera", new(0.3f, 1.65f, -2.6f), new(10f, 4f, 0f), 60f, 0f, true);
-        deskCam = AddCamera("Desk Camera", new(2.1f, 1.7f, 3.2f), new(25f, 90f, 0f), 50f, 1f, false);
+        deskCam = AddCamera("Desk Camera", new(1.4f, 2.1f, 3.2f), new(28f, 90f, 0f), 55f, 1f, false);
         deskCam.enabled = false;
     }
 
