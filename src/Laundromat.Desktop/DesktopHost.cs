@@ -117,7 +117,7 @@ public static class DesktopHost
                 times[0], times[times.Count / 2], p99, times.Count));
             output.WriteLine(string.Format(inv, "start_ms={0:F0}", startMs));
             var st = renderer.Stats;
-            error.WriteLine($"draws={st.drawCalls} vertices={st.vertices} static_chunks={st.staticChunks} static_vertices={st.staticVertices} culled={st.culled}");
+            error.WriteLine($"gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)} draws={st.drawCalls} vertices={st.vertices} static_chunks={st.staticChunks} static_vertices={st.staticVertices} culled={st.culled}");
         }
         World.Reset();
         Laundromat.Engine.Audio.Backend = new SilentAudioBackend();

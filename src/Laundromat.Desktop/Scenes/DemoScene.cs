@@ -114,6 +114,17 @@ public sealed class DemoScene : IDesktopScene
         line.width = 0.08f; line.color = new EColor(0.2f, 0.55f, 1f, 0.85f);
         line.SetPositions(new[] { new Vector3(0, 0, -0.5f), new Vector3(0.6f, 0, 1.2f), new Vector3(2.6f, 0, 2.4f), new Vector3(3.0f, 0, 3.2f) });
 
+        var rail = new Model("rail");
+        rail.Add(PrimitiveKind.Cylinder, new(0, 1.45f, 0), new(0.04f, 1.2f, 0.04f), Hex("#9aa3ad"), new(0, 0, 90));
+        rail.Add(PrimitiveKind.Cylinder, new(-0.6f, 0.72f, 0), new(0.05f, 1.45f, 0.05f), Hex("#7d8691"));
+        rail.Add(PrimitiveKind.Cylinder, new(0.6f, 0.72f, 0), new(0.05f, 1.45f, 0.05f), Hex("#7d8691"));
+        rail.Add(PrimitiveKind.Cylinder, new(-0.6f, 0.02f, 0), new(0.3f, 0.04f, 0.3f), Hex("#5f6770"));
+        rail.Add(PrimitiveKind.Cylinder, new(0.6f, 0.02f, 0), new(0.3f, 0.04f, 0.3f), Hex("#5f6770"));
+        Place("Rail", rail, new(-2.6f, 0, 6.2f));
+        var cloth = new GameObject("Garment");
+        cloth.transform.position = new Vector3(-2.6f, 1.42f, 6.2f);
+        cloth.AddComponent<ClothWave>();
+
         var fx = new GameObject("Sparkle");
         fx.transform.position = new Vector3(3.6f, 1.3f, 3.2f);
         sparkle = fx.AddComponent<ParticleBurst>();
