@@ -5,6 +5,7 @@ using Laundromat.Desktop.Platform;
 using Laundromat.Desktop.Rendering;
 using Laundromat.Desktop.Ui;
 using Laundromat.Engine;
+using Laundromat.Game;
 using Debug = Laundromat.Engine.Debug;
 using Raylib_cs;
 
@@ -37,11 +38,11 @@ public static class DesktopHost
             error.WriteLine(NoOpenGl);
             return 2;
         }
-        try { return Loop(options, scene, output); }
+        try { return Loop(options, scene, output, error); }
         finally { Raylib.CloseWindow(); }
     }
 
-    static int Loop(Options options, IDesktopScene scene, TextWriter output)
+    static int Loop(Options options, IDesktopScene scene, TextWriter output, TextWriter error)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
@@ -50,9 +51,15 @@ public static class DesktopHost
 
         using var fonts = new FontSet(FontSet.DefaultDirectory);
         var painter = new UiPainter(fonts);
+        var uiTree = new UiTreeRenderer(painter);
         using var renderer = new SceneRenderer(fonts);
-        using var sounds = SoundBank.Open(SoundRecipes.All);
-        Sounds = sounds;
+        TextLayout.measure = fonts;
+        InputField.clipboard = new WindowClipboard();
+        var capture = new WindowScreenCapture();
+        TakeScreenshot.Capture = capture;
+        foreach (var r in SoundRecipes.All) AudioClips.Register(AudioClip.Create(r.Name, Synth.Render(r), Synth.SampleRate));
+        using var audio = RaylibAudioBackend.Open();
+        if (audio != null) Laundromat.Engine.Audio.Backend = audio;
         var input = new FrameInput();
 
         World.Reset();
@@ -62,6 +69,7 @@ public static class DesktopHost
         int limit = options.Bench ? BenchWarmup + BenchFrames : options.Frames;
         var times = new List<double>(BenchFrames);
         double startMs = -1;
+        bool focused = true, minimised = false;
         var clock = Stopwatch.StartNew();
         for (int frame = 1; limit == 0 || frame <= limit; frame++)
         {
@@ -70,16 +78,26 @@ public static class DesktopHost
             input.Collect();
             UpdateScreen();
             input.FeedEngine(Screen.height);
+            if (Raylib.IsWindowFocused() != focused) AppLifecycle.WindowFocusChanged(focused = !focused);
+            if (Raylib.IsWindowMinimized() != minimised) AppLifecycle.WindowMinimisedChanged(minimised = !minimised);
             // The bench steps fixed frames so every run simulates the same thing.
-            World.Step(options.Bench ? 1f / 60f : Raylib.GetFrameTime());
-            sounds.Update();
+            float dt = options.Bench ? 1f / 60f : Raylib.GetFrameTime();
+            Laundromat.Engine.Audio.Backend.Update(dt);
+            World.Step(dt);
+            // Laid out again after the step, so what the frame changed shows in this frame.
+            var ui = EventSystem.current.lastDrawList;
+            ui.Build();
 
             Raylib.BeginDrawing();
             var cam = Camera.current;
             Raylib.ClearBackground(SceneRenderer.Background(cam));
-            var skip = Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "";
-            if (cam != null && !skip.Contains("scene")) renderer.Draw(cam, Screen.width, Screen.height);
-            if (!skip.Contains("ui")) scene.DrawUi(painter, input, Screen.width, Screen.height);
+            if (cam != null) renderer.Draw(cam, Screen.width, Screen.height);
+            // The world is rasterized on the driver's threads while the UI is being prepared.
+            Rlgl.DrawRenderBatchActive();
+            Gl.Flush();
+            scene.DrawUi(painter, input, Screen.width, Screen.height);
+            uiTree.Draw(ui, Screen.height);
+            capture.SavePending();
             if (frame == limit && options.Screenshot != null) SaveScreenshot(options.Screenshot);
             Raylib.EndDrawing();
 
@@ -87,8 +105,8 @@ public static class DesktopHost
             if (startMs < 0) startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             if (options.Bench && frame > BenchWarmup) times.Add(ms);
         }
-        World.SendApplicationQuit();
-        Sounds = null;
+        AppLifecycle.WindowClosing();
+        (scene as IDisposable)?.Dispose();
 
         if (options.Bench && times.Count > 0)
         {
@@ -99,14 +117,12 @@ public static class DesktopHost
                 times[0], times[times.Count / 2], p99, times.Count));
             output.WriteLine(string.Format(inv, "start_ms={0:F0}", startMs));
             var st = renderer.Stats;
-            Console.Error.WriteLine($"draws={st.drawCalls} vertices={st.vertices} static_chunks={st.staticChunks} static_vertices={st.staticVertices} culled={st.culled}");
+            error.WriteLine($"gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)} draws={st.drawCalls} vertices={st.vertices} static_chunks={st.staticChunks} static_vertices={st.staticVertices} culled={st.culled}");
         }
         World.Reset();
+        Laundromat.Engine.Audio.Backend = new SilentAudioBackend();
         return 0;
     }
-
-    /// <summary>The running sound set (null outside the loop); silent without an audio device.</summary>
-    public static SoundBank? Sounds { get; private set; }
 
     static void UpdateScreen()
     {
@@ -114,7 +130,8 @@ public static class DesktopHost
         Screen.height = Math.Max(1, Raylib.GetScreenHeight());
     }
 
-    static void SaveScreenshot(string path)
+    /// <summary>Saves the frame drawn so far as a PNG (call before the frame is shown).</summary>
+    public static void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);

@@ -13,15 +13,18 @@ public sealed record Options
     public int Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool Bench { get; init; }
+    /// <summary>Draws the renderer's demo scene instead of the game (for the window tests).</summary>
+    public bool Demo { get; init; }
 
     public const string Usage =
-        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench]\n" +
+        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo]\n" +
         "  --data-dir DIR     where progress and logs are kept (or LAUNDROMAT_DATA_DIR)\n" +
         "  --window WxH       window size in pixels (default 1280x720)\n" +
         "  --fullscreen       start full screen\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  save the last frame as PNG before exiting\n" +
-        "  --bench            draw a fixed scene and print frame times";
+        "  --bench            draw a fixed scene and print frame times\n" +
+        "  --demo             draw the renderer's demo scene instead of the game";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -61,6 +64,9 @@ public sealed record Options
                 case "--bench":
                     o = o with { Bench = true };
                     break;
+                case "--demo":
+                    o = o with { Demo = true };
+                    break;
                 default:
                     error = $"unknown option: {a}";
                     return null;
@@ -78,15 +84,5 @@ public sealed record Options
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h)
             && w >= 160 && h >= 120 && w <= 16384 && h <= 16384;
-    }
-
-    /// <summary>The data folder: the option, else the environment, else the user's data folder.</summary>
-    public string ResolveDataDir()
-    {
-        if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);
-        var env = Environment.GetEnvironmentVariable("LAUNDROMAT_DATA_DIR");
-        if (!string.IsNullOrEmpty(env)) return Path.GetFullPath(env);
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData,
-            Environment.SpecialFolderOption.DoNotVerify), "Laundromat");
     }
 }

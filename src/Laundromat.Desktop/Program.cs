@@ -1,3 +1,5 @@
+using Laundromat.Engine;
+
 namespace Laundromat.Desktop;
 
 public static class Program
@@ -11,13 +13,17 @@ public static class Program
             Console.Error.WriteLine(Options.Usage);
             return 2;
         }
-        try { Directory.CreateDirectory(options.ResolveDataDir()); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        string dataDir;
+        try { dataDir = DataFolder.Resolve(options.DataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Console.Error.WriteLine($"laundromat: cannot use the data folder {options.ResolveDataDir()}: {e.Message}");
+            Console.Error.WriteLine($"laundromat: no data folder: {e.Message}");
             return 2;
         }
-        IDesktopScene scene = options.Bench ? new Scenes.BenchScene() : new Scenes.DemoScene();
-        return DesktopHost.Run(options, scene, Console.Out, Console.Error);
+        using var log = new LogFile(dataDir);
+        Debug.AddSink(log);
+        IDesktopScene scene = options.Bench ? new Scenes.BenchScene() : options.Demo ? new Scenes.DemoScene() : new Scenes.GameRun(dataDir);
+        try { return DesktopHost.Run(options, scene, Console.Out, Console.Error); }
+        finally { Debug.RemoveSink(log); }
     }
 }

@@ -29,7 +29,7 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     public void Runs_frames_and_saves_a_screenshot_with_the_scene_and_the_panel_text()
     {
         var shot = Path.Combine(dir, "shot.png");
-        var run = RunOnDisplay("--frames", "60", "--screenshot", shot);
+        var run = RunOnDisplay("--demo", "--frames", "60", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         var png = Png.Load(shot);
@@ -57,6 +57,26 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
             }
         Assert.True(light > 40_000, $"panel body: {light} light pixels");
         Assert.True(dark > 800, $"panel text: {dark} dark pixels");
+    }
+
+    [SkippableFact]
+    public void The_game_starts_draws_and_keeps_its_store_in_the_data_folder()
+    {
+        var shot = Path.Combine(dir, "game.png");
+        var run = RunOnDisplay("--frames", "90", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var png = Png.Load(shot);
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (int y = 0; y < png.Height; y += 4)
+            for (int x = 0; x < png.Width; x += 4)
+            {
+                var (r, g, b, _) = png[x, y];
+                colours.Add((r, g, b));
+            }
+        Assert.True(colours.Count > 20, $"only {colours.Count} colours");
+        Assert.True(File.Exists(Path.Combine(dir, "data", "prefs.db")), "no saved store");
+        Assert.True(File.Exists(Path.Combine(dir, "data", "laundromat.log")), "no log");
     }
 
     [SkippableFact]

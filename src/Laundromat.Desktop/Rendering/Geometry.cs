@@ -28,7 +28,7 @@ public static class Primitives
     static readonly Dictionary<(int, int), Template> capsules = new();
 
     /// <summary>Level of detail for a part whose largest side is <paramref name="size"/> metres.</summary>
-    public static int Detail(float size) => size < 0.2f ? 0 : size < 0.7f ? 1 : 2;
+    public static int Detail(float size) => size < 0.15f ? 0 : size < 0.4f ? 1 : 2;
 
     public static Template For(PrimitiveKind kind, int detail = 2) => kind switch
     {
@@ -128,11 +128,16 @@ public static class Primitives
                 bool disc = MathF.Abs(dy) < 1e-6f;
                 var side = Vector2.Normalize(new Vector2(dy, -dr));
                 var lo = new ushort[Segments + 1]; var hi = new ushort[Segments + 1];
+                // A ring of radius 0 is one point: the centre of a disc or the tip of a cone.
+                ushort loTip = 0, hiTip = 0;
+                var tipNormal = disc ? Vector3.UnitY * MathF.Sign(-dr) : Vector3.UnitY * MathF.Sign(dy);
+                if (r0 == 0f) loTip = b.V(At(0, i), tipNormal);
+                if (r1 == 0f) hiTip = b.V(At(0, i + 1), tipNormal);
                 for (int s = 0; s <= Segments; s++)
                 {
                     var nrm = disc ? Vector3.UnitY * MathF.Sign(-dr) : Vector3.Normalize(Dir(s) * side.X + Vector3.UnitY * side.Y);
-                    lo[s] = b.V(At(s, i), nrm);
-                    hi[s] = b.V(At(s, i + 1), nrm);
+                    lo[s] = r0 == 0f ? loTip : b.V(At(s, i), nrm);
+                    hi[s] = r1 == 0f ? hiTip : b.V(At(s, i + 1), nrm);
                 }
                 for (int s = 0; s < Segments; s++) { b.Tri(lo[s], hi[s], hi[s + 1]); b.Tri(lo[s], hi[s + 1], lo[s + 1]); }
             }
@@ -165,13 +170,12 @@ public sealed class GeometryBuffer
     public readonly List<Vector3> positions = new();
     public readonly List<Vector3> normals = new();
     public readonly List<uint> colors = new();
-    public readonly List<float> emissive = new();
     public readonly List<int> indices = new();
     // Where each mesh of the upload begins: (first vertex, first index).
     readonly List<(int vertex, int index)> starts = new() { (0, 0) };
 
     public int VertexCount => positions.Count;
-    public void Clear() { positions.Clear(); normals.Clear(); colors.Clear(); emissive.Clear(); indices.Clear(); starts.Clear(); starts.Add((0, 0)); }
+    public void Clear() { positions.Clear(); normals.Clear(); colors.Clear(); indices.Clear(); starts.Clear(); starts.Add((0, 0)); }
 
     /// <summary>Engine space to window space: the engine is left-handed, the window right-handed.</summary>
     public static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
@@ -184,7 +188,10 @@ public sealed class GeometryBuffer
     public static (Template t, Matrix4x4 m) PartPose(ModelPart part, float sizeScale = 1f)
     {
         var scale = part.scale;
-        int detail = Primitives.Detail(Math.Max(MathF.Abs(scale.X), Math.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) * sizeScale);
+        // Round parts need sides by their width; a sphere by its largest extent.
+        float width = Math.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+        if (part.kind == PrimitiveKind.Sphere) width = Math.Max(width, MathF.Abs(scale.Y));
+        int detail = Primitives.Detail(width * sizeScale);
         var t = Primitives.For(part.kind, detail);
         if (part.kind == PrimitiveKind.Capsule)
         {
@@ -196,14 +203,17 @@ public sealed class GeometryBuffer
         return (t, m);
     }
 
-    /// <summary>Adds a template posed by an engine matrix (row vectors, engine space).</summary>
+    /// <summary>
+    /// Adds a template posed by an engine matrix (row vectors, engine space). An opaque colour's alpha
+    /// says whether it is lit (255) or lit by itself (0); glass keeps its real alpha.
+    /// </summary>
     public void Add(Template t, in Matrix4x4 engineMatrix, uint color, bool lit)
     {
+        if (!lit && color >> 24 == 255) color &= 0x00FFFFFF;
         var m = engineMatrix;
         Matrix4x4.Invert(m, out var inv);
         var nm = Matrix4x4.Transpose(inv);
         bool flip = m.GetDeterminant() < 0;
-        float em = lit ? 0f : 1f;
         if (positions.Count - starts[^1].vertex + t.positions.Length > ushort.MaxValue) starts.Add((positions.Count, indices.Count));
         int baseVertex = positions.Count - starts[^1].vertex;
         for (int i = 0; i < t.positions.Length; i++)
@@ -213,7 +223,6 @@ public sealed class GeometryBuffer
             float len = n.Length();
             normals.Add(Mirror(len > 1e-8f ? n / len : Vector3.UnitY));
             colors.Add(color);
-            emissive.Add(em);
         }
         var idx = t.indices;
         for (int i = 0; i < idx.Length; i += 3)
@@ -224,14 +233,14 @@ public sealed class GeometryBuffer
         }
     }
 
-    /// <summary>Adds one loose triangle (already in window space, wound counter-clockwise).</summary>
+    /// <summary>Adds one loose, lit, opaque triangle (already in window space, wound counter-clockwise).</summary>
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal, uint ca, uint cb, uint cc)
     {
         if (positions.Count - starts[^1].vertex + 3 > ushort.MaxValue) starts.Add((positions.Count, indices.Count));
         int baseVertex = positions.Count - starts[^1].vertex;
         positions.Add(a); positions.Add(b); positions.Add(c);
-        for (int k = 0; k < 3; k++) { normals.Add(normal); emissive.Add(0f); indices.Add(baseVertex + k); }
-        colors.Add(ca); colors.Add(cb); colors.Add(cc);
+        for (int k = 0; k < 3; k++) { normals.Add(normal); indices.Add(baseVertex + k); }
+        colors.Add(ca | 0xFF000000); colors.Add(cb | 0xFF000000); colors.Add(cc | 0xFF000000);
     }
 
     /// <summary>Uploads the triangles as static meshes.</summary>
@@ -245,12 +254,12 @@ public sealed class GeometryBuffer
             int i1 = k + 1 < starts.Count ? starts[k + 1].index : indices.Count;
             if (i1 <= i0) continue;
             var mesh = new Mesh(v1 - v0, (i1 - i0) / 3);
-            mesh.AllocVertices(); mesh.AllocNormals(); mesh.AllocColors(); mesh.AllocTexCoords(); mesh.AllocIndices();
+            mesh.AllocVertices(); mesh.AllocNormals(); mesh.AllocColors(); mesh.AllocIndices();
             var v = mesh.VerticesAs<Vector3>(); var n = mesh.NormalsAs<Vector3>();
-            var c = mesh.ColorsAs<uint>(); var uv = mesh.TexCoordsAs<Vector2>(); var ix = mesh.IndicesAs<ushort>();
+            var c = mesh.ColorsAs<uint>(); var ix = mesh.IndicesAs<ushort>();
             for (int i = v0; i < v1; i++)
             {
-                v[i - v0] = positions[i]; n[i - v0] = normals[i]; c[i - v0] = colors[i]; uv[i - v0] = new Vector2(emissive[i], 0);
+                v[i - v0] = positions[i]; n[i - v0] = normals[i]; c[i - v0] = colors[i];
             }
             for (int i = i0; i < i1; i++) ix[i - i0] = (ushort)indices[i];
             Raylib.UploadMesh(ref mesh, false);

@@ -33,29 +33,68 @@ public sealed unsafe partial class SceneRenderer
     Matrix4x4 FacingCamera(Laundromat.Engine.Transform t) =>
         Matrix4x4.CreateScale(t.lossyScale) * Matrix4x4.CreateFromQuaternion(cameraRot) * Matrix4x4.CreateTranslation(t.position);
 
+    readonly List<List<(string text, EColor colour)>> textLines = new();
+
     void DrawTexts()
     {
         if (Renderers.texts.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        var font = fonts.Get(WorldTextPixels, true);
+        float lineH = fonts.LineHeight(WorldTextPixels);
         foreach (var tm in Renderers.texts)
         {
             if (!tm.isActiveAndEnabled || string.IsNullOrEmpty(tm.text)) continue;
             var world = tm.billboard ? FacingCamera(tm.transform) : tm.transform.localToWorldMatrix;
-            var pos = world.Translation;
             float size = tm.characterSize;
-            if (!Visible(pos, size * Math.Max(1, tm.text.Length) * MaxScale(world))) { Stats.culled++; continue; }
-            string text = Plain(tm.text, tm.richText);
-            var font = fonts.Get(WorldTextPixels, true);
-            var extent = Raylib.MeasureTextEx(font, text, WorldTextPixels, 0f);
+            if (!Visible(world.Translation, size * Math.Max(1, tm.text.Length) * MaxScale(world))) { Stats.culled++; continue; }
+            SplitLines(tm);
+            float width = 0f;
+            foreach (var line in textLines) width = Math.Max(width, LineWidth(font, line));
+            float height = textLines.Count * lineH;
             int col = (int)tm.anchor % 3, row = (int)tm.anchor / 3;
-            float ox = extent.X * col / 2f, oy = extent.Y * row / 2f;
-            PushEngineMatrix(Plane2D(size / WorldTextPixels, ox, oy) * world);
-            Raylib.DrawTextEx(font, text, Vector2.Zero, WorldTextPixels, 0f, UiPainter.ToRay(Dim(tm.color)));
+            PushEngineMatrix(Plane2D(size / lineH, width * col / 2f, height * row / 2f) * world);
+            for (int i = 0; i < textLines.Count; i++)
+            {
+                var line = textLines[i];
+                // Each line is placed by the anchor's column, like the rest of the block.
+                float x = (width - LineWidth(font, line)) * col / 2f;
+                foreach (var (text, colour) in line)
+                {
+                    var pos = new Vector2(x, i * lineH + (lineH - WorldTextPixels) / 2f);
+                    Raylib.DrawTextEx(font, text, pos, WorldTextPixels, 0f, UiPainter.ToRay(Dim(colour)));
+                    x += Raylib.MeasureTextEx(font, text, WorldTextPixels, 0f).X;
+                }
+            }
             Rlgl.PopMatrix();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The text's lines as coloured pieces: rich-text colours and breaks; sizes are the mesh's own.</summary>
+    void SplitLines(TextMesh tm)
+    {
+        textLines.Clear();
+        var line = new List<(string, EColor)>();
+        textLines.Add(line);
+        foreach (var run in tm.richText ? RichText.Parse(tm.text) : RichText.Plain(tm.text))
+        {
+            if (run.lineBreak) { textLines.Add(line = new()); continue; }
+            var parts = run.text.Split('\n');
+            for (int k = 0; k < parts.Length; k++)
+            {
+                if (k > 0) textLines.Add(line = new());
+                if (parts[k].Length > 0) line.Add((parts[k], run.color is { } c ? c with { a = c.a * tm.color.a } : tm.color));
+            }
+        }
+    }
+
+    static float LineWidth(Raylib_cs.Font font, List<(string text, EColor colour)> line)
+    {
+        float w = 0f;
+        foreach (var (text, _) in line) w += Raylib.MeasureTextEx(font, text, WorldTextPixels, 0f).X;
+        return w;
     }
 
     /// <summary>Unlit overlays follow the night look too, so they do not glow in the dark.</summary>
@@ -156,28 +195,48 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>
-    /// Outlined renderers go white into a mask, which a shader dilates by the outline width and
-    /// draws in the outline colour only outside the mask, over the screen area they cover.
-    /// </summary>
-    void DrawOutlines(Camera3D view)
+    readonly List<Rectangle> outlineAreas = new();
+
+    void CollectOutlined()
     {
+        outlined.Clear();
+        if (!OutlineSettings.enabled) return;
+        foreach (var r in Renderers.meshes)
+        {
+            if (!r.outlined || r.model == null || r.model.parts.Count == 0 || !r.isActiveAndEnabled) continue;
+            var world = r.transform.localToWorldMatrix;
+            var mm = MeshOf(r);
+            if (Visible(Vector3.Transform(mm.center, world), mm.radius * MaxScale(world))) outlined.Add((mm, world));
+        }
+    }
+
+    float OutlineRadius => Math.Max(1f, OutlineSettings.width * viewH / 1080f);
+
+    /// <summary>
+    /// Outlined renderers go white into a mask; at the end a shader dilates it by the outline width
+    /// and draws the outline colour only outside the mask, over the screen area of each object.
+    /// </summary>
+    void DrawOutlineMask(Camera3D view)
+    {
+        outlineAreas.Clear();
         if (outlined.Count == 0) return;
-        if (maskRt.Id == 0 || maskRt.Texture.Width != viewW || maskRt.Texture.Height != viewH)
+        // The mask is drawn at half size: a quarter of the pixels, and its linear filtering smooths the edge.
+        int mw = Math.Max(1, viewW / 2), mh = Math.Max(1, viewH / 2);
+        if (maskRt.Id == 0 || maskRt.Texture.Width != mw || maskRt.Texture.Height != mh)
         {
             if (maskRt.Id != 0) Raylib.UnloadRenderTexture(maskRt);
-            maskRt = Raylib.LoadRenderTexture(viewW, viewH);
+            maskRt = Raylib.LoadRenderTexture(mw, mh);
+            Raylib.SetTextureFilter(maskRt.Texture, TextureFilter.Bilinear);
         }
-        float radius = Math.Max(1f, OutlineSettings.width * viewH / 1080f);
-        var rects = new List<Rectangle>(outlined.Count);
+        float radius = OutlineRadius;
         foreach (var (mm, world) in outlined)
         {
             var r = ScreenBounds(Vector3.Transform(mm.center, world), mm.radius * MaxScale(world));
             float x0 = Math.Max(0, r.X - radius - 2), y0 = Math.Max(0, r.Y - radius - 2);
             float x1 = Math.Min(viewW, r.X + r.Width + radius + 2), y1 = Math.Min(viewH, r.Y + r.Height + radius + 2);
-            if (x1 > x0 && y1 > y0) rects.Add(new Rectangle(x0, y0, x1 - x0, y1 - y0));
+            if (x1 > x0 && y1 > y0) outlineAreas.Add(new Rectangle(x0, y0, x1 - x0, y1 - y0));
         }
-        if (rects.Count == 0) return;
+        if (outlineAreas.Count == 0) return;
 
         Raylib.BeginTextureMode(maskRt);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
@@ -191,18 +250,24 @@ public sealed unsafe partial class SceneRenderer
         }
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+    }
 
+    void CompositeOutlines()
+    {
+        if (outlineAreas.Count == 0) return;
+        int mw = maskRt.Texture.Width, mh = maskRt.Texture.Height;
         var colour = OutlineSettings.colors.Count > 0 ? OutlineSettings.colors[0] : new EColor(1f, 0.85f, 0.2f);
         Raylib.BeginShaderMode(outline);
-        Raylib.SetShaderValue(outline, locTexel, new Vector2(1f / viewW, 1f / viewH), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(outline, locRadius, radius, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(outline, locTexel, new Vector2(1f / mw, 1f / mh), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(outline, locRadius, OutlineRadius * mw / viewW, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(outline, locOutlineColor, new Vector4(colour.r, colour.g, colour.b, colour.a), ShaderUniformDataType.Vec4);
-        // Each object's own screen area only; where areas overlap the outline is simply drawn twice.
-        foreach (var r in rects)
+        float kx = (float)mw / viewW, ky = (float)mh / viewH;
+        // Where areas overlap the outline is simply drawn twice.
+        foreach (var r in outlineAreas)
         {
             // Render textures are stored bottom-up.
-            Raylib.DrawTexturePro(maskRt.Texture, new Rectangle(r.X, viewH - r.Y - r.Height, r.Width, -r.Height), r, Vector2.Zero, 0f,
-                RColor.White);
+            var src = new Rectangle(r.X * kx, (viewH - r.Y - r.Height) * ky, r.Width * kx, -r.Height * ky);
+            Raylib.DrawTexturePro(maskRt.Texture, src, r, Vector2.Zero, 0f, RColor.White);
         }
         Raylib.EndShaderMode();
     }

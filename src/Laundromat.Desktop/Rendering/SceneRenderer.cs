@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.RegularExpressions;
 using Laundromat.Desktop.Ui;
 using Laundromat.Engine;
 using Raylib_cs;
@@ -27,11 +26,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     readonly FontSet fonts;
     readonly Shader lit, mask, outline;
     Material litMat, maskMat;
-    readonly int locSunDir, locSunColor, locSky, locGround, locFog, locFogRange, locViewPos, locNight;
+    readonly int locGlassPass, locSunDir, locSunColor, locSky, locGround, locFog, locFogRange, locViewPos, locNight;
     readonly int locTexel, locRadius, locOutlineColor;
     RenderTexture2D maskRt;
 
-    sealed class Chunk { public List<Mesh> meshes = new(); public Vector3 center; public float radius; }
+    sealed class Chunk { public List<Mesh> meshes = new(), glass = new(); public Vector3 center; public float radius; }
     sealed class ModelMesh { public List<Mesh>? opaque, glass; public Vector3 center; public float radius; public int lastUsed; }
     sealed class MutableEntry { public int version = -1; public List<Mesh>? mesh; public Vector3 center; public float radius; }
     readonly struct GlassItem(List<Mesh> mesh, Matrix4x4 model, EColor tint, float distance)
@@ -71,6 +70,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         litMat = Raylib.LoadMaterialDefault(); litMat.Shader = lit;
         maskMat = Raylib.LoadMaterialDefault(); maskMat.Shader = mask;
         locSunDir = Raylib.GetShaderLocation(lit, "sunDir");
+        locGlassPass = Raylib.GetShaderLocation(lit, "glassPass");
         locSunColor = Raylib.GetShaderLocation(lit, "sunColor");
         locSky = Raylib.GetShaderLocation(lit, "skyColor");
         locGround = Raylib.GetShaderLocation(lit, "groundColor");
@@ -107,22 +107,28 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var up = GeometryBuffer.Mirror(Vector3.Transform(Vector3.UnitY, cameraRot));
         Rlgl.SetClipPlanes(near, far);
         var view = new Camera3D(eye, eye + fwd, up, cam.fieldOfView, CameraProjection.Perspective);
+        // The outline mask first: by the time it is read at the end it has long been drawn.
+        CollectOutlined();
+        DrawOutlineMask(view);
+        Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
         SetLightUniforms(eye);
 
         SetTint(EColor.white);
         // Near to far, so hidden pixels fail the depth test before shading.
         chunks.Sort((a, b) => Vector3.DistanceSquared(a.center, cameraPos).CompareTo(Vector3.DistanceSquared(b.center, cameraPos)));
-        if (!(Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("static"))
         foreach (var c in chunks)
         {
             if (!Visible(c.center, c.radius)) { Stats.culled++; continue; }
             DrawMeshes(c.meshes, litMat, Matrix4x4.Identity);
         }
+        // The store goes to the rasterizer's threads while the moving things are being prepared.
+        Platform.Gl.Flush();
 
         glass.Clear();
-        outlined.Clear();
-        if (!(Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("moving"))
+        foreach (var c in chunks)
+            if (c.glass.Count > 0 && Visible(c.center, c.radius))
+                glass.Add(new GlassItem(c.glass, Matrix4x4.Identity, EColor.white, Vector3.DistanceSquared(c.center, cameraPos)));
         foreach (var r in Renderers.meshes) DrawRenderer(r);
         foreach (var m in Renderers.mutableMeshes) DrawMutable(m);
 
@@ -134,18 +140,19 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         glass.Sort((a, b) => b.distance.CompareTo(a.distance));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        if (!(Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("glass"))
+        Raylib.SetShaderValue(lit, locGlassPass, 1f, ShaderUniformDataType.Float);
         foreach (var g in glass)
         {
             SetTint(g.tint);
             DrawMeshes(g.mesh, litMat, ToRay(g.model));
         }
         Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValue(lit, locGlassPass, 0f, ShaderUniformDataType.Float);
         Rlgl.EnableDepthMask();
 
         DrawTexts();
         Raylib.EndMode3D();
-        DrawOutlines(view);
+        CompositeOutlines();
         EvictUnused();
     }
 
@@ -205,19 +212,19 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     void DrawRenderer(MeshRenderer r)
     {
         if (r.model == null || !r.isActiveAndEnabled || r.model.parts.Count == 0) return;
+        if (r.isStatic) return;   // drawn merged
         var world = r.transform.localToWorldMatrix;
         var mm = MeshOf(r);
         var centre = Vector3.Transform(mm.center, world);
         float radius = mm.radius * MaxScale(world);
         if (!Visible(centre, radius)) { Stats.culled++; return; }
-        if (r.outlined && OutlineSettings.enabled && !(Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("outline")) outlined.Add((mm, world));
-        if (!r.isStatic && mm.opaque is { } opaque)
+        if (mm.opaque is { } opaque)
         {
             SetTint(r.tint);
             DrawMeshes(opaque, litMat, ToRay(world));
         }
         if (mm.glass is { } g)
-            glass.Add(new GlassItem(g, world, r.isStatic ? EColor.white : r.tint, Vector3.DistanceSquared(centre, cameraPos)));
+            glass.Add(new GlassItem(g, world, r.tint, Vector3.DistanceSquared(centre, cameraPos)));
     }
 
     /// <summary>The meshes of a renderer's model with its part colours, shared by every renderer that looks the same.</summary>
@@ -278,33 +285,34 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     void RebuildStatic()
     {
-        foreach (var c in chunks) Unload(c.meshes);
+        foreach (var c in chunks) { Unload(c.meshes); Unload(c.glass); }
         chunks.Clear();
         builtStaticVersion = Renderers.staticVersion;
         staticVertexCount = 0;
-        var cells = new Dictionary<(int, int), GeometryBuffer>();
+        var cells = new Dictionary<(int, int), (GeometryBuffer opaque, GeometryBuffer glass)>();
         foreach (var r in Renderers.meshes)
         {
             if (!r.isStatic || r.model == null || !r.isActiveAndEnabled) continue;
             var world = r.transform.localToWorldMatrix;
             var pos = world.Translation;
             var key = ((int)MathF.Floor(pos.X / ChunkSize), (int)MathF.Floor(pos.Z / ChunkSize));
-            if (!cells.TryGetValue(key, out var buf)) cells[key] = buf = new GeometryBuffer();
+            if (!cells.TryGetValue(key, out var bufs)) cells[key] = bufs = (new GeometryBuffer(), new GeometryBuffer());
             foreach (var p in r.model.parts)
             {
                 var c = PartColor(r, p, true);
-                if (c.a < 0.999f) continue;
                 var (t, m) = GeometryBuffer.PartPose(p, MaxScale(world));
-                buf.Add(t, m * world, GeometryBuffer.Pack(c), !p.emissive);
+                (c.a < 0.999f ? bufs.glass : bufs.opaque).Add(t, m * world, GeometryBuffer.Pack(c), !p.emissive);
             }
         }
-        foreach (var buf in cells.Values)
+        // Glass of a chunk is drawn as one piece: sorted against other chunks and moving things, not within.
+        foreach (var (opaque, glassBuf) in cells.Values)
         {
-            if (buf.VertexCount == 0) continue;
             var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
-            foreach (var v in buf.positions) { var e = GeometryBuffer.Mirror(v); min = Vector3.Min(min, e); max = Vector3.Max(max, e); }
-            staticVertexCount += buf.VertexCount;
-            chunks.Add(new Chunk { meshes = buf.Upload(), center = (min + max) / 2f, radius = (max - min).Length() / 2f });
+            foreach (var buf in new[] { opaque, glassBuf })
+                foreach (var v in buf.positions) { var e = GeometryBuffer.Mirror(v); min = Vector3.Min(min, e); max = Vector3.Max(max, e); }
+            if (opaque.VertexCount + glassBuf.VertexCount == 0) continue;
+            staticVertexCount += opaque.VertexCount + glassBuf.VertexCount;
+            chunks.Add(new Chunk { meshes = opaque.Upload(), glass = glassBuf.Upload(), center = (min + max) / 2f, radius = (max - min).Length() / 2f });
         }
     }
 
@@ -382,17 +390,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var c in chunks) Unload(c.meshes);
+        foreach (var c in chunks) { Unload(c.meshes); Unload(c.glass); }
         foreach (var mm in modelMeshes.Values) { Unload(mm.opaque); Unload(mm.glass); }
         foreach (var e in mutables.Values) Unload(e.mesh);
         chunks.Clear(); modelMeshes.Clear(); mutables.Clear();
         if (maskRt.Id != 0) Raylib.UnloadRenderTexture(maskRt);
         Raylib.UnloadShader(lit); Raylib.UnloadShader(mask); Raylib.UnloadShader(outline);
     }
-
-    [GeneratedRegex("<[^<>]*>")]
-    private static partial Regex TagPattern();
-
-    /// <summary>World text shows its words; the rich-text styling is the UI's business.</summary>
-    static string Plain(string text, bool rich) => rich ? TagPattern().Replace(text.Replace("<br>", "\n"), "") : text;
 }

@@ -94,12 +94,12 @@ public sealed class DemoScene : IDesktopScene
         var sign = new GameObject("Open sign");
         sign.transform.position = new Vector3(-1.2f, 2.45f, 8.97f);
         var text = sign.AddComponent<TextMesh>();
-        text.text = "CLEAN & FRESH"; text.characterSize = 0.32f; text.color = Hex("#1f4e79");
+        text.text = "CLEAN & <color=#e8704a>FRESH</color>"; text.characterSize = 0.32f; text.color = Hex("#1f4e79");
 
         var price = new GameObject("Price");
         price.transform.position = new Vector3(3.6f, 1.75f, 3.2f);
         var pt = price.AddComponent<TextMesh>();
-        pt.text = "Wash $3.50"; pt.characterSize = 0.16f; pt.billboard = true; pt.color = Hex("#2a7a3b");
+        pt.text = "Wash<br><color=#1f6f3a>$3.50</color>"; pt.characterSize = 0.16f; pt.billboard = true; pt.color = Hex("#2a7a3b");
 
         var marker = new GameObject("Drop-off marker");
         marker.transform.position = new Vector3(-0.6f, 0.01f, 2.2f);
@@ -115,13 +115,24 @@ public sealed class DemoScene : IDesktopScene
         line.width = 0.08f; line.color = new EColor(0.2f, 0.55f, 1f, 0.85f);
         line.SetPositions(new[] { new Vector3(0, 0, -0.5f), new Vector3(0.6f, 0, 1.2f), new Vector3(2.6f, 0, 2.4f), new Vector3(3.0f, 0, 3.2f) });
 
+        var rail = new Model("rail");
+        rail.Add(PrimitiveKind.Cylinder, new(0, 1.45f, 0), new(0.04f, 1.2f, 0.04f), Hex("#9aa3ad"), new(0, 0, 90));
+        rail.Add(PrimitiveKind.Cylinder, new(-0.6f, 0.72f, 0), new(0.05f, 1.45f, 0.05f), Hex("#7d8691"));
+        rail.Add(PrimitiveKind.Cylinder, new(0.6f, 0.72f, 0), new(0.05f, 1.45f, 0.05f), Hex("#7d8691"));
+        rail.Add(PrimitiveKind.Cylinder, new(-0.6f, 0.02f, 0), new(0.3f, 0.04f, 0.3f), Hex("#5f6770"));
+        rail.Add(PrimitiveKind.Cylinder, new(0.6f, 0.02f, 0), new(0.3f, 0.04f, 0.3f), Hex("#5f6770"));
+        Place("Rail", rail, new(-2.6f, 0, 6.2f));
+        var cloth = new GameObject("Garment");
+        cloth.transform.position = new Vector3(-2.6f, 1.42f, 6.2f);
+        cloth.AddComponent<ClothWave>();
+
         var fx = new GameObject("Sparkle");
         fx.transform.position = new Vector3(3.6f, 1.3f, 3.2f);
         sparkle = fx.AddComponent<ParticleBurst>();
         sparkle.color = Hex("#ffd447"); sparkle.size = 0.05f;
 
         mainCam = AddCamera("Main Camera", new(0.3f, 1.65f, -2.6f), new(10f, 4f, 0f), 60f, 0f, true);
-        deskCam = AddCamera("Desk Camera", new(2.1f, 1.7f, 3.2f), new(25f, 90f, 0f), 50f, 1f, false);
+        deskCam = AddCamera("Desk Camera", new(1.4f, 2.1f, 3.2f), new(28f, 90f, 0f), 55f, 1f, false);
         deskCam.enabled = false;
     }
 
@@ -161,7 +172,11 @@ public sealed class DemoScene : IDesktopScene
         if (hot && input.buttonsPressed[0]) buttonHeld = true;
         if (input.buttonsReleased[0])
         {
-            if (buttonHeld && hot) { washes++; DesktopHost.Sounds?.Play("click"); }
+            if (buttonHeld && hot)
+            {
+                washes++;
+                if (AudioClips.TryGet("click", out var click)) Laundromat.Engine.Audio.Backend.Start(click, volume, 1f, false, 0f);
+            }
             buttonHeld = false;
         }
         var bc = buttonHeld && hot ? new RColor(30, 100, 180, 255) : hot ? new RColor(64, 150, 235, 255) : accent;
@@ -179,7 +194,6 @@ public sealed class DemoScene : IDesktopScene
         if (draggingSlider)
         {
             volume = Math.Clamp((mouse.X - track.X) / track.Width, 0f, 1f);
-            if (DesktopHost.Sounds is { } snd) snd.Volume = volume;
         }
         ui.RoundedRect(track, 7 * s, new RColor(220, 226, 234, 255));
         ui.Image(track, accent, volume, FillMethod.Horizontal, 7 * s);
@@ -224,7 +238,7 @@ public sealed class DemoScene : IDesktopScene
         caretBlink += Time.unscaledDeltaTime;
         if (fieldFocused && caretBlink % 1f < 0.6f)
         {
-            float cx = 1432 * s + ui.Measure.Width(name, 32 * s) + 2 * s;
+            float cx = 1432 * s + ui.Measure.Width(name, 32 * s, false) + 2 * s;
             Raylib.DrawRectangleRec(new Rectangle(cx, 862 * s, 3 * s, 40 * s), ink);
         }
 

@@ -117,3 +117,43 @@ sealed class Walker : Component
         transform.rotation = Quat.Euler(0f, dir > 0 ? 90f : 270f, 0f);
     }
 }
+
+/// <summary>A hanging garment as a mutable mesh that ripples, so the window re-uploads it every frame.</summary>
+sealed class ClothWave : Component
+{
+    const int Cols = 8, Rows = 6;
+    MutableMesh? mesh;
+
+    protected override void Start()
+    {
+        mesh = gameObject.AddComponent<MutableMesh>();
+        for (int r = 0; r < Rows; r++)
+            for (int c = 0; c < Cols; c++)
+            {
+                mesh.vertices.Add(Vector3.Zero);
+                mesh.colors.Add(((r / 2 + c / 2) & 1) == 0 ? SceneKit.Hex("#e85d75") : SceneKit.Hex("#f6d6dd"));
+            }
+        for (int r = 0; r + 1 < Rows; r++)
+            for (int c = 0; c + 1 < Cols; c++)
+            {
+                int i = r * Cols + c;
+                mesh.triangles.AddRange(new[] { i, i + Cols, i + 1, i + 1, i + Cols, i + Cols + 1 });
+            }
+        Shape();
+    }
+
+    protected override void Update() => Shape();
+
+    void Shape()
+    {
+        if (mesh == null) return;
+        for (int r = 0; r < Rows; r++)
+            for (int c = 0; c < Cols; c++)
+            {
+                float x = c / (float)(Cols - 1) - 0.5f, y = -r / (float)(Rows - 1) * 0.8f;
+                float z = 0.06f * MathF.Sin(Time.time * 2.5f + c * 0.9f) * (r / (float)(Rows - 1));
+                mesh.vertices[r * Cols + c] = new Vector3(x * 0.9f, y, z);
+            }
+        mesh.MarkChanged();
+    }
+}

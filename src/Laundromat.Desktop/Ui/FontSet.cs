@@ -1,16 +1,10 @@
 using System.Numerics;
+using Laundromat.Engine;
 using Raylib_cs;
+using Font = Raylib_cs.Font;
+using Image = Raylib_cs.Image;
 
 namespace Laundromat.Desktop.Ui;
-
-/// <summary>Width and height of text at a size, as the layout of the UI needs them.</summary>
-public interface ITextMeasure
-{
-    /// <summary>Width in pixels of one line of <paramref name="text"/> at <paramref name="fontSize"/> pixels.</summary>
-    float Width(string text, float fontSize, bool bold = false);
-    /// <summary>Distance between two lines at this size.</summary>
-    float LineHeight(float fontSize);
-}
 
 /// <summary>
 /// The bundled typeface in regular and bold at a few sizes, all packed into one texture that the
@@ -113,6 +107,7 @@ public sealed unsafe class FontSet : ITextMeasure, IDisposable
         return fonts[(isBold ? Sizes.Length : 0) + index];
     }
 
+    /// <summary>Width in pixels of one line of text at a size in pixels.</summary>
     public float Width(string text, float fontSize, bool isBold = false)
     {
         if (text.Length == 0) return 0f;

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Laundromat.Engine;
 using Raylib_cs;
+using Rectangle = Raylib_cs.Rectangle;
 using RColor = Raylib_cs.Color;
 
 namespace Laundromat.Desktop.Ui;
-
-public enum FillMethod { Horizontal, Vertical, Radial360 }
 
 public enum TextAlign { Left, Center, Right }
 
@@ -46,9 +46,11 @@ public sealed class UiPainter
     /// <summary>A panel: a soft drop shadow, then the rounded body.</summary>
     public void Panel(Rectangle r, float radius, RColor color, float shadow = 6f)
     {
-        if (shadow > 0f)
+        if (shadow > 0f && r.Height > 0f)
         {
-            var s = new Rectangle(r.X, r.Y + shadow * 0.6f, r.Width, r.Height);
+            // Only the band below the body shows, so only that band is filled.
+            float offset = shadow * 0.6f, band = Math.Min(r.Height, radius * 2f + offset);
+            var s = new Rectangle(r.X, r.Y + r.Height + offset - band, r.Width, band);
             RoundedRect(s, radius, new RColor((byte)0, (byte)0, (byte)0, (byte)(40 * color.A / 255)));
         }
         RoundedRect(r, radius, color);
@@ -98,11 +100,8 @@ public sealed class UiPainter
 
     public bool Icon(string name, Rectangle r, RColor color) => Icons.Draw(name, r, color);
 
-    public void Text(string text, Vector2 topLeft, float size, RColor color, bool bold = false)
-    {
-        if ((Environment.GetEnvironmentVariable("LAUNDROMAT_SKIP") ?? "").Contains("text")) return;
+    public void Text(string text, Vector2 topLeft, float size, RColor color, bool bold = false) =>
         Fonts.Draw(text, topLeft, size, color, bold);
-    }
 
     /// <summary>One line of text placed in a box: aligned horizontally, centred vertically.</summary>
     public void TextIn(string text, Rectangle box, float size, RColor color, TextAlign align = TextAlign.Left, bool bold = false)
