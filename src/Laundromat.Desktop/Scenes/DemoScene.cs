@@ -8,7 +8,6 @@ using static Laundromat.Desktop.Scenes.SceneKit;
 using EColor = Laundromat.Engine.Color;
 using Model = Laundromat.Engine.Model;
 using RColor = Raylib_cs.Color;
-using FillMethod = Laundromat.Desktop.Ui.FillMethod;
 
 namespace Laundromat.Desktop.Scenes;
 

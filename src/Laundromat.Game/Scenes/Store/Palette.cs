@@ -35,7 +35,7 @@ public static class Palette
     public static readonly Color ChairSeat = Hex("#F2A65A");
     public static readonly Color ChairSeatDry = Hex("#8FB8E8");
     public static readonly Color Metal = Hex("#5A646B");
-    public static readonly Color Shelf = Hex("#EDEBE6");
+    public static readonly Color ShelfBoard = Hex("#EDEBE6");
     public static readonly Color ShelfEdge = Hex("#4FA3A5");
     public static readonly Color Fabric = Hex("#E9E4F2");
 
@@ -58,7 +58,7 @@ public static class Palette
     public static readonly Color[] CategoryCaps = { Hex("#F5C842"), Hex("#E84545"), Hex("#FFFFFF"), Hex("#FFFFFF"), Hex("#2E6B45") };
 
     // baskets and laundry
-    public static readonly Color Basket = Hex("#4DB6AC");
+    public static readonly Color BasketPlastic = Hex("#4DB6AC");
     public static readonly Color LaundryDirty = Hex("#9C8C70");
     public static readonly Color LaundryDirtyChild = Hex("#B98E6B");
     public static readonly Color LaundryWet = Hex("#7DA7C9");

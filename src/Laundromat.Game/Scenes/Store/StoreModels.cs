@@ -149,7 +149,7 @@ public static class StoreModels
     {
         float w = LayoutShelfWidth, d = 0.5f, h = ShelfHeight(skin);
         var frame = skin switch { 2 => Wood, 3 => ChromeDark, 4 => WoodDark, 5 => Hex("#2F6F79"), _ => ShelfEdge };
-        var board = skin switch { 2 => WoodLight, 3 => Chrome, 4 => Wood, _ => Shelf };
+        var board = skin switch { 2 => WoodLight, 3 => Chrome, 4 => Wood, _ => ShelfBoard };
         var m = new Model("Shelf" + skin)
             .Block(-w * 0.5f + 0.03f, 0, 0, 0.06f, h, d, frame, "sideL")
             .Block(w * 0.5f - 0.03f, 0, 0, 0.06f, h, d, frame, "sideR")
@@ -221,11 +221,11 @@ public static class StoreModels
     public static Model BasketShell() => Cached("basket", () =>
     {
         var m = new Model("Basket")
-            .Block(0, 0, 0, 0.46f, 0.02f, 0.34f, Basket, "bottom")
-            .Block(0, 0, 0.16f, 0.46f, 0.26f, 0.02f, Basket, "front")
-            .Block(0, 0, -0.16f, 0.46f, 0.26f, 0.02f, Basket, "back")
-            .Block(-0.22f, 0, 0, 0.02f, 0.26f, 0.34f, Basket, "left")
-            .Block(0.22f, 0, 0, 0.02f, 0.26f, 0.34f, Basket, "right")
+            .Block(0, 0, 0, 0.46f, 0.02f, 0.34f, BasketPlastic, "bottom")
+            .Block(0, 0, 0.16f, 0.46f, 0.26f, 0.02f, BasketPlastic, "front")
+            .Block(0, 0, -0.16f, 0.46f, 0.26f, 0.02f, BasketPlastic, "back")
+            .Block(-0.22f, 0, 0, 0.02f, 0.26f, 0.34f, BasketPlastic, "left")
+            .Block(0.22f, 0, 0, 0.02f, 0.26f, 0.34f, BasketPlastic, "right")
             .Box(0, 0.26f, 0.165f, 0.48f, 0.025f, 0.03f, Hex("#3A958C"), "rimFront")
             .Box(0, 0.26f, -0.165f, 0.48f, 0.025f, 0.03f, Hex("#3A958C"), "rimBack");
         for (int i = 0; i < 3; i++)
