@@ -57,12 +57,12 @@ public class DayTests
         game.RunSeconds(20f);
         Assert.Equal(stopped, day.elapsedTime);
 
-        // Opening is refused until End Day, with a heavy haptic.
+        // Opening is refused until End Day, with a heavy haptic (after the medium one of every use).
         game.Sign.Use(); // closes
         game.Haptics.Played.Clear();
         game.Sign.Use();
         Assert.False(day.storeOpened);
-        Assert.Equal(new[] { HapticImpact.Heavy }, game.Haptics.Played);
+        Assert.Equal(new[] { HapticImpact.Medium, HapticImpact.Heavy }, game.Haptics.Played);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public class SettingsTests
         using var game = new GameHarness(setup: _ =>
         {
             var player = GameHarness.Add<EPlayer>();
-            player.cameraLook = player.gameObject.AddComponent<CameraLook>();
+            player.cameraLook = player.gameObject.AddComponent<FP_CameraLook>();
         });
         game.Settings.OnSetSensivty(slider);
         Assert.Equal(sensitivity, GameSettings.sensivty);

@@ -50,6 +50,7 @@ public static class World
         Input.Reset();
         MainThread.Clear();
         RenderSettings.night = false;
+        OutlineSettings.Reset();
         FrameStarting = null;
     }
 

@@ -51,6 +51,15 @@ public static class OutlineSettings
     /// <summary>Width in pixels at 1080 lines.</summary>
     public static float width = 6f;
     public static bool enabled = true;
+
+    internal static void Reset()
+    {
+        layerBit = DefaultLayerBit;
+        colors.Clear();
+        colors.Add(new Color(1f, 0.85f, 0.2f));
+        width = 6f;
+        enabled = true;
+    }
 }
 
 /// <summary>Draws a model at its object's pose.</summary>

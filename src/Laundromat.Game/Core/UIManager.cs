@@ -120,7 +120,7 @@ public class UIManager : SceneSingleton<UIManager>
                 {
                     player.focusedInteractableObj?.UnFokus();
                     player.focusedInteractableObj = null;
-                    player.ChangeState(PlayerState.Empty);
+                    player.ChangeState(CharacterState.Empty);
                 }
             }
         }

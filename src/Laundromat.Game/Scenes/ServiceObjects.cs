@@ -50,6 +50,13 @@ public static class ServiceObjects
         text.characterSize = 0.12f;
         suitcase.SetActive(false);
 
+        // The player's ray finds what it hits by the collider's own object, so the box sits beside the gift.
+        // A trigger: the hidden suitcase must not stand in the way.
+        var box = root.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = new Vector3(0f, 0.35f, 0f);
+        box.size = new Vector3(0.65f, 0.5f, 0.65f);
+
         var gift = root.AddComponent<FreeMoneyGift>();
         gift.myType = InteractableType.NONE;
         gift.info_name = "Free money";

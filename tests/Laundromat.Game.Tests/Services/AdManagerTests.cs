@@ -183,6 +183,28 @@ public class AdManagerTests
         Assert.Contains(a.Messages, m => m.EndsWith("failed to load with error code: NoFill"));
     }
 
+    [Theory]
+    [InlineData(AdFormat.Interstitial, "Interstitial failed to display with error code: FullscreenAdNotReady")]
+    [InlineData(AdFormat.Rewarded, "Rewarded ad failed to display with error code: FullscreenAdNotReady")]
+    public void A_failed_display_is_logged_and_loads_again_at_once(AdFormat format, string logged)
+    {
+        using var a = new AdWorld();
+        // Use up the ad at hand; its reload fails, so the next try would only come after the back-off.
+        a.Outcome = (f, n) => f == format && n == 2 ? AdErrorCode.NoFill : null;
+        if (format == AdFormat.Interstitial) a.Network.ShowInterstitial(a.Ads.InterstitialAdUnitId);
+        else a.Network.ShowRewardedAd(a.Ads.RewardedAdUnitId);
+        a.Network.Showing?.Close();
+        a.Step(3);
+        int loads = a.LoadAnswers.Count(l => l.Format == format);
+
+        if (format == AdFormat.Interstitial) a.Network.ShowInterstitial(a.Ads.InterstitialAdUnitId);
+        else a.Network.ShowRewardedAd(a.Ads.RewardedAdUnitId);
+        a.Step();
+
+        Assert.Contains(logged, a.Messages);
+        Assert.Equal(loads + 1, a.LoadAnswers.Count(l => l.Format == format));
+    }
+
     [Fact]
     public void A_rewarded_ad_pays_only_when_its_placeholder_countdown_ends()
     {

@@ -98,6 +98,17 @@ public class GiftAndBoostTests
     }
 
     [Fact]
+    public void A_look_at_the_suitcase_lands_on_the_gift()
+    {
+        using var g = new ServicesGame();
+        g.Step();
+        var at = Gift.transform.position + new System.Numerics.Vector3(0f, 0.35f, 0f);
+        var eye = at - new System.Numerics.Vector3(0f, 0f, 2f);
+        Assert.True(Physics.Raycast(new Ray(eye, System.Numerics.Vector3.UnitZ), out var hit, 4f));
+        Assert.Same(Gift, hit.transform.GetComponent<InteractableObject>());
+    }
+
+    [Fact]
     public void The_suitcase_spins_at_50_degrees_a_second_while_enabled()
     {
         using var g = new ServicesGame();

@@ -6,6 +6,10 @@ namespace Laundromat.Game;
 public class TutorialManager : SceneSingleton<TutorialManager>
 {
     public void SatinAldi() { }
+    public void OnFocus(InteractableObject o) { }
+    public void UnFocus(InteractableObject o) { }
+    public void OnUse(InteractableObject o) { }
+    public void OnKutuBosaltildi() { }
     public void KasadanCikti() { }
     public void OnMarketKapandi() { }
 }

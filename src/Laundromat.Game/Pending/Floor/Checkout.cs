@@ -6,12 +6,25 @@ namespace Laundromat.Game;
 /// Waiting for the cash desk. Holds the state the day end and the HUD read: a payment in progress,
 /// the player behind the desk, and the customer-paid event a pending day end listens to.
 /// </summary>
-public class Checkout : SceneSingleton<Checkout>
+public class Checkout : InteractableObject
 {
+    public static Checkout? instance { get; private set; }
+    static Checkout() => World.Resetting += () => instance = null;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     public bool suankapatamaz;
     public bool kasaActive;
     public int OnMusteriCiktiListenersCount;
     public event Action? OnMusteriCikti;
+
+    public void KasaGiris() => kasaActive = true;
+    public void KasaCikis() => kasaActive = false;
 
     /// <summary>What a completed sale does with the event once the desk exists: clear the flag, raise, drop the day end's listeners.</summary>
     internal void RaiseMusteriCikti()

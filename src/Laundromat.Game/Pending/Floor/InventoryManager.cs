@@ -6,4 +6,5 @@ namespace Laundromat.Game;
 public class InventoryManager : SceneSingleton<InventoryManager>
 {
     public void OnBoxBirakildi() { }
+    public bool InventoryeUygun(InteractableObject focused) => false;
 }

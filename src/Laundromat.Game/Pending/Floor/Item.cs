@@ -6,4 +6,8 @@ public class Item
     public ItemType itemType;
     public ItemCategory itemCategory;
     public int requiredLevel;
+    public float price;
+
+    /// <summary>The unit cost the store pays.</summary>
+    public float PRICE_FINAL => price * (GameSettings.instance?.remote_productCarpani ?? 1f);
 }

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Laundromat.Engine;
+
+namespace Laundromat.Game;
+
+/// <summary>The on-screen controls the input reads.</summary>
+public sealed class Inputs
+{
+    public FP_Joystick? moveJoystick;
+    public FP_Lookpad? lookPad;
+    public FP_Button? jumpButton;
+    public FP_Button? useButton;
+    public FP_Button? acKapaButton;
+}
+
+/// <summary>
+/// The one place the walker and the look read their input: the on-screen pads and buttons and, on the
+/// desktop, the keyboard (W A S D or arrows walk, shift runs, space jumps).
+/// </summary>
+public class FP_Input : Component
+{
+    public bool UseMobileInput = true;
+    public Inputs mobileInputs = new();
+    /// <summary>The keyboard walks too (the desktop).</summary>
+    public bool UseKeyboard;
+    public KeyCode runKey = KeyCode.LeftShift;
+    public KeyCode jumpKey = KeyCode.Space;
+
+    /// <summary>Strafe in x, forward in z; the keyboard counts while the joystick rests.</summary>
+    public Vector3 MoveInput()
+    {
+        var c = mobileInputs.moveJoystick?.Coordinates ?? Vector2.Zero;
+        if (UseKeyboard && c == Vector2.Zero)
+            c = new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
+        return new Vector3(c.X, 0f, c.Y);
+    }
+
+    public Vector2 LookInput() => mobileInputs.lookPad != null ? mobileInputs.lookPad.touchInput * Time.deltaTime : Vector2.Zero;
+
+    public bool Jump() => (mobileInputs.jumpButton != null && mobileInputs.jumpButton.IsPressed()) || (UseKeyboard && Input.GetKey(jumpKey));
+
+    public bool Run() => UseKeyboard && Input.GetKey(runKey);
+
+    public bool Use() => mobileInputs.useButton != null && mobileInputs.useButton.IsPressed();
+
+    public bool OpenClose() => mobileInputs.acKapaButton != null && mobileInputs.acKapaButton.IsPressed();
+}

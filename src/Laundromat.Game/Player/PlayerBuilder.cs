@@ -1,0 +1,171 @@
+using System.Numerics;
+using Laundromat.Engine;
+
+namespace Laundromat.Game;
+
+/// <summary>
+/// Builds the player rig: the capsule walker with input, look, footsteps and fast turn, the head carrying the
+/// main camera at eye height, and the on-screen controls canvas (move pad with its floating joystick, look pad,
+/// jump and use buttons, the use indicator and the hold fill).
+/// </summary>
+public static class PlayerBuilder
+{
+    public const float CapsuleHeight = 1.8f;
+    public const float CapsuleRadius = 0.35f;
+    /// <summary>The head above the capsule centre, where the look eases it (centre + height / 2 - 0.25).</summary>
+    public const float HeadOffset = CapsuleHeight * 0.5f - 0.25f;
+    public const float EyeHeight = CapsuleHeight * 0.5f + HeadOffset;
+    /// <summary>Step clips the sound set may register for the plain floor.</summary>
+    public static readonly string[] FloorStepClips = { "step_1", "step_2", "step_3", "step_4" };
+
+    static readonly Color PadTint = new(1f, 1f, 1f, 0.08f);
+    static readonly Color ButtonTint = new(0.1f, 0.12f, 0.16f, 0.7f);
+
+    /// <param name="feet">Where the player stands.</param>
+    /// <param name="yaw">Facing, degrees about the vertical (0 looks along +Z).</param>
+    /// <param name="keyboard">The keyboard walks too (the desktop).</param>
+    public static EPlayer Build(Vector3 feet, float yaw, bool keyboard = true)
+    {
+        var scenes = World.Scenes;
+        scenes.BeginBuild();
+        try { return BuildRig(feet, yaw, keyboard); }
+        finally { scenes.EndBuild(); }
+    }
+
+    static EPlayer BuildRig(Vector3 feet, float yaw, bool keyboard)
+    {
+        var root = new GameObject("Player");
+        root.tag = "Player";
+        root.transform.position = feet + new Vector3(0f, CapsuleHeight * 0.5f, 0f);
+        root.transform.rotation = Quat.Euler(0f, yaw, 0f);
+
+        var capsule = root.AddComponent<CharacterController>();
+        capsule.height = CapsuleHeight;
+        capsule.radius = CapsuleRadius;
+
+        var head = new GameObject("Head");
+        head.transform.SetParent(root.transform, false);
+        head.transform.localPosition = new Vector3(0f, HeadOffset, 0f);
+        var cameraObject = new GameObject("MainCamera");
+        cameraObject.transform.SetParent(head.transform, false);
+        var camera = cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<AudioListener>();
+
+        var input = root.AddComponent<FP_Input>();
+        input.UseKeyboard = keyboard;
+        var steps = root.AddComponent<FP_FootSteps>();
+        var floor = new Footsteps();
+        foreach (var name in FloorStepClips)
+            if (AudioClips.TryGet(name, out var clip)) floor.stepSounds.Add(clip);
+        if (floor.stepSounds.Count > 0) steps.footsteps.Add(floor);
+        var walker = root.AddComponent<FP_Controller>();
+        // Standing: a crouched player would creep at 2 m/s.
+        walker.canCrouch = false;
+        var source = root.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        var look = root.AddComponent<FP_CameraLook>();
+        look.PlayerHead = head.transform;
+        look.headBob.MainCamera = cameraObject.transform;
+        look.LookSensitivity = GameSettings.sensivty;
+        root.AddComponent<FP_FastTurn>();
+
+        var player = root.AddComponent<EPlayer>();
+        player.fpController = walker;
+        player.camera = camera;
+        player.cameraLook = look;
+        BuildControls(player, input);
+        return player;
+    }
+
+    static void BuildControls(EPlayer player, FP_Input input)
+    {
+        var canvasObject = GameObject.Create<RectTransform>("PlayerControls");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        // Under the HUD: its buttons take the pointer where they overlap the pads.
+        canvas.sortingOrder = -10;
+        var root = (RectTransform)canvasObject.transform;
+
+        var panel = Node("Controls", root, Vector2.Zero, Vector2.One);
+        player.panelControl = panel.gameObject;
+
+        var movePad = Node("MovePad", panel, Vector2.Zero, new Vector2(0.4f, 0.7f));
+        movePad.gameObject.AddComponent<Image>().color = PadTint;
+        var lookPad = Node("LookPad", panel, new Vector2(0.4f, 0f), new Vector2(1f, 0.85f));
+        lookPad.gameObject.AddComponent<Image>().color = PadTint;
+
+        var joystickRect = Box("Joystick", panel, new Vector2(260f, 260f), new Vector2(200f, 200f), new Color(1f, 1f, 1f, 0.35f), 100f);
+        joystickRect.gameObject.AddComponent<CanvasGroup>();
+        var stick = Box("Stick", joystickRect, Vector2.Zero, new Vector2(90f, 90f), new Color(1f, 1f, 1f, 0.9f), 45f);
+        stick.anchorMin = stick.anchorMax = new Vector2(0.5f, 0.5f);
+        stick.GetComponent<Image>()!.raycastTarget = false;
+        var joystick = joystickRect.gameObject.AddComponent<FP_Joystick>();
+        joystick.stick = stick;
+        movePad.gameObject.AddComponent<FP_MovePad>().joystick = joystick;
+        var lookPadControl = lookPad.gameObject.AddComponent<FP_Lookpad>();
+
+        var jump = RoundButton("JumpButton", panel, new Vector2(-170f, 170f), 150f, "JUMP", canvas);
+        var use = RoundButton("UseButton", panel, new Vector2(-170f, 360f), 130f, "USE", canvas);
+
+        input.mobileInputs.moveJoystick = joystick;
+        input.mobileInputs.lookPad = lookPadControl;
+        input.mobileInputs.jumpButton = jump;
+        input.mobileInputs.useButton = use;
+
+        var indicator = Box("UseIndicator", root, Vector2.Zero, new Vector2(28f, 28f), new Color(0.3f, 0.9f, 0.4f, 0.95f), 14f);
+        indicator.anchorMin = indicator.anchorMax = new Vector2(0.5f, 0.5f);
+        indicator.GetComponent<Image>()!.raycastTarget = false;
+        indicator.gameObject.SetActive(false);
+        player.useOkIndicator = indicator.gameObject;
+
+        var fill = Box("HoldTimer", root, Vector2.Zero, new Vector2(120f, 120f), new Color(1f, 1f, 1f, 0.85f), 0f);
+        fill.anchorMin = fill.anchorMax = new Vector2(0.5f, 0.5f);
+        var fillImage = fill.GetComponent<Image>()!;
+        fillImage.type = ImageType.Filled;
+        fillImage.fillMethod = FillMethod.Radial360;
+        fillImage.fillOrigin = 2;
+        fillImage.fillAmount = 0f;
+        fillImage.raycastTarget = false;
+        fill.gameObject.SetActive(false);
+        player.holdTimerImg = fillImage;
+    }
+
+    static FP_Button RoundButton(string name, RectTransform parent, Vector2 fromBottomRight, float size, string caption, Canvas canvas)
+    {
+        var rt = Box(name, parent, fromBottomRight, new Vector2(size, size), ButtonTint, size * 0.5f);
+        rt.anchorMin = rt.anchorMax = new Vector2(1f, 0f);
+        var label = Node("Caption", rt, Vector2.Zero, Vector2.One).gameObject.AddComponent<TextLabel>();
+        label.text = caption;
+        label.fontSize = 30f;
+        label.bold = true;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.color = Color.white;
+        label.raycastTarget = false;
+        var button = rt.gameObject.AddComponent<FP_Button>();
+        button.myCanvas = canvas;
+        return button;
+    }
+
+    static RectTransform Node(string name, RectTransform parent, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var rt = (RectTransform)GameObject.Create<RectTransform>(name).transform;
+        rt.SetParent(parent, false);
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
+        rt.anchoredPosition = Vector2.Zero;
+        rt.sizeDelta = Vector2.Zero;
+        return rt;
+    }
+
+    static RectTransform Box(string name, RectTransform parent, Vector2 position, Vector2 size, Color color, float corner)
+    {
+        var rt = (RectTransform)GameObject.Create<RectTransform>(name).transform;
+        rt.SetParent(parent, false);
+        rt.anchorMin = rt.anchorMax = Vector2.Zero;
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        var image = rt.gameObject.AddComponent<Image>();
+        image.color = color;
+        image.cornerRadius = corner;
+        return rt;
+    }
+}
