@@ -1,3 +1,5 @@
+using Laundromat.Engine;
+
 namespace Laundromat.Desktop.Audio;
 
 /// <summary>The game's sound set, made of tones and noise so that no audio file ships.</summary>
@@ -126,6 +128,16 @@ public static class SoundRecipes
             Noise(0f, 0.08f, 1f, 900f, new Envelope(0.002f, 0.025f, 0.3f, 0.04f)),
             T(Waveform.Sine, 0f, 0.05f, 130f, 85f, 0.6f, Envelope.Blip),
         }, 0.35f),
+        new("footstep_3", new[]
+        {
+            Noise(0f, 0.1f, 1f, 600f, new Envelope(0.003f, 0.035f, 0.25f, 0.05f)),
+            T(Waveform.Sine, 0f, 0.07f, 100f, 65f, 0.7f, Envelope.Blip),
+        }, 0.35f),
+        new("footstep_4", new[]
+        {
+            Noise(0f, 0.07f, 1f, 1100f, new Envelope(0.002f, 0.02f, 0.35f, 0.035f)),
+            T(Waveform.Sine, 0f, 0.05f, 140f, 95f, 0.5f, Envelope.Blip),
+        }, 0.35f),
         // Whole cycles of every partial in the loop, so it repeats without a click.
         new("machine_hum", new[]
         {
@@ -137,4 +149,23 @@ public static class SoundRecipes
     };
 
     public static SoundRecipe? Find(string name) => All.FirstOrDefault(r => r.Name == name);
+
+    /// <summary>Other names the game asks for, and the recipe each one plays.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Aliases = new Dictionary<string, string>
+    {
+        ["step_1"] = "footstep_1", ["step_2"] = "footstep_2", ["step_3"] = "footstep_3", ["step_4"] = "footstep_4",
+    };
+
+    /// <summary>Every sound as an engine clip, under its own name and its aliases.</summary>
+    public static IEnumerable<AudioClip> Clips()
+    {
+        var made = new Dictionary<string, float[]>();
+        foreach (var r in All)
+        {
+            made[r.Name] = Synth.Render(r);
+            yield return AudioClip.Create(r.Name, made[r.Name], Synth.SampleRate);
+        }
+        foreach (var (alias, name) in Aliases)
+            if (made.TryGetValue(name, out var samples)) yield return AudioClip.Create(alias, samples, Synth.SampleRate);
+    }
 }
