@@ -57,7 +57,7 @@ public static class DesktopHost
         InputField.clipboard = new WindowClipboard();
         var capture = new WindowScreenCapture();
         TakeScreenshot.Capture = capture;
-        foreach (var r in SoundRecipes.All) AudioClips.Register(AudioClip.Create(r.Name, Synth.Render(r), Synth.SampleRate));
+        foreach (var clip in SoundRecipes.Clips()) AudioClips.Register(clip);
         using var audio = RaylibAudioBackend.Open();
         if (audio != null) Laundromat.Engine.Audio.Backend = audio;
         var input = new FrameInput();

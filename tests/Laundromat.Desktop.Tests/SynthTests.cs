@@ -42,6 +42,14 @@ public class SynthTests
     }
 
     [Fact]
+    public void Every_sound_the_game_asks_for_is_made()
+    {
+        var made = SoundRecipes.Clips().Select(c => c.name).ToHashSet();
+        var wanted = Laundromat.Game.SoundSet.ClipNames.Concat(Laundromat.Game.PlayerBuilder.FloorStepClips);
+        Assert.Equal(Array.Empty<string>(), wanted.Where(n => !made.Contains(n)).ToArray());
+    }
+
+    [Fact]
     public void The_same_recipe_renders_the_same_samples()
     {
         var r = SoundRecipes.Find("coins_2")!;

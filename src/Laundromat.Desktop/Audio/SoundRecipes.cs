@@ -1,3 +1,5 @@
+using Laundromat.Engine;
+
 namespace Laundromat.Desktop.Audio;
 
 /// <summary>The game's sound set, made of tones and noise so that no audio file ships.</summary>
@@ -11,6 +13,13 @@ public static class SoundRecipes
 
     static Layer Noise(float start, float dur, float vol, float cutoff, Envelope env) =>
         new(Waveform.Noise, start, dur, 0f, 0f, vol, env, cutoff);
+
+    /// <summary>A soft thud: a low-passed noise burst over a short falling tone.</summary>
+    static SoundRecipe Footstep(string name, float length, float cutoff, float from, float to) => new(name, new[]
+    {
+        Noise(0f, length, 1f, cutoff, new Envelope(0.002f, length * 0.35f, 0.3f, length * 0.45f)),
+        T(Waveform.Sine, 0f, length * 0.7f, from, to, 0.6f, Envelope.Blip),
+    }, 0.35f);
 
     // Equal-tempered pitches used by the chimes.
     const float C5 = 523.25f, E5 = 659.25f, G5 = 783.99f, A5 = 880f, C6 = 1046.5f, E6 = 1318.5f, G6 = 1568f, B4 = 493.88f, D5 = 587.33f;
@@ -116,16 +125,10 @@ public static class SoundRecipes
             T(Waveform.Triangle, 0.38f, 0.8f, G6, G6, 0.6f, new Envelope(0.01f, 0.2f, 0.6f, 0.35f)),
             T(Waveform.Sine, 0.38f, 0.8f, C5, C5, 0.5f, new Envelope(0.01f, 0.2f, 0.6f, 0.35f)),
         }, 0.6f),
-        new("footstep_1", new[]
-        {
-            Noise(0f, 0.09f, 1f, 700f, new Envelope(0.002f, 0.03f, 0.3f, 0.04f)),
-            T(Waveform.Sine, 0f, 0.06f, 110f, 70f, 0.6f, Envelope.Blip),
-        }, 0.35f),
-        new("footstep_2", new[]
-        {
-            Noise(0f, 0.08f, 1f, 900f, new Envelope(0.002f, 0.025f, 0.3f, 0.04f)),
-            T(Waveform.Sine, 0f, 0.05f, 130f, 85f, 0.6f, Envelope.Blip),
-        }, 0.35f),
+        Footstep("footstep_1", 0.09f, 700f, 110f, 70f),
+        Footstep("footstep_2", 0.08f, 900f, 130f, 85f),
+        Footstep("footstep_3", 0.1f, 600f, 100f, 65f),
+        Footstep("footstep_4", 0.07f, 1100f, 140f, 95f),
         // Whole cycles of every partial in the loop, so it repeats without a click.
         new("machine_hum", new[]
         {
@@ -137,4 +140,23 @@ public static class SoundRecipes
     };
 
     public static SoundRecipe? Find(string name) => All.FirstOrDefault(r => r.Name == name);
+
+    /// <summary>Other names the game asks for, and the recipe each one plays.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Aliases = new Dictionary<string, string>
+    {
+        ["step_1"] = "footstep_1", ["step_2"] = "footstep_2", ["step_3"] = "footstep_3", ["step_4"] = "footstep_4",
+    };
+
+    /// <summary>Every sound as an engine clip, under its own name and its aliases.</summary>
+    public static IEnumerable<AudioClip> Clips()
+    {
+        var made = new Dictionary<string, float[]>();
+        foreach (var r in All)
+        {
+            made[r.Name] = Synth.Render(r);
+            yield return AudioClip.Create(r.Name, made[r.Name], Synth.SampleRate);
+        }
+        foreach (var (alias, name) in Aliases)
+            if (made.TryGetValue(name, out var samples)) yield return AudioClip.Create(alias, samples, Synth.SampleRate);
+    }
 }

@@ -31,6 +31,10 @@ public sealed class FrameInput
     public readonly bool[] buttonsReleased = new bool[3];
     public readonly HashSet<KeyCode> keys = new();
     public readonly HashSet<KeyCode> pressed = new();
+    /// <summary>Held keys the system repeated this frame (editing keys auto-repeat in text fields).</summary>
+    public readonly HashSet<KeyCode> repeated = new();
+
+    static readonly KeyCode[] RepeatingKeys = { KeyCode.Backspace, KeyCode.Delete, KeyCode.LeftArrow, KeyCode.RightArrow };
     /// <summary>Characters typed this frame, in order.</summary>
     public string typed = "";
     public bool ctrl, selectAll, copy, paste;
@@ -48,11 +52,12 @@ public sealed class FrameInput
             buttonsPressed[b] = Raylib.IsMouseButtonPressed(mb);
             buttonsReleased[b] = Raylib.IsMouseButtonReleased(mb);
         }
-        keys.Clear(); pressed.Clear();
+        keys.Clear(); pressed.Clear(); repeated.Clear();
         foreach (var (ray, key) in KeyMap)
         {
             if (Raylib.IsKeyDown(ray)) keys.Add(key);
-            if (Raylib.IsKeyPressed(ray) || Raylib.IsKeyPressedRepeat(ray)) pressed.Add(key);
+            if (Raylib.IsKeyPressed(ray)) pressed.Add(key);
+            else if (Raylib.IsKeyPressedRepeat(ray)) { pressed.Add(key); repeated.Add(key); }
         }
         var sb = new StringBuilder();
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
@@ -75,6 +80,9 @@ public sealed class FrameInput
         for (int b = 0; b < 3; b++) Input.SetMouseButton(b, buttons[b]);
         if (wheel != 0f) Input.AddScroll(new Vector2(0f, wheel));
         foreach (var (_, key) in KeyMap) Input.SetKey(key, keys.Contains(key));
+        // The engine sees presses as edges: a repeated editing key is let go for this frame, so the
+        // next frame presses it again.
+        foreach (var key in RepeatingKeys) if (repeated.Contains(key)) Input.SetKey(key, false);
         if (typed.Length > 0) Input.AddText(typed);
     }
 }

@@ -185,13 +185,13 @@ public sealed class GeometryBuffer
         | ((uint)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f) << 16) | ((uint)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f) << 24);
 
     /// <summary>The local pose of a part; a capsule's ends stay round whatever its height.</summary>
-    public static (Template t, Matrix4x4 m) PartPose(ModelPart part, float sizeScale = 1f)
+    public static (Template t, Matrix4x4 m) PartPose(ModelPart part, float sizeScale = 1f, int maxDetail = 2)
     {
         var scale = part.scale;
         // Round parts need sides by their width; a sphere by its largest extent.
         float width = Math.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
         if (part.kind == PrimitiveKind.Sphere) width = Math.Max(width, MathF.Abs(scale.Y));
-        int detail = Primitives.Detail(width * sizeScale);
+        int detail = Math.Min(maxDetail, Primitives.Detail(width * sizeScale));
         var t = Primitives.For(part.kind, detail);
         if (part.kind == PrimitiveKind.Capsule)
         {

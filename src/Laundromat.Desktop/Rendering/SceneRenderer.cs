@@ -21,6 +21,8 @@ public struct RenderStats
 public sealed unsafe partial class SceneRenderer : IDisposable
 {
     const float ChunkSize = 8f;
+    // Beyond this a chunk is drawn in its plain version: fewest sides, no small bits.
+    const float FarDistance = 14f, SmallestFarPart = 0.08f;
     const int WorldTextPixels = 64;
 
     readonly FontSet fonts;
@@ -30,7 +32,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     readonly int locTexel, locRadius, locOutlineColor;
     RenderTexture2D maskRt;
 
-    sealed class Chunk { public List<Mesh> meshes = new(), glass = new(); public Vector3 center; public float radius; }
+    sealed class Chunk { public List<Mesh> meshes = new(), far = new(), glass = new(); public Vector3 center; public float radius; }
     sealed class ModelMesh { public List<Mesh>? opaque, glass; public Vector3 center; public float radius; public int lastUsed; }
     sealed class MutableEntry { public int version = -1; public List<Mesh>? mesh; public Vector3 center; public float radius; }
     readonly struct GlassItem(List<Mesh> mesh, Matrix4x4 model, EColor tint, float distance)
@@ -120,7 +122,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         foreach (var c in chunks)
         {
             if (!Visible(c.center, c.radius)) { Stats.culled++; continue; }
-            DrawMeshes(c.meshes, litMat, Matrix4x4.Identity);
+            bool far = Vector3.Distance(c.center, cameraPos) - c.radius > FarDistance && c.far.Count > 0;
+            DrawMeshes(far ? c.far : c.meshes, litMat, Matrix4x4.Identity);
         }
         // The store goes to the rasterizer's threads while the moving things are being prepared.
         Platform.Gl.Flush();
@@ -285,34 +288,39 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     void RebuildStatic()
     {
-        foreach (var c in chunks) { Unload(c.meshes); Unload(c.glass); }
+        foreach (var c in chunks) { Unload(c.meshes); Unload(c.far); Unload(c.glass); }
         chunks.Clear();
         builtStaticVersion = Renderers.staticVersion;
         staticVertexCount = 0;
-        var cells = new Dictionary<(int, int), (GeometryBuffer opaque, GeometryBuffer glass)>();
+        var cells = new Dictionary<(int, int), (GeometryBuffer opaque, GeometryBuffer far, GeometryBuffer glass)>();
         foreach (var r in Renderers.meshes)
         {
             if (!r.isStatic || r.model == null || !r.isActiveAndEnabled) continue;
             var world = r.transform.localToWorldMatrix;
             var pos = world.Translation;
             var key = ((int)MathF.Floor(pos.X / ChunkSize), (int)MathF.Floor(pos.Z / ChunkSize));
-            if (!cells.TryGetValue(key, out var bufs)) cells[key] = bufs = (new GeometryBuffer(), new GeometryBuffer());
+            if (!cells.TryGetValue(key, out var bufs)) cells[key] = bufs = (new GeometryBuffer(), new GeometryBuffer(), new GeometryBuffer());
+            float scale = MaxScale(world);
             foreach (var p in r.model.parts)
             {
                 var c = PartColor(r, p, true);
-                var (t, m) = GeometryBuffer.PartPose(p, MaxScale(world));
-                (c.a < 0.999f ? bufs.glass : bufs.opaque).Add(t, m * world, GeometryBuffer.Pack(c), !p.emissive);
+                var (t, m) = GeometryBuffer.PartPose(p, scale);
+                if (c.a < 0.999f) { bufs.glass.Add(t, m * world, GeometryBuffer.Pack(c), !p.emissive); continue; }
+                bufs.opaque.Add(t, m * world, GeometryBuffer.Pack(c), !p.emissive);
+                if (MathF.Max(MathF.Abs(p.scale.X), MathF.Max(MathF.Abs(p.scale.Y), MathF.Abs(p.scale.Z))) * scale < SmallestFarPart) continue;
+                var (tf, mf) = GeometryBuffer.PartPose(p, scale, 0);
+                bufs.far.Add(tf, mf * world, GeometryBuffer.Pack(c), !p.emissive);
             }
         }
         // Glass of a chunk is drawn as one piece: sorted against other chunks and moving things, not within.
-        foreach (var (opaque, glassBuf) in cells.Values)
+        foreach (var (opaque, farBuf, glassBuf) in cells.Values)
         {
             var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
             foreach (var buf in new[] { opaque, glassBuf })
                 foreach (var v in buf.positions) { var e = GeometryBuffer.Mirror(v); min = Vector3.Min(min, e); max = Vector3.Max(max, e); }
             if (opaque.VertexCount + glassBuf.VertexCount == 0) continue;
             staticVertexCount += opaque.VertexCount + glassBuf.VertexCount;
-            chunks.Add(new Chunk { meshes = opaque.Upload(), glass = glassBuf.Upload(), center = (min + max) / 2f, radius = (max - min).Length() / 2f });
+            chunks.Add(new Chunk { meshes = opaque.Upload(), far = farBuf.Upload(), glass = glassBuf.Upload(), center = (min + max) / 2f, radius = (max - min).Length() / 2f });
         }
     }
 
@@ -390,7 +398,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var c in chunks) { Unload(c.meshes); Unload(c.glass); }
+        foreach (var c in chunks) { Unload(c.meshes); Unload(c.far); Unload(c.glass); }
         foreach (var mm in modelMeshes.Values) { Unload(mm.opaque); Unload(mm.glass); }
         foreach (var e in mutables.Values) Unload(e.mesh);
         chunks.Clear(); modelMeshes.Clear(); mutables.Clear();
