@@ -61,6 +61,8 @@ public static class DesktopHost
         using var audio = RaylibAudioBackend.Open();
         if (audio != null) Laundromat.Engine.Audio.Backend = audio;
         var input = new FrameInput();
+        var adOverlay = new AdOverlay();
+        var adFreeze = new AdTimeFreeze();
 
         World.Reset();
         UpdateScreen();
@@ -77,7 +79,9 @@ public static class DesktopHost
             long t0 = clock.ElapsedTicks;
             input.Collect();
             UpdateScreen();
+            adOverlay.Filter(input, Laundromat.Engine.Platform.Ads, Screen.width, Screen.height);
             input.FeedEngine(Screen.height);
+            adFreeze.Update(Laundromat.Engine.Platform.Ads);
             if (Raylib.IsWindowFocused() != focused) AppLifecycle.WindowFocusChanged(focused = !focused);
             if (Raylib.IsWindowMinimized() != minimised) AppLifecycle.WindowMinimisedChanged(minimised = !minimised);
             // The bench steps fixed frames so every run simulates the same thing.
@@ -97,6 +101,7 @@ public static class DesktopHost
             Gl.Flush();
             scene.DrawUi(painter, input, Screen.width, Screen.height);
             uiTree.Draw(ui, Screen.height);
+            adOverlay.Draw(painter, Laundromat.Engine.Platform.Ads, input.mouse, Screen.width, Screen.height);
             capture.SavePending();
             if (frame == limit && options.Screenshot != null) SaveScreenshot(options.Screenshot);
             Raylib.EndDrawing();

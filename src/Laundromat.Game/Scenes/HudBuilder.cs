@@ -290,7 +290,12 @@ internal static class HudBuilder
         var iconImage = Box("Icon", holder, At(0f, 0.5f, 35f, 0f), new Vector2(60f, 60f), iconColor).GetComponent<Image>()!;
         iconImage.icon = icon;
         iconImage.raycastTarget = false;
-        var label = Label(name, holder, "", 40f, TextAnchor.MiddleLeft, bold: true).Place(At(0f, 0.5f, 190f, 0f), new Vector2(220f, 80f));
+        var label = Label(name, holder, "", 40f, TextAnchor.MiddleLeft, bold: true).Place(At(0f, 0.5f, 210f, 0f), new Vector2(260f, 80f));
+        // One line always: a longer value shrinks a little instead of wrapping under itself.
+        label.enableWordWrapping = false;
+        label.enableAutoSizing = true;
+        label.fontSizeMax = 40f;
+        label.fontSizeMin = 24f;
         label.gameObject.AddComponent<UITextUpdater>().type = type;
     }
 
