@@ -16,7 +16,7 @@ public static class PlayerBuilder
     public const float HeadOffset = CapsuleHeight * 0.5f - 0.25f;
     public const float EyeHeight = CapsuleHeight * 0.5f + HeadOffset;
     /// <summary>Step clips the sound set may register for the plain floor.</summary>
-    public static readonly string[] FloorStepClips = { "step_1", "step_2", "step_3", "step_4" };
+    public static readonly string[] FloorStepClips = { "footstep_1", "footstep_2" };
 
     static readonly Color PadTint = new(1f, 1f, 1f, 0.08f);
     static readonly Color ButtonTint = new(0.1f, 0.12f, 0.16f, 0.7f);

@@ -1,11 +1,11 @@
-using System.Numerics;
 using Laundromat.Engine;
+using Laundromat.Game.Scenes;
 
 namespace Laundromat.Game;
 
 /// <summary>
 /// The store scene, shared by the desktop and the tests: the managers first (so they exist before any other
-/// object is enabled), then the HUD, then the store objects the day needs.
+/// object is enabled), then the HUD, then the store itself, then the player and the store objects the day needs.
 /// </summary>
 public static class GameScene
 {
@@ -13,13 +13,18 @@ public static class GameScene
 
     public static SceneDefinition Definition { get; } = new(Name, Build);
 
+    /// <summary>What the focus ray sees: the interactables, with walls in the way.</summary>
+    public const int InteractMask = 1 << StoreLayers.Interactable | 1 << StoreLayers.Wall;
+    /// <summary>What the player stands on and stands up against.</summary>
+    public const int GroundMask = 1 << StoreLayers.Ground | 1 << StoreLayers.Wall;
+
     static IEnumerable<float> Build()
     {
         var hubObject = new GameObject("GameManager");
         var hub = hubObject.AddComponent<GameManager>();
         var garbage = new GameObject("Garbage");
         garbage.transform.SetParent(hubObject.transform, false);
-        garbage.transform.localPosition = new Vector3(0f, -50f, 0f);
+        garbage.transform.localPosition = new System.Numerics.Vector3(0f, -50f, 0f);
         hub.garbagePos = garbage.transform;
 
         var managers = new GameObject("Managers");
@@ -32,40 +37,38 @@ public static class GameScene
             new License { licenseName = "Dry Cleaning License", licenseType = LicenseType.DRY_CLEANING },
         };
         var settings = managers.AddComponent<GameSettings>();
+        settings.interactLayer = InteractMask;
+        settings.groundLayer = GroundMask;
         var day = managers.AddComponent<DayController>();
         managers.AddComponent<StringManager>();
         var ui = managers.AddComponent<UIManager>();
-        yield return 0.3f;
+        yield return 0.15f;
 
         HudBuilder.Build(ui, settings, day);
-        yield return 0.6f;
+        yield return 0.3f;
 
-        BuildStore(day);
-        ServiceObjects.Build(day);
+        // The heavy step: scenery, colliders, the walkable floor and the fixed objects.
+        var store = StoreBuilder.Build();
+        // The player's camera is the one main camera.
+        EngineObject.DestroyImmediate(store.mainCamera.gameObject);
+        yield return 0.85f;
+
+        var start = store.playerStart;
+        PlayerBuilder.Build(start.position, start.eulerAngles.Y);
+        WireStore(store, day);
+        ServiceObjects.Build(day, store);
         yield return 1f;
     }
 
-    static void BuildStore(DayController day)
+    static void WireStore(StoreRefs store, DayController day)
     {
         var night = new GameObject("NightLook");
         day.dd = night.AddComponent<NightLook>();
 
-        var sign = new GameObject("OpenSign");
-        sign.transform.position = new Vector3(-1.5f, 1.6f, 4.8f);
-        var bt = sign.AddComponent<OpenCloseBt>();
+        // The sign's own collider (on the interactable layer) takes the focus ray.
+        var bt = store.openSign.AddComponent<OpenCloseBt>();
         bt.myType = InteractableType.STORE_ON_OFF;
-        day.openedMesh = SignFace(sign.transform, "Open", new Color(0.2f, 0.8f, 0.3f));
-        day.closedMesh = SignFace(sign.transform, "Closed", new Color(0.85f, 0.2f, 0.2f));
-    }
-
-    static GameObject SignFace(Transform parent, string name, Color color)
-    {
-        var face = new GameObject(name);
-        face.transform.SetParent(parent, false);
-        var model = new Model(name)
-            .Add(PrimitiveKind.Cube, Vector3.Zero, new Vector3(0.6f, 0.3f, 0.04f), new Color(0.95f, 0.95f, 0.95f))
-            .Add(PrimitiveKind.Cube, new Vector3(0f, 0f, -0.025f), new Vector3(0.5f, 0.2f, 0.01f), color, emissive: true);
-        face.AddComponent<MeshRenderer>().model = model;
-        return face;
+        day.openedMesh = store.openFace;
+        day.closedMesh = store.closedFace;
     }
 }

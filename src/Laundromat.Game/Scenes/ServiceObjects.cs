@@ -1,5 +1,6 @@
 using System.Numerics;
 using Laundromat.Engine;
+using Laundromat.Game.Scenes;
 using static Laundromat.Game.UiNodes;
 using UIButton = Laundromat.Engine.Button;
 using UIImage = Laundromat.Engine.Image;
@@ -12,56 +13,41 @@ namespace Laundromat.Game;
 /// </summary>
 public static class ServiceObjects
 {
-    /// <summary>Where the suitcase stands in the store.</summary>
-    public static readonly Vector3 SuitcasePosition = new(1.6f, 0f, 3.6f);
-
-    static readonly Color Leather = new(0.55f, 0.32f, 0.16f);
-    static readonly Color Brass = new(0.9f, 0.75f, 0.3f);
     static readonly Color BoostBlue = new(0.1f, 0.55f, 0.95f, 1f);
 
-    public static void Build(DayController day)
+    public static void Build(DayController day, StoreRefs store)
     {
         new GameObject("KivoAnalytics").AddComponent<KivoAnalytics>();
         SoundSet.Build();
         day.timerRw = BuildBoost();
-        day.freeMoneyGift = BuildSuitcase(SuitcasePosition);
+        day.freeMoneyGift = EquipGift(store.gift);
     }
 
-    public static FreeMoneyGift BuildSuitcase(Vector3 position)
+    /// <summary>
+    /// Makes the store's gift stand the free-money suitcase: the spinning case (<c>donen</c>) shows only while
+    /// offered, with the sum over it.
+    /// </summary>
+    public static FreeMoneyGift EquipGift(GameObject stand)
     {
-        var root = new GameObject("FreeMoneyGift");
-        root.transform.position = position;
-        var suitcase = new GameObject("Suitcase");
-        suitcase.transform.SetParent(root.transform, false);
-        var spin = new GameObject("Spin");
-        spin.transform.SetParent(suitcase.transform, false);
-        spin.transform.localPosition = new Vector3(0f, 0.35f, 0f);
-        spin.AddComponent<MeshRenderer>().model = new Model("Suitcase")
-            .Add(PrimitiveKind.Cube, Vector3.Zero, new Vector3(0.6f, 0.42f, 0.18f), Leather)
-            .Add(PrimitiveKind.Cube, new Vector3(0f, 0.25f, 0f), new Vector3(0.2f, 0.05f, 0.05f), Brass)
-            .Add(PrimitiveKind.Cube, new Vector3(-0.18f, 0f, 0f), new Vector3(0.04f, 0.43f, 0.19f), Brass)
-            .Add(PrimitiveKind.Cube, new Vector3(0.18f, 0f, 0f), new Vector3(0.04f, 0.43f, 0.19f), Brass);
-
+        var suitcase = stand.transform.Find("donen")!;
         var label = new GameObject("PriceText");
-        label.transform.SetParent(suitcase.transform, false);
+        label.transform.SetParent(suitcase, false);
         label.transform.localPosition = new Vector3(0f, 0.85f, 0f);
         var text = label.AddComponent<TextMesh>();
         text.billboard = true;
         text.characterSize = 0.12f;
-        suitcase.SetActive(false);
+        suitcase.gameObject.SetActive(false);
 
-        // The player's ray finds what it hits by the collider's own object, so the box sits beside the gift.
-        // A trigger: the hidden suitcase must not stand in the way.
-        var box = root.AddComponent<BoxCollider>();
+        // A trigger on the interactable layer: the look still finds the gift, nobody bumps into the empty stand.
+        var box = stand.GetComponent<BoxCollider>()!;
         box.isTrigger = true;
-        box.center = new Vector3(0f, 0.35f, 0f);
-        box.size = new Vector3(0.65f, 0.5f, 0.65f);
+        stand.layer = StoreLayers.Interactable;
 
-        var gift = root.AddComponent<FreeMoneyGift>();
+        var gift = stand.AddComponent<FreeMoneyGift>();
         gift.myType = InteractableType.NONE;
         gift.info_name = "Free money";
-        gift.childObj = suitcase.transform;
-        gift.donen = spin.transform;
+        gift.childObj = suitcase;
+        gift.donen = suitcase;
         gift.priceText = text;
         return gift;
     }

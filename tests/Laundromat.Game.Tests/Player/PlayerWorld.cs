@@ -1,16 +1,18 @@
 using System.Numerics;
 using Laundromat.Engine;
+using Laundromat.Game.Scenes;
 
 namespace Laundromat.Game.Tests;
 
 /// <summary>
-/// The game scene with the player rig standing on a floor, the interaction masks set, and helpers to place
-/// interactables and to drive the mouse as the finger.
+/// The game scene with its player moved out to a test yard: a bare floor far from the store, so a test can
+/// place interactables (on the interactable layer) and walk without the store's furniture in the way.
+/// Helpers drive the mouse as the finger. The scene's own masks stay as they are.
 /// </summary>
 public sealed class PlayerWorld : IDisposable
 {
-    /// <summary>Just inside the front door of the store.</summary>
-    public static readonly Vector3 Door = new(4.5f, 0f, 1.0f);
+    /// <summary>The middle of the yard's floor, well away from the store and the street.</summary>
+    public static readonly Vector3 Yard = new(0f, 0f, 300f);
 
     public GameHarness Game { get; }
     public EPlayer Player { get; private set; } = null!;
@@ -18,28 +20,31 @@ public sealed class PlayerWorld : IDisposable
     public FP_CameraLook Look => Player.cameraLook!;
     public FP_Input Controls => Player.GetComponent<FP_Input>()!;
 
+    /// <param name="feet">Where the player stands (the yard by default).</param>
     public PlayerWorld(Vector3? feet = null, float yaw = 0f, bool keyboard = false, Action<GameHarness>? setup = null)
     {
         Game = new GameHarness(setup: g =>
         {
-            var settings = GameSettings.instance!;
-            settings.interactLayer = Physics.DefaultRaycastLayers;
-            settings.groundLayer = Physics.DefaultRaycastLayers;
-            var floor = new GameObject("Floor");
+            var floor = new GameObject("YardFloor");
+            floor.layer = StoreLayers.Ground;
             floor.AddComponent<BoxCollider>().size = new Vector3(80f, 1f, 80f);
-            floor.transform.position = new Vector3(0f, -0.5f, 0f);
-            Player = PlayerBuilder.Build(feet ?? Door, yaw, keyboard);
+            floor.transform.position = Yard - new Vector3(0f, 0.5f, 0f);
+            Player = EPlayer.instance!;
+            Player.transform.position = (feet ?? Yard) + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
+            Player.transform.rotation = Quat.Euler(0f, yaw, 0f);
+            Controls.UseKeyboard = keyboard;
             setup?.Invoke(g);
         });
         // Let the capsule settle on the floor.
         Game.Step(10);
     }
 
-    /// <summary>An interactable with a box collider, centred at a point.</summary>
+    /// <summary>An interactable with a box collider on the interactable layer, centred at a point.</summary>
     public static T Place<T>(Vector3 centre, Vector3 size, InteractableType type = InteractableType.NONE, Transform? parent = null)
         where T : InteractableObject, new()
     {
         var go = new GameObject(typeof(T).Name);
+        go.layer = StoreLayers.Interactable;
         if (parent != null) go.transform.SetParent(parent, false);
         go.transform.position = centre;
         go.AddComponent<BoxCollider>().size = size;
@@ -61,20 +66,22 @@ public sealed class PlayerWorld : IDisposable
     public static void Release() => Input.SetMouseButton(0, false);
 
     /// <summary>Presses at a point, moves by an offset in one step, holds, and releases.</summary>
-    public void Tap(Vector2 screen, Vector2 move = default, float holdSeconds = 0.05f)
+    public void Tap(Vector2 screen, Vector2 move = default, float holdSeconds = 0.05f) => Tap(Game, screen, move, holdSeconds);
+
+    public static void Tap(GameHarness game, Vector2 screen, Vector2 move = default, float holdSeconds = 0.05f)
     {
         Input.SetMouse(screen);
-        Game.Step();
+        game.Step();
         Press(screen);
-        Game.Step();
+        game.Step();
         if (move != Vector2.Zero)
         {
             Input.SetMouse(screen + move);
-            Game.Step();
+            game.Step();
         }
-        Game.RunSeconds(holdSeconds);
+        game.RunSeconds(holdSeconds);
         Release();
-        Game.Step();
+        game.Step();
     }
 
     /// <summary>A screen point inside a control's rectangle (0..1 across and up).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Laundromat.Engine;
+using Laundromat.Game.Scenes;
 
 namespace Laundromat.Game.Tests;
 
@@ -42,8 +43,9 @@ public class WalkerTests
         {
             if (!lowCeiling) return;
             var ceiling = new GameObject("LowCeiling");
+            ceiling.layer = StoreLayers.Wall;
             ceiling.AddComponent<BoxCollider>().size = new Vector3(80f, 0.2f, 80f);
-            ceiling.transform.position = new Vector3(0f, 2.05f, 0f);
+            ceiling.transform.position = PlayerWorld.Yard + new Vector3(0f, 2.05f, 0f);
         });
         world.Walker.canCrouch = crouch;
         switch (drive)
@@ -74,7 +76,7 @@ public class WalkerTests
     [Fact]
     public void Without_control_the_player_hangs_in_the_air()
     {
-        using var world = new PlayerWorld(feet: new Vector3(0f, 3f, 0f), setup: _ => EPlayer.instance!.fpController!.canControl = false);
+        using var world = new PlayerWorld(feet: PlayerWorld.Yard + new Vector3(0f, 3f, 0f), setup: _ => EPlayer.instance!.fpController!.canControl = false);
         var start = world.Player.transform.position;
         Input.SetKey(KeyCode.W, true);
         world.Game.RunSeconds(1f);

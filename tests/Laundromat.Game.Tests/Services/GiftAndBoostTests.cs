@@ -98,14 +98,20 @@ public class GiftAndBoostTests
     }
 
     [Fact]
-    public void A_look_at_the_suitcase_lands_on_the_gift()
+    public void A_look_at_the_suitcase_lands_on_the_gift_and_the_shop_front_hides_it_from_the_street()
     {
         using var g = new ServicesGame();
         g.Step();
+        int mask = g.Game.Settings.interactLayer;
         var at = Gift.transform.position + new System.Numerics.Vector3(0f, 0.35f, 0f);
-        var eye = at - new System.Numerics.Vector3(0f, 0f, 2f);
-        Assert.True(Physics.Raycast(new Ray(eye, System.Numerics.Vector3.UnitZ), out var hit, 4f));
+        var inside = at + new System.Numerics.Vector3(2f, 0f, 0f);
+        Assert.True(Physics.Raycast(new Ray(inside, -System.Numerics.Vector3.UnitX), out var hit, 4f, mask));
         Assert.Same(Gift, hit.transform.GetComponent<InteractableObject>());
+        Assert.True(hit.collider.isTrigger); // nobody bumps into the empty stand
+
+        var street = at - new System.Numerics.Vector3(0f, 0f, 2f);
+        Assert.True(Physics.Raycast(new Ray(street, System.Numerics.Vector3.UnitZ), out hit, 4f, mask));
+        Assert.NotSame(Gift, hit.transform.GetComponent<InteractableObject>());
     }
 
     [Fact]
