@@ -112,7 +112,7 @@ public static class StoreLayout
 
     // ---- front door and sign -------------------------------------------------------------------------------------
     /// <summary>The door sits right of the desk's queue, so people coming in do not cross the line.</summary>
-    public const float DoorX = 8.8f, DoorWidth = 1.6f, DoorMinX = DoorX - DoorWidth * 0.5f, DoorMaxX = DoorX + DoorWidth * 0.5f, DoorHeight = 2.5f;
+    public const float DoorX = 8.8f, DoorWidth = 1.6f, DoorMinX = DoorX - DoorWidth * 0.5f, DoorMaxX = DoorX + DoorWidth * 0.5f, DoorHeight = 2.75f; // clear of the walker's stand-up check (2.65 m)
     public static readonly Pose Door = new(DoorX, 0f, 0f, 0f);
     /// <summary>The volume of the doorway, for a trigger that notices who goes in and out.</summary>
     public static readonly SolidBox DoorTrigger = new("DoorTrigger", new Vector3(DoorX, 1.1f, 0f), new Vector3(DoorWidth, 2.2f, 1.4f));
