@@ -290,6 +290,9 @@ internal static class HudBuilder
         var iconImage = Box("Icon", holder, At(0f, 0.5f, 35f, 0f), new Vector2(60f, 60f), iconColor).GetComponent<Image>()!;
         iconImage.icon = icon;
         iconImage.raycastTarget = false;
+        // The money coin carries the currency sign, so the balance reads as dollars.
+        if (type == UITextUpdaterType.MONEY)
+            Label("Currency", iconImage.rectTransform, "$", 34f, TextAnchor.MiddleCenter, bold: true).Stretch();
         var label = Label(name, holder, "", 40f, TextAnchor.MiddleLeft, bold: true).Place(At(0f, 0.5f, 210f, 0f), new Vector2(260f, 80f));
         // One line always: a longer value shrinks a little instead of wrapping under itself.
         label.enableWordWrapping = false;
