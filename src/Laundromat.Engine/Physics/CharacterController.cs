@@ -134,8 +134,8 @@ public sealed class CharacterController : Collider
 
     /// <summary>
     /// Pushes the capsule out of what it overlaps; returns the overlap left when the pushes run out
-    /// (0 when it is clear). Only the ground under the feet or a step no higher than
-    /// <see cref="stepOffset"/> above where the feet were (<paramref name="prevY"/>) may push it up.
+    /// (0 when it is clear). <paramref name="prevY"/> is the height before this step: a box it is inside
+    /// lifts it only if its top is within <see cref="stepOffset"/> of the feet there.
     /// </summary>
     float Resolve(PhysicsWorld world, List<Collider> cand, float prevY, ref Vector3 pos, ref Vector3 step, ref CollisionFlags flags)
     {
@@ -161,7 +161,7 @@ public sealed class CharacterController : Collider
             float footY = core.a.Y - core.r;
             Vector3 push;
             bool onBottom = Vector3.DistanceSquared(hcore, core.a) < 1e-6f;
-            // The core itself inside a shape: its nearest face may be the top of something tall.
+            // With the core inside a box its nearest face may be the top; unless that is a step, leave by a side.
             bool inside = best >= core.r;
             if (inside && hn.Y > 0.01f && hp.Y > prevFootY + stepOffset + 1e-4f && hitC.shape.IsBox)
             {
@@ -176,24 +176,17 @@ public sealed class CharacterController : Collider
                 push = new Vector3(0f, MathF.Max(lift, 1e-4f), 0f);
                 flags |= CollisionFlags.Below;
             }
-            else if (hn.Y >= cosLimit && (onBottom && !inside || hp.Y <= prevFootY + stepOffset + 1e-4f))
+            else if (hn.Y >= cosLimit)
             {
                 push = new Vector3(0f, best / hn.Y, 0f);
                 flags |= CollisionFlags.Below;
             }
             else if (hn.Y > -0.01f)
             {
-                // Walls, slopes too steep to climb and anything too high to stand on push sideways only.
+                // Walls, slopes too steep to climb and boxes too high to step on push sideways only.
                 var nh = new Vector3(hn.X, 0f, hn.Z);
                 float l = nh.Length();
-                if (l > 1e-4f) push = nh / l * (best / l);
-                else if (hn.Y > 0f)
-                {
-                    // Straight up out of something too high to stand on: back off the way it came.
-                    var back = new Vector3(-step.X, 0f, -step.Z);
-                    push = (back.LengthSquared() > 1e-12f ? Vector3.Normalize(back) : Vector3.UnitX) * best;
-                }
-                else push = hn * best;
+                push = l > 1e-4f ? nh / l * (best / l) : hn * best;
                 flags |= onBottom && hn.Y > 0.01f ? CollisionFlags.Below : CollisionFlags.Sides;
             }
             else

@@ -126,6 +126,9 @@ public class ControllerTests : IDisposable
     [InlineData(0.4f, 1.7f, true, -1f, false, false)]
     [InlineData(0.4f, 1.7f, false, 0f, true, true)]
     [InlineData(0.3f, 1.75f, true, 0.5f, true, false)]
+    [InlineData(0.2f, 1.7f, false, 0f, true, true)]
+    [InlineData(0.1f, 1.65f, true, 0.5f, true, false)]
+    [InlineData(0.2f, 1.7f, true, 0f, false, true)]
     public void A_gap_narrower_than_the_capsule_stops_it_without_lifting_it(float gap, float height, bool wall, float sideways, bool squeezed, bool simpleMove)
     {
         Block("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
@@ -169,5 +172,52 @@ public class ControllerTests : IDisposable
             Assert.True((cc.collisionFlags & CollisionFlags.Below) != 0);
         }
         Assert.Equal(1f, cc.transform.position.Y, 2);
+    }
+
+    static CharacterController GameWalker(Vector3 feet)
+    {
+        var go = new GameObject("player");
+        go.transform.position = feet;
+        var cc = go.AddComponent<CharacterController>();
+        cc.radius = 0.3f; cc.height = 1.8f; cc.center = new Vector3(0, 0.9f, 0);
+        return cc;
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void Squeezed_into_a_narrowing_gap_it_gets_no_deeper_but_can_back_out(float dir)
+    {
+        Block("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        // Two tall boxes 0.5 m apart at z = 0 (the capsule is 0.6 m wide), closing towards +z.
+        Block("left", new Vector3(-0.25f - 0.5f + 0.14f, 0.85f, 2f), new Vector3(1, 1.7f, 4), new Vector3(0, 8f, 0));
+        Block("right", new Vector3(0.25f + 0.5f - 0.14f, 0.85f, 2f), new Vector3(1, 1.7f, 4), new Vector3(0, -8f, 0));
+        var cc = GameWalker(new Vector3(0, 0, 0.5f));
+        for (int i = 0; i < 90; i++)
+        {
+            host.Step();
+            float before = cc.transform.position.Y;
+            cc.SimpleMove(new Vector3(0, 0, 3f * dir));
+            Assert.True(cc.transform.position.Y - before <= cc.stepOffset + 1e-4f, $"rose to {cc.transform.position}");
+        }
+        var p = cc.transform.position;
+        Assert.True(MathF.Abs(p.Y) < 0.05f, $"left the floor: {p}");
+        if (dir > 0) Assert.True(p.Z < 0.6f, $"squeezed on to {p}");
+        else Assert.True(p.Z < -2f, $"did not back out: {p}");
+    }
+
+    [Theory]
+    [InlineData(0.45f, 0.2f)]
+    [InlineData(0.55f, 0.28f)]
+    public void A_capsule_whose_core_is_inside_a_box_too_high_to_step_on_is_pushed_out_sideways(float height, float inside)
+    {
+        Block("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        // The box's face is at x = 0; the core's lower end starts inside it, nearer its top than that face.
+        Block("planter", new Vector3(0.5f, height / 2, 0), new Vector3(1, height, 1));
+        var cc = GameWalker(new Vector3(inside, 0, 0));
+        cc.Move(new Vector3(0, -0.01f, 0));
+        var p = cc.transform.position;
+        Assert.True(p.Y < 0.05f, $"lifted onto the box: {p}");
+        Assert.True(p.X <= -0.3f + 0.01f, $"still inside: {p}");
     }
 }
