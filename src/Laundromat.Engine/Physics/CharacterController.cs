@@ -43,21 +43,27 @@ public sealed class CharacterController : Collider
         var flags = CollisionFlags.None;
         hits.Clear();
         var pos = start;
+        var world = PhysicsWorld.Get();
+        var cand = world.RentList();
         if (motion.LengthSquared() >= minMoveDistance * minMoveDistance)
         {
             // Short steps (at most half the radius) followed by push-out: the capsule cannot pass a wall.
             float len = motion.Length();
             int n = Math.Clamp((int)MathF.Ceiling(len / (radiusField * 0.5f)), 1, 40);
             var step = motion / n;
-            var world = PhysicsWorld.Get();
-            var cand = world.RentList();
             for (int i = 0; i < n; i++)
             {
+                var prev = pos;
                 pos += step;
-                Resolve(world, cand, ref pos, ref step, ref flags);
+                float left = Resolve(world, cand, prev.Y, ref pos, ref step, ref flags);
+                // A gap too narrow for the capsule cannot be resolved: stay where it last fitted and stop,
+                // unless it started squeezed and this step does not make that worse (so it can get out).
+                if (left > StuckDepth && left > Depth(world, cand, prev) + 1e-4f) { pos = prev; break; }
             }
-            world.ReturnList(cand);
         }
+        // Resting exactly on a surface leaves no overlap to push out of; it still stands on it.
+        if ((flags & CollisionFlags.Below) == 0 && motion.Y <= 0f && Stands(world, cand, pos)) flags |= CollisionFlags.Below;
+        world.ReturnList(cand);
         transform.position = pos;
         Refresh();
         collisionFlags = flags;
@@ -81,19 +87,63 @@ public sealed class CharacterController : Collider
     public bool SimpleMove(Vector3 speed)
     {
         float dt = Time.deltaTime;
-        fallSpeed = isGrounded ? 0f : fallSpeed + Physics.gravity.Y * dt;
+        // Grounded it still presses down by one frame of gravity, so it settles onto what it stands on.
+        fallSpeed = (isGrounded ? 0f : fallSpeed) + Physics.gravity.Y * dt;
         Move(new Vector3(speed.X, fallSpeed, speed.Z) * dt);
         return isGrounded;
     }
 
-    void Resolve(PhysicsWorld world, List<Collider> cand, ref Vector3 pos, ref Vector3 step, ref CollisionFlags flags)
+    // Overlap left after push-out that means the capsule does not fit, and how far below the feet a
+    // surface still counts as stood on.
+    const float StuckDepth = 0.01f, GroundProbe = 0.01f;
+    const int PushIterations = 4;
+
+    void Candidates(PhysicsWorld world, List<Collider> cand, in WorldShape core, float reach)
+    {
+        var r = new Vector3(reach);
+        cand.Clear();
+        world.QueryBox(core.min - r, core.max + r, cand);
+    }
+
+    bool Solid(Collider c) => c != this && !c.isTrigger && c.registered;
+
+    /// <summary>Deepest overlap of the capsule at a position with anything solid.</summary>
+    float Depth(PhysicsWorld world, List<Collider> cand, Vector3 pos)
     {
         var core = Core(pos);
-        var reach = new Vector3(radiusField * 0.5f + skinWidth);
-        cand.Clear();
-        world.QueryBox(core.min - reach, core.max + reach, cand);
+        Candidates(world, cand, core, skinWidth);
+        float best = 0f;
+        foreach (var c in cand)
+            if (Solid(c)) best = MathF.Max(best, Geometry.RoundContact(core.a, core.b, core.r, c.shape, out _, out _, out _));
+        return best;
+    }
+
+    /// <summary>Whether the bottom of the capsule touches something just below it.</summary>
+    bool Stands(PhysicsWorld world, List<Collider> cand, Vector3 pos)
+    {
+        var core = Core(pos - new Vector3(0f, GroundProbe, 0f));
+        Candidates(world, cand, core, skinWidth);
+        foreach (var c in cand)
+        {
+            if (!Solid(c)) continue;
+            if (Geometry.RoundContact(core.a, core.b, core.r, c.shape, out _, out var n, out var oc) > 0f &&
+                n.Y > 0.01f && Vector3.DistanceSquared(oc, core.a) < 1e-6f) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Pushes the capsule out of what it overlaps; returns the overlap left when the pushes run out
+    /// (0 when it is clear). <paramref name="prevY"/> is the height before this step: a box it is inside
+    /// lifts it only if its top is within <see cref="stepOffset"/> of the feet there.
+    /// </summary>
+    float Resolve(PhysicsWorld world, List<Collider> cand, float prevY, ref Vector3 pos, ref Vector3 step, ref CollisionFlags flags)
+    {
+        var core = Core(pos);
+        Candidates(world, cand, core, radiusField * 0.5f + skinWidth);
         float cosLimit = MathF.Cos(slopeLimit * Mathf.Deg2Rad);
-        for (int iter = 0; iter < 4; iter++)
+        float prevFootY = prevY + centerField.Y - MathF.Max(heightField, 2f * radiusField) * 0.5f;
+        for (int iter = 0; ; iter++)
         {
             core = Core(pos);
             float best = 1e-5f;
@@ -101,16 +151,24 @@ public sealed class CharacterController : Collider
             Vector3 hp = default, hn = default, hcore = default;
             foreach (var c in cand)
             {
-                if (c == this || c.isTrigger || !c.registered) continue;
+                if (!Solid(c)) continue;
                 float d = Geometry.RoundContact(core.a, core.b, core.r, c.shape, out var p, out var n, out var oc);
                 if (d > best) { best = d; hitC = c; hp = p; hn = n; hcore = oc; }
             }
-            if (hitC == null) return;
+            if (hitC == null) return 0f;
+            if (iter == PushIterations) return best;
 
             float footY = core.a.Y - core.r;
             Vector3 push;
             bool onBottom = Vector3.DistanceSquared(hcore, core.a) < 1e-6f;
-            if (hitC.shape.IsBox && onBottom && hp.Y - footY <= stepOffset + 1e-4f && IsEdge(hitC.shape, hp) && hp.Y > footY + 1e-4f)
+            // With the core inside a box its nearest face may be the top; unless that is a step, leave by a side.
+            bool inside = best >= core.r;
+            if (inside && hn.Y > 0.01f && hp.Y > prevFootY + stepOffset + 1e-4f && hitC.shape.IsBox)
+            {
+                SideFace(hitC.shape, hcore, out hn, out float depth);
+                best = core.r + depth;
+            }
+            if (hitC.shape.IsBox && onBottom && hp.Y - footY <= stepOffset + 1e-4f && IsStepEdge(hitC.shape, hp) && hp.Y > footY + 1e-4f)
             {
                 // A low box edge is a step: lift over it rather than be pushed back.
                 var hd = new Vector2(hp.X - core.a.X, hp.Z - core.a.Z).Length();
@@ -125,7 +183,7 @@ public sealed class CharacterController : Collider
             }
             else if (hn.Y > -0.01f)
             {
-                // Walls and slopes too steep to climb push sideways only, so they cannot be walked up.
+                // Walls, slopes too steep to climb and boxes too high to step on push sideways only.
                 var nh = new Vector3(hn.X, 0f, hn.Z);
                 float l = nh.Length();
                 push = l > 1e-4f ? nh / l * (best / l) : hn * best;
@@ -146,10 +204,37 @@ public sealed class CharacterController : Collider
         }
     }
 
-    static bool IsEdge(in WorldShape box, Vector3 p)
+    /// <summary>The nearest face of a box from a point inside it, among faces that are far from level.</summary>
+    static void SideFace(in WorldShape box, Vector3 p, out Vector3 normal, out float depth)
     {
-        var l = Vector3.Abs(box.ToLocal(p));
-        int onFaces = (l.X >= box.h.X - 1e-4f ? 1 : 0) + (l.Y >= box.h.Y - 1e-4f ? 1 : 0) + (l.Z >= box.h.Z - 1e-4f ? 1 : 0);
-        return onFaces >= 2;
+        var l = box.ToLocal(p);
+        float bestCost = float.MaxValue;
+        normal = box.ax; depth = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            var axis = box.Axis(i);
+            float flat = new Vector2(axis.X, axis.Z).Length();
+            if (flat < 0.5f) continue;
+            float li = i == 0 ? l.X : i == 1 ? l.Y : l.Z, hi = i == 0 ? box.h.X : i == 1 ? box.h.Y : box.h.Z;
+            float d = hi - MathF.Abs(li);
+            // Moving sideways clears a tilted face more slowly.
+            if (d / flat < bestCost) { bestCost = d / flat; depth = d; normal = axis * (li >= 0 ? 1f : -1f); }
+        }
+    }
+
+    /// <summary>Whether a point lies on an edge of the box's upper face (a vertical corner is no step).</summary>
+    static bool IsStepEdge(in WorldShape box, Vector3 p)
+    {
+        var l = box.ToLocal(p);
+        bool onTop = false;
+        int onFaces = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            float li = i == 0 ? l.X : i == 1 ? l.Y : l.Z, hi = i == 0 ? box.h.X : i == 1 ? box.h.Y : box.h.Z;
+            if (MathF.Abs(li) < hi - 1e-4f) continue;
+            onFaces++;
+            if (box.Axis(i).Y * MathF.Sign(li) > 0.7f) onTop = true;
+        }
+        return onTop && onFaces >= 2;
     }
 }
