@@ -15,9 +15,11 @@ public sealed record Options
     public bool Bench { get; init; }
     /// <summary>Draws the renderer's demo scene instead of the game (for the window tests).</summary>
     public bool Demo { get; init; }
+    /// <summary>Asked for the usage text: print it and stop.</summary>
+    public bool Help { get; init; }
 
     public const string Usage =
-        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo]\n" +
+        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--help]\n" +
         "  --data-dir DIR     where progress and logs are kept (or LAUNDROMAT_DATA_DIR)\n" +
         "  --window WxH       window size in pixels (default 1280x720)\n" +
         "  --fullscreen       start full screen\n" +
@@ -67,6 +69,8 @@ public sealed record Options
                 case "--demo":
                     o = o with { Demo = true };
                     break;
+                case "--help" or "-h":
+                    return o with { Help = true };
                 default:
                     error = $"unknown option: {a}";
                     return null;

@@ -12,6 +12,16 @@ public class OptionsTests
         Assert.Equal(new Options { DataDir = "d", Width = 1920, Height = 1080, Fullscreen = true, Frames = 12, Screenshot = "s.png", Bench = true }, o);
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--frames", "3", "-h")]
+    public void Help_is_an_answer_not_an_error(params string[] args)
+    {
+        var o = Options.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.True(o!.Help);
+    }
+
     [Fact]
     public void Nothing_given_means_a_1280_by_720_window_until_closed()
     {
