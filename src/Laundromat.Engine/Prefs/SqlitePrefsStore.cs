@@ -10,6 +10,8 @@ namespace Laundromat.Engine;
 /// Changes not saved before <see cref="Dispose"/> (or before the process dies) are lost.
 /// A file that is not a readable store is moved aside to <c>prefs.db.corrupt-yyyyMMdd-HHmmss</c>,
 /// logged as an error, and the store starts empty.
+/// One store per folder at a time: a second one, in this process or another, fails with
+/// <see cref="PrefsStoreInUseException"/> before touching the file.
 /// </summary>
 public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
 {
@@ -19,10 +21,18 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
     // SQLite's own companions of a database file, moved aside with it.
     static readonly string[] Companions = { "-wal", "-shm", "-journal" };
 
+    public const string LockFileName = FileName + ".lock";
+
     readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     SqliteConnection? connection;
+    // Held open without sharing for the store's life; the system lets it go if the process dies.
+    FileStream? folderLock;
+    bool saveFailing;
 
     public string FilePath { get; }
+
+    /// <summary>Changes not yet on disk: made since the last save, or kept by a save that failed.</summary>
+    public bool HasUnsavedChanges => dirty.Count > 0;
 
     public SqlitePrefsStore(string folder) : this(folder, () => DateTime.Now) { }
 
@@ -30,26 +40,68 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
     {
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(folder, FileName);
+        folderLock = TakeLock(Path.Combine(folder, LockFileName));
         try
         {
-            connection = OpenAndLoad();
+            try
+            {
+                connection = OpenAndLoad();
+            }
+            catch (Exception e) when (IsUnreadable(e))
+            {
+                ClearLoaded();
+                string aside = SetAside(clock());
+                Debug.LogError($"Prefs: {FilePath} is unreadable ({e.Message}); moved it to {aside} and started a fresh store.");
+                connection = OpenAndLoad();
+            }
         }
-        catch (Exception e) when (IsUnreadable(e))
+        catch
         {
-            ClearLoaded();
-            string aside = SetAside(clock());
-            Debug.LogError($"Prefs: {FilePath} is unreadable ({e.Message}); moved it to {aside} and started a fresh store.");
-            connection = OpenAndLoad();
+            folderLock.Dispose();
+            throw;
+        }
+    }
+
+    static FileStream TakeLock(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException)
+        {
+            throw new PrefsStoreInUseException(Path.GetDirectoryName(path)!, e);
         }
     }
 
     protected override void OnChanged(string key) => dirty.Add(key);
 
+    /// <summary>
+    /// Writes the changes. A failing disk (full, read-only, gone) does not throw: the failure is
+    /// logged once, the changes stay pending and the next save tries them again.
+    /// </summary>
     public override void Save()
     {
         var c = connection ?? throw new ObjectDisposedException(nameof(SqlitePrefsStore));
         if (dirty.Count == 0) return;
-        // On failure the transaction rolls back and the keys stay dirty for the next save.
+        try
+        {
+            Write(c);
+        }
+        catch (SqliteException e)
+        {
+            if (!saveFailing)
+                Debug.LogError($"Prefs: could not save to {FilePath} ({e.Message}); the changes are kept and saved at the next saving point.");
+            saveFailing = true;
+            return;
+        }
+        if (saveFailing) Debug.Log($"Prefs: saved to {FilePath} again.");
+        saveFailing = false;
+    }
+
+    // On failure the transaction rolls back and the keys stay dirty for the next save.
+    void Write(SqliteConnection c)
+    {
         using var tx = c.BeginTransaction(deferred: false);
         using var upsert = c.CreateCommand();
         upsert.Transaction = tx;
@@ -93,7 +145,12 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
     {
         connection?.Dispose();
         connection = null;
+        folderLock?.Dispose();
+        folderLock = null;
     }
+
+    /// <summary>For tests: the open connection, to make the disk misbehave.</summary>
+    internal SqliteConnection? Connection => connection;
 
     SqliteConnection OpenAndLoad()
     {
@@ -210,4 +267,11 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
     }
 
     sealed class UnreadableStoreException(string message) : Exception(message);
+}
+
+/// <summary>Another store (another copy of the game) has the data folder open.</summary>
+public sealed class PrefsStoreInUseException(string folder, Exception inner)
+    : IOException($"the data folder {folder} is in use by another copy of the game", inner)
+{
+    public string Folder { get; } = folder;
 }

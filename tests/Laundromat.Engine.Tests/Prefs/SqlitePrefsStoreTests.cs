@@ -205,6 +205,70 @@ public sealed class SqlitePrefsStoreTests : PrefsStoreContract
     }
 
     [Fact]
+    public void A_full_disk_fails_saves_quietly_after_one_error_keeps_the_changes_and_a_later_save_writes_them()
+    {
+        using var log = new LogCapture();
+        using (var s = Open())
+        {
+            s.SetInt("money", 1);
+            s.Save();
+            var c = s.Connection!;
+            long pages = Convert.ToInt64(Query(c, "PRAGMA page_count"), CultureInfo.InvariantCulture);
+            Query(c, $"PRAGMA max_page_count = {pages}");
+
+            s.SetInt("money", 2);
+            s.SetString("big", new string('x', 100_000));
+            s.Save();
+            s.Save();
+            Assert.True(s.HasUnsavedChanges);
+            Assert.Equal(2, s.GetInt("money"));
+            var error = Assert.Single(log.At(LogLevel.Error));
+            Assert.Contains("could not save", error);
+            using (var other = new SqliteConnection($"Data Source={DbPath};Pooling=False;Mode=ReadOnly"))
+            {
+                other.Open();
+                Assert.Equal(1L, Query(other, "SELECT value FROM prefs WHERE key = 'money'"));
+            }
+
+            Query(c, "PRAGMA max_page_count = 1000000");
+            s.Save();
+            Assert.False(s.HasUnsavedChanges);
+        }
+        using (var s = Open())
+        {
+            Assert.Equal(2, s.GetInt("money"));
+            Assert.Equal(100_000, s.GetString("big").Length);
+        }
+        Assert.Single(log.At(LogLevel.Error));
+    }
+
+    static object? Query(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
+    }
+
+    [Fact]
+    public void A_second_store_on_the_same_folder_is_refused_and_leaves_the_first_ones_file_alone()
+    {
+        using (var first = Open())
+        {
+            first.SetInt("money", 5);
+            first.Save();
+            byte[] before = File.ReadAllBytes(DbPath);
+            var refused = Assert.Throws<PrefsStoreInUseException>(() => Open());
+            Assert.Contains(folder.Path, refused.Message);
+            Assert.Equal(before, File.ReadAllBytes(DbPath));
+            Assert.Empty(SetAsideFiles());
+            first.SetInt("money", 6);
+            first.Save();
+        }
+        using var again = Open();
+        Assert.Equal(6, again.GetInt("money"));
+    }
+
+    [Fact]
     public void A_process_killed_while_saving_leaves_one_whole_round()
     {
         const int keysPerKind = 700;
