@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Laundromat.Desktop.Audio;
 using Laundromat.Desktop.Platform;
 using Laundromat.Desktop.Rendering;
@@ -38,11 +39,80 @@ public static class DesktopHost
             error.WriteLine(NoOpenGl);
             return 2;
         }
-        try { return Loop(options, scene, output, error); }
+        using var stop = new StopRequest();
+        try { return Loop(options, scene, stop, output, error); }
+        catch (PrefsStoreInUseException e)
+        {
+            error.WriteLine($"laundromat: {e.Message}");
+            return 2;
+        }
         finally { Raylib.CloseWindow(); }
     }
 
-    static int Loop(Options options, IDesktopScene scene, TextWriter output, TextWriter error)
+    /// <summary>
+    /// Ctrl+C, SIGTERM and SIGHUP ask the loop to stop, so it ends as if the window were closed
+    /// and the game saves; the engine is only ever touched from the loop. A second signal, when
+    /// the first was not heard, ends the process at once.
+    /// </summary>
+    public sealed class StopRequest : IDisposable
+    {
+        readonly List<PosixSignalRegistration> registrations = new();
+        volatile bool requested;
+
+        public bool Requested => requested;
+
+        public StopRequest()
+        {
+            foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+            {
+                try { registrations.Add(PosixSignalRegistration.Create(signal, OnSignal)); }
+                catch (PlatformNotSupportedException) { }
+            }
+        }
+
+        void OnSignal(PosixSignalContext context)
+        {
+            if (requested) return;
+            requested = true;
+            context.Cancel = true;
+        }
+
+        public void Dispose()
+        {
+            foreach (var r in registrations) r.Dispose();
+            registrations.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="frame"/> until it returns false or a stop is requested, then sends the
+    /// quit point and disposes the scene (its last save) - also when a frame throws, before the
+    /// exception goes on.
+    /// </summary>
+    public static void RunFrames(IDesktopScene scene, Func<bool> frame, Func<bool> stopRequested)
+    {
+        try
+        {
+            while (!stopRequested() && frame()) { }
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("laundromat: a frame failed; saving progress before stopping");
+            Debug.LogException(e);
+            try { Quit(scene); }
+            catch (Exception during) { Debug.LogException(during); }
+            throw;
+        }
+        Quit(scene);
+    }
+
+    static void Quit(IDesktopScene scene)
+    {
+        AppLifecycle.WindowClosing();
+        (scene as IDisposable)?.Dispose();
+    }
+
+    static int Loop(Options options, IDesktopScene scene, StopRequest stop, TextWriter output, TextWriter error)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
@@ -73,9 +143,13 @@ public static class DesktopHost
         double startMs = -1;
         bool focused = true, minimised = false;
         var clock = Stopwatch.StartNew();
-        for (int frame = 1; limit == 0 || frame <= limit; frame++)
+        int frame = 0;
+        RunFrames(scene, Frame, () => stop.Requested);
+
+        bool Frame()
         {
-            if (Raylib.WindowShouldClose()) break;
+            frame++;
+            if ((limit != 0 && frame > limit) || Raylib.WindowShouldClose()) return false;
             long t0 = clock.ElapsedTicks;
             input.Collect();
             UpdateScreen();
@@ -109,9 +183,8 @@ public static class DesktopHost
             double ms = (clock.ElapsedTicks - t0) * 1000.0 / Stopwatch.Frequency;
             if (startMs < 0) startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             if (options.Bench && frame > BenchWarmup) times.Add(ms);
+            return true;
         }
-        AppLifecycle.WindowClosing();
-        (scene as IDisposable)?.Dispose();
 
         if (options.Bench && times.Count > 0)
         {

@@ -25,6 +25,13 @@ public static class GameProcess
 
     public static RunResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> env, int timeoutSeconds = 180)
     {
+        using var game = Start(args, env);
+        return game.WaitForExit(timeoutSeconds);
+    }
+
+    /// <summary>Starts the game and returns at once; its output is collected until it exits.</summary>
+    public static RunningGame Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?> env)
+    {
         var psi = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
@@ -36,9 +43,32 @@ public static class GameProcess
         {
             if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v;
         }
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
+        return new RunningGame(Process.Start(psi)!);
+    }
+}
+
+public sealed class RunningGame : IDisposable
+{
+    readonly Process p;
+    readonly Task<string> stdout, stderr;
+
+    internal RunningGame(Process p)
+    {
+        this.p = p;
+        stdout = p.StandardOutput.ReadToEndAsync();
+        stderr = p.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>Sends a signal by name (TERM, INT...), as a terminal or a service manager would.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-" + name, p.Id.ToString() }, UseShellExecute = false })!;
+        kill.WaitForExit();
+        if (kill.ExitCode != 0) throw new InvalidOperationException($"kill -{name} failed");
+    }
+
+    public RunResult WaitForExit(int timeoutSeconds = 180)
+    {
         if (!p.WaitForExit(timeoutSeconds * 1000))
         {
             p.Kill(true);
@@ -46,5 +76,12 @@ public static class GameProcess
         }
         p.WaitForExit();
         return new RunResult(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        try { if (!p.HasExited) { p.Kill(true); p.WaitForExit(); } }
+        catch (InvalidOperationException) { }
+        p.Dispose();
     }
 }

@@ -15,9 +15,10 @@ public sealed class GameRun : IDesktopScene, IDisposable
 
     public void Build()
     {
-        Laundromat.Engine.Platform.UseDesktopDefaults(dataDir);
+        // First, so that a second copy of the game on this folder stops before writing anything.
         store = new SqlitePrefsStore(dataDir);
         Prefs.Store = store;
+        Laundromat.Engine.Platform.UseDesktopDefaults(dataDir);
         TakeScreenshot.Folder = dataDir;
         World.Scenes.LoadScene(LoadingScene.Create(GameScene.Definition));
     }
@@ -27,8 +28,11 @@ public sealed class GameRun : IDesktopScene, IDisposable
 
     public void Dispose()
     {
-        store?.Save();
-        store?.Dispose();
+        if (store == null) return;
+        store.Save();
+        if (store.HasUnsavedChanges)
+            Debug.LogError($"Prefs: the last changes could not be written to {store.FilePath} and are lost.");
+        store.Dispose();
         store = null;
     }
 }
