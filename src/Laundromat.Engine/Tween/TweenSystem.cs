@@ -77,11 +77,7 @@ public static class Tweening
     public static Tweener<float> DelayedCall(float delay, Action callback, bool ignoreTimeScale = false)
     {
         float dummy = 0f;
-        var t = To(() => dummy, v => dummy = v, 1f, 0f);
-        t.delay = Math.Max(0f, delay);
-        t.unscaled = ignoreTimeScale;
-        t.onComplete = callback;
-        return t;
+        return To(() => dummy, v => dummy = v, 1f, 0f).SetDelay(delay).SetUpdate(ignoreTimeScale).OnComplete(callback);
     }
 
     public static Sequence Sequence() => new();

@@ -28,14 +28,17 @@ public static class StoreModels
     static Color SkinRim(int skin) => skin switch { 2 or 4 => SkinAccents[skin - 1], 5 => Coin, _ => Chrome };
     static Color Hex(string h) => Color.TryParseHex(h, out var c) ? c : Color.magenta;
 
+    // The cabinet washers and dryers share: body, plinth and top in the skin's colours.
+    static Model MachineShell(string name, int skin) => new Model(name)
+        .Box(0, 0.5f, 0, 0.8f, 0.94f, 0.75f, SkinBody(skin), "body")
+        .Box(0, 0.03f, 0, 0.78f, 0.06f, 0.72f, ChromeDark, "plinth")
+        .Box(0, 0.985f, 0, 0.8f, 0.03f, 0.75f, skin == 5 ? Hex("#2A323A") : MachinePanel, "top");
+
     /// <summary>Washer body without its door and lights (skins 1..5 differ in body, rim and accent colours).</summary>
     public static Model WasherBody(int skin) => Cached("washer" + skin, () =>
     {
         var accent = SkinAccents[skin - 1];
-        var m = new Model("Washer" + skin)
-            .Box(0, 0.5f, 0, 0.8f, 0.94f, 0.75f, SkinBody(skin), "body")
-            .Box(0, 0.03f, 0, 0.78f, 0.06f, 0.72f, ChromeDark, "plinth")
-            .Box(0, 0.985f, 0, 0.8f, 0.03f, 0.75f, skin == 5 ? Hex("#2A323A") : MachinePanel, "top")
+        var m = MachineShell("Washer" + skin, skin)
             .Box(0, 0.9f, MachineFront + 0.005f, 0.8f, 0.16f, 0.012f, MachinePanel, "panel")
             .Box(0, 0.81f, MachineFront + 0.006f, 0.8f, 0.025f, 0.012f, accent, "accent")
             .Box(-0.04f, 0.9f, MachineFront + 0.012f, 0.22f, 0.075f, 0.006f, ScreenOff, "display")
@@ -62,10 +65,7 @@ public static class StoreModels
     public static Model DryerBody(int skin) => Cached("dryer" + skin, () =>
     {
         var accent = SkinAccents[skin - 1];
-        var m = new Model("Dryer" + skin)
-            .Box(0, 0.5f, 0, 0.8f, 0.94f, 0.75f, SkinBody(skin), "body")
-            .Box(0, 0.03f, 0, 0.78f, 0.06f, 0.72f, ChromeDark, "plinth")
-            .Box(0, 0.985f, 0, 0.8f, 0.03f, 0.75f, skin == 5 ? Hex("#2A323A") : MachinePanel, "top")
+        var m = MachineShell("Dryer" + skin, skin)
             .Box(0, 0.92f, MachineFront + 0.005f, 0.8f, 0.12f, 0.012f, MachinePanel, "panel")
             .Box(0, 0.85f, MachineFront + 0.006f, 0.8f, 0.02f, 0.012f, accent, "accent")
             .Box(-0.06f, 0.92f, MachineFront + 0.012f, 0.2f, 0.065f, 0.006f, ScreenOff, "display")

@@ -67,9 +67,15 @@ public static class StorePrefabs
         Kit.Node("posForTamir", t, StoreLayout.MachineRepairLocal, 180f);
         Kit.Node("machineSound", t).SetActive(false);
         Kit.Node("UstKatTemas", t, 0, 1.0f, 0);
-        FloorMarker(t, StoreLayout.MachineSize.X, StoreLayout.MachineSize.Z);
-        Solids.Standing(root, StoreLayout.MachineSize, StoreLayers.Interactable);
+        Footprint(root, StoreLayout.MachineSize);
         return root;
+    }
+
+    // Furniture standing on its footprint: the hidden floor marker and an interactable solid of the same size.
+    static void Footprint(GameObject root, Vector3 size)
+    {
+        FloorMarker(root.transform, size.X, size.Z);
+        Solids.Standing(root, size, StoreLayers.Interactable);
     }
 
     /// <summary>The obstacle marker drawn on the floor under placeable furniture while it is being moved (hidden).</summary>
@@ -266,8 +272,7 @@ public static class StorePrefabs
             PlaceLocal(spot, StoreLayout.MoneySpots[i].RelativeTo(desk));
             spot.transform.SetParent(spawner.transform, true);
         }
-        FloorMarker(t, StoreLayout.CashDeskSize.X, StoreLayout.CashDeskSize.Z);
-        Solids.Standing(root, StoreLayout.CashDeskSize, StoreLayers.Interactable);
+        Footprint(root, StoreLayout.CashDeskSize);
         return root;
     });
 
@@ -410,11 +415,9 @@ public static class StorePrefabs
     /// <c>unlockItems</c> (the top-shelf crown shown from level 13, hidden), <c>waitPos</c>, <c>label</c>, <c>engel</c>.</summary>
     public static readonly Prefab DropOffShelf = new("DropOffShelf", () =>
     {
-        var root = new GameObject("DropOffShelf");
+        var root = BasketShelf("DropOffShelf", StoreLayout.DropOffShelfSize, "#F48FB1", "DROP-OFF");
         var t = root.transform;
         var frame = StoreLayout.DropOffShelf;
-        Kit.Part("Body", t, Vector3.Zero, StoreModels.BasketShelf(StoreLayout.DropOffShelfSize.X, Hex("#F48FB1")));
-        Kit.Label(t, "label", "DROP-OFF", new Vector3(0, 1.78f, -0.175f), 0.16f, Color.white);
         var slots = Kit.Node("slots", t);
         for (int i = 0; i < StoreLayout.DropOffSlots.Length; i++)
         {
@@ -429,8 +432,7 @@ public static class StorePrefabs
             .Ball(-1.0f, 0.12f, 0, 0.2f, Plant).Ball(1.0f, 0.12f, 0, 0.2f, Plant));
         extra.SetActive(false);
         PlaceLocal(Kit.Node("waitPos", t), StoreLayout.DropOffWait.RelativeTo(frame));
-        FloorMarker(t, StoreLayout.DropOffShelfSize.X, StoreLayout.DropOffShelfSize.Z);
-        Solids.Standing(root, StoreLayout.DropOffShelfSize, StoreLayers.Interactable);
+        Footprint(root, StoreLayout.DropOffShelfSize);
         return root;
     });
 
@@ -438,19 +440,25 @@ public static class StorePrefabs
     /// <c>slot0</c>..<c>slot3</c>, <c>aiStayPose</c>, <c>label</c>, <c>engel</c>.</summary>
     public static readonly Prefab HandOverShelf = new("HandOverShelf", () =>
     {
-        var root = new GameObject("HandOverShelf");
+        var root = BasketShelf("HandOverShelf", StoreLayout.HandOverShelfSize, "#4FB3D9", "PICK-UP");
         var t = root.transform;
         var frame = StoreLayout.HandOverShelf;
-        Kit.Part("Body", t, Vector3.Zero, StoreModels.BasketShelf(StoreLayout.HandOverShelfSize.X, Hex("#4FB3D9")));
-        Kit.Label(t, "label", "PICK-UP", new Vector3(0, 1.78f, -0.175f), 0.16f, Color.white);
         var slots = Kit.Node("slots", t);
         for (int i = 0; i < StoreLayout.HandOverSlots.Length; i++)
             PlaceLocal(Kit.Node("slot" + i, slots.transform), StoreLayout.HandOverSlots[i].RelativeTo(frame));
         PlaceLocal(Kit.Node("aiStayPose", t), StoreLayout.HandOverStand.RelativeTo(frame));
-        FloorMarker(t, StoreLayout.HandOverShelfSize.X, StoreLayout.HandOverShelfSize.Z);
-        Solids.Standing(root, StoreLayout.HandOverShelfSize, StoreLayers.Interactable);
+        Footprint(root, StoreLayout.HandOverShelfSize);
         return root;
     });
+
+    // The start of the drop-off and hand-over shelves: a basket shelf in its colour under its sign.
+    static GameObject BasketShelf(string name, Vector3 size, string colour, string label)
+    {
+        var root = new GameObject(name);
+        Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.BasketShelf(size.X, Hex(colour)));
+        Kit.Label(root.transform, "label", label, new Vector3(0, 1.78f, -0.175f), 0.16f, Color.white);
+        return root;
+    }
 
     static Color Hex(string h) => Color.TryParseHex(h, out var c) ? c : Color.magenta;
 }
