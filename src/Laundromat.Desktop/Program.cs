@@ -25,9 +25,16 @@ public static class Program
             Console.Error.WriteLine($"laundromat: no data folder: {e.Message}");
             return 2;
         }
+        bool playing = !options.Bench && !options.Demo;
+        // A second copy stops here, before it rotates the running copy's log.
+        if (playing && SqlitePrefsStore.IsFolderInUse(dataDir))
+        {
+            Console.Error.WriteLine($"laundromat: {PrefsStoreInUseException.Describe(dataDir)}");
+            return 2;
+        }
         using var log = new LogFile(dataDir);
         Debug.AddSink(log);
-        IDesktopScene scene = options.Bench ? new Scenes.BenchScene() : options.Demo ? new Scenes.DemoScene() : new Scenes.GameRun(dataDir);
+        IDesktopScene scene = options.Bench ? new Scenes.BenchScene() : !playing ? new Scenes.DemoScene() : new Scenes.GameRun(dataDir);
         try { return DesktopHost.Run(options, scene, Console.Out, Console.Error); }
         finally { Debug.RemoveSink(log); }
     }

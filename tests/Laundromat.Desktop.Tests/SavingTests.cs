@@ -76,6 +76,7 @@ public sealed class SavingTests : IClassFixture<VirtualDisplay>, IDisposable
             var second = GameProcess.Run(new[] { "--frames", "30", "--data-dir", dir }, display.GameEnvironment);
             Assert.Equal(2, second.ExitCode);
             Assert.Contains("in use by another copy of the game", second.Stderr);
+            Assert.False(File.Exists(Path.Combine(dir, "laundromat.log.1")), "the second copy rotated the first one's log");
             first.Signal("TERM");
             var run = first.WaitForExit(60);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");

@@ -62,6 +62,16 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         }
     }
 
+    /// <summary>
+    /// True while another store holds the folder. A quick look before anything else touches the
+    /// folder (the log, the services); the store's own lock still decides when it opens.
+    /// </summary>
+    public static bool IsFolderInUse(string folder)
+    {
+        try { TakeLock(Path.Combine(folder, LockFileName)).Dispose(); return false; }
+        catch (PrefsStoreInUseException) { return true; }
+    }
+
     static FileStream TakeLock(string path)
     {
         try
@@ -271,7 +281,9 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
 
 /// <summary>Another store (another copy of the game) has the data folder open.</summary>
 public sealed class PrefsStoreInUseException(string folder, Exception inner)
-    : IOException($"the data folder {folder} is in use by another copy of the game", inner)
+    : IOException(Describe(folder), inner)
 {
     public string Folder { get; } = folder;
+
+    public static string Describe(string folder) => $"the data folder {folder} is in use by another copy of the game";
 }
