@@ -12,6 +12,33 @@ public class UseTests
         public void Write(LogLevel level, string message) => lines.Add(message);
     }
 
+    /// <summary>Lets the interstitial show and returns whether a use has since offered it its chance.</summary>
+    static Func<bool> ArmAdChance()
+    {
+        var log = new LogLines();
+        Debug.AddSink(log);
+        var ads = EAdManager.instance!;
+        ads.caninterstitialadshow = true;
+        ads.adBreakPopupShown = false;
+        return () => ads.adBreakPopupShown || log.lines.Contains("ad cannot init!!!");
+    }
+
+    static string? Toast()
+    {
+        var panel = UIManager.instance!.notificationPanel;
+        return panel.activeSelf ? panel.transform.GetChild(0).GetComponent<TextLabel>()!.text : null;
+    }
+
+    static ItemBox HeldBox(EPlayer player, bool opened, int units)
+    {
+        var box = PlayerWorld.Place<ItemBox>(new Vector3(5f, 1f, 300f), Vector3.One, InteractableType.BOX);
+        box.opened = opened;
+        for (int i = 0; i < units; i++) box.items.Add(new GameObject("Unit").AddComponent<ItemDisplay>());
+        player.tutulanBox = box;
+        player.ChangeState(CharacterState.KutuTasi);
+        return box;
+    }
+
     public enum Target { Plain, DeactivePlain, Desk, DeskWithCashier }
 
     [Theory]
@@ -19,11 +46,10 @@ public class UseTests
     [InlineData(Target.DeactivePlain, false, false, CharacterState.Empty)]
     [InlineData(Target.Desk, true, true, CharacterState.Kasa)]
     [InlineData(Target.DeskWithCashier, false, false, CharacterState.Empty)]
-    public void Use_guards_decide_the_object_use_and_the_ad_chance(Target target, bool used, bool adChance, CharacterState after)
+    public void Use_guards_decide_the_object_use_and_the_ad_chance(Target target, bool used, bool adOffered, CharacterState after)
     {
-        var log = new LogLines();
         using var world = new PlayerWorld(setup: _ => EAdManager.Ensure());
-        Debug.AddSink(log);
+        var adChance = ArmAdChance();
         var staff = EmployeeSystem.instance ?? GameHarness.Add<EmployeeSystem>();
         staff.isCashierActive = target == Target.DeskWithCashier;
         InteractableObject o = target is Target.Desk or Target.DeskWithCashier
@@ -35,14 +61,11 @@ public class UseTests
         // The desk is focused directly here: the hired cashier's focus refusal is another rule.
         world.Player.focusedInteractableObj = o;
         world.Player.focused = true;
-        var ads = EAdManager.instance!;
-        ads.caninterstitialadshow = true;
-        ads.adBreakPopupShown = false;
 
         world.Player.Use();
 
         Assert.Equal(used ? 1 : 0, uses);
-        Assert.Equal(adChance, ads.adBreakPopupShown || log.lines.Contains("ad cannot init!!!"));
+        Assert.Equal(adOffered, adChance());
         Assert.Equal(after, world.Player.currentState);
     }
 
@@ -79,5 +102,92 @@ public class UseTests
         world.Player.UseBT();
 
         Assert.Equal(0, uses);
+    }
+
+    public enum Kind { Box, PriceTag, BinWithBox, ShelfWithBasket }
+
+    [Theory]
+    [InlineData(Kind.Box, CharacterState.KutuTasi, 1, null)]
+    [InlineData(Kind.PriceTag, CharacterState.Fiyat, 1, null)]
+    [InlineData(Kind.BinWithBox, CharacterState.Empty, 0, null)]
+    [InlineData(Kind.ShelfWithBasket, CharacterState.CamasirModu, 1, "Please empty your hands using the <color=green>Drop")]
+    public void Use_does_the_players_part_by_class_then_the_objects_own_use(Kind kind, CharacterState after, int ownUses, string? toast)
+    {
+        using var world = new PlayerWorld(setup: _ => EAdManager.Ensure());
+        var player = world.Player;
+        var at = new Vector3(0f, 1f, 320f);
+        InteractableObject o = kind switch
+        {
+            Kind.Box => PlayerWorld.Place<ItemBox>(at, Vector3.One, InteractableType.BOX),
+            Kind.PriceTag => PlayerWorld.Place<PriceEtiket>(at, Vector3.One, InteractableType.ETIKET),
+            Kind.BinWithBox => PlayerWorld.Place<Copluk>(at, Vector3.One, InteractableType.COP),
+            _ => PlayerWorld.Place<Shelf>(at, Vector3.One, InteractableType.RESTOCK),
+        };
+        ItemBox? held = kind == Kind.BinWithBox ? HeldBox(player, true, 1) : null;
+        if (kind == Kind.ShelfWithBasket)
+        {
+            // The basket hotbar decides what may be focused with a basket in hand; here the shelf simply is.
+            player.ChangeState(CharacterState.CamasirModu);
+            player.focusedInteractableObj = player.tempFocusedInteractableObj = o;
+            player.focused = true;
+        }
+        else player.Fokuslan(o);
+        Assert.Same(o, player.focusedInteractableObj);
+        int uses = 0;
+        o.onUse.AddListener(() => uses++);
+        var adChance = ArmAdChance();
+
+        player.Use();
+
+        Assert.Equal(after, player.currentState);
+        Assert.Equal(ownUses, uses);
+        Assert.Equal(toast, Toast());
+        Assert.True(adChance());
+        switch (kind)
+        {
+            case Kind.Box:
+                Assert.Same(o, player.tutulanBox);
+                Assert.False(o.isFocused); // unfocused before its own use
+                Assert.Same(o, player.focusedInteractableObj);
+                break;
+            case Kind.BinWithBox:
+                Assert.Null(player.tutulanBox);
+                Assert.Null(player.focusedInteractableObj);
+                Assert.NotNull(held);
+                break;
+        }
+    }
+
+    public enum Held { None, Closed, OpenEmpty, OpenWithUnits }
+
+    // The racks waiting for the floor refuse every unit: a held unit is tried and stays in the box.
+    [Theory]
+    [InlineData(Held.None, 0, null)]
+    [InlineData(Held.Closed, 2, null)]
+    [InlineData(Held.OpenEmpty, 0, "No more product!")]
+    [InlineData(Held.OpenWithUnits, 2, " Similar products must be on the same rack")]
+    [InlineData(Held.OpenWithUnits, 1, " Similar products must be on the same rack")]
+    public void Stocking_a_rack_from_the_held_box(Held held, int units, string? toast)
+    {
+        using var world = new PlayerWorld(setup: _ => EAdManager.Ensure());
+        var player = world.Player;
+        var box = held == Held.None ? null : HeldBox(player, held != Held.Closed, units);
+        if (held == Held.None) player.ChangeState(CharacterState.KutuTasi);
+        var shelf = PlayerWorld.Place<Shelf>(new Vector3(0f, 1f, 320f), Vector3.One, InteractableType.RESTOCK);
+        var rack = PlayerWorld.Place<Raf>(new Vector3(0f, 1f, 320f), new Vector3(1f, 0.1f, 0.5f), InteractableType.RAF, shelf.transform);
+        player.Fokuslan(rack);
+        Assert.Same(rack, player.focusedInteractableObj);
+        int uses = 0;
+        rack.onUse.AddListener(() => uses++);
+        var adChance = ArmAdChance();
+
+        player.Use();
+
+        Assert.Equal(toast, Toast());
+        Assert.Equal(1, uses);
+        Assert.True(adChance());
+        if (box == null) return;
+        Assert.True(box.opened);
+        Assert.Equal(units, box.items.Count);
     }
 }
