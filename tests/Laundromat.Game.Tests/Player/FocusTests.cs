@@ -106,6 +106,25 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_wall_in_front_of_an_object_takes_the_ray_and_drops_the_focus()
+    {
+        using var world = new PlayerWorld();
+        var behind = world.Wall<InteractableObject>(distance: 3f);
+        world.Game.Step();
+        Assert.Same(behind, world.Player.focusedInteractableObj);
+
+        var wall = new GameObject("Wall");
+        wall.layer = Laundromat.Game.Scenes.StoreLayers.Wall;
+        wall.AddComponent<BoxCollider>().size = new Vector3(40f, 20f, 0.2f);
+        wall.transform.position = world.Player.camera!.transform.position + world.Player.transform.forward * 2f;
+        world.Game.Step(2);
+
+        Assert.Null(world.Player.focusedInteractableObj);
+        Assert.Null(world.Player.tempFocusedInteractableObj);
+        Assert.False(behind.isFocused);
+    }
+
+    [Fact]
     public void With_a_box_held_the_view_on_a_washer_keeps_the_rack_and_a_tap_does_nothing()
     {
         using var world = new PlayerWorld();
