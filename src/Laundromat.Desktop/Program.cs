@@ -34,7 +34,9 @@ public static class Program
         }
         using var log = new LogFile(dataDir);
         Debug.AddSink(log);
-        IDesktopScene scene = options.Bench ? new Scenes.BenchScene() : !playing ? new Scenes.DemoScene() : new Scenes.GameRun(dataDir);
+        IDesktopScene scene = options.Bench ? new Scenes.BenchScene()
+            : options.CounterQueue ? new Scenes.CounterQueueRun()
+            : !playing ? new Scenes.DemoScene() : new Scenes.GameRun(dataDir);
         try { return DesktopHost.Run(options, scene, Console.Out, Console.Error); }
         finally { Debug.RemoveSink(log); }
     }
