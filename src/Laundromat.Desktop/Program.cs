@@ -25,7 +25,7 @@ public static class Program
             Console.Error.WriteLine($"laundromat: no data folder: {e.Message}");
             return 2;
         }
-        bool playing = !options.Bench && !options.Demo;
+        bool playing = !options.Bench && !options.Demo && !options.CounterQueue;
         // A second copy stops here, before it rotates the running copy's log.
         if (playing && SqlitePrefsStore.IsFolderInUse(dataDir))
         {

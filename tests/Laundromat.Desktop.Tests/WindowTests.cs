@@ -90,7 +90,7 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         var png = Png.Load(shot);
         int colours = Colours(png, 0, 0, png.Width, png.Height, 4);
         Assert.True(colours > 200, $"only {colours} colours");
-        Assert.False(File.Exists(Path.Combine(dir, "data", "prefs.db")), "the floor opened the store");
+        Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
     }
 
     [SkippableFact]
