@@ -44,7 +44,7 @@ public static class GameScene
         var ui = managers.AddComponent<UIManager>();
         yield return 0.15f;
 
-        HudBuilder.Build(ui, settings, day);
+        var hud = (RectTransform)HudBuilder.Build(ui, settings, day).transform;
         yield return 0.3f;
 
         // The heavy step: scenery, colliders, the walkable floor and the fixed objects.
@@ -57,6 +57,8 @@ public static class GameScene
         PlayerBuilder.Build(start.position, start.eulerAngles.Y);
         WireStore(store, day);
         ServiceObjects.Build(day, store);
+        var staff = StaffObjects.Build(store);
+        StaffHud.Build(staff, ui, hud);
         yield return 1f;
     }
 
