@@ -3,15 +3,35 @@ using Laundromat.Engine;
 
 namespace Laundromat.Game;
 
+/// <summary>One hire card's offer: the kind, its name on the card, the store level it needs and its energy price.</summary>
+public readonly record struct HireOffer(HireCategory kind, string title, int requiredLevel, int priceEnergy);
+
 /// <summary>
 /// The staff's part of the HUD: one status panel per kind (shown while the kind is hired, its label counting the
-/// time left), stacked down the left side so hidden ones leave no gap, and the two buttons of the hire panel.
+/// time left), stacked down the left side so hidden ones leave no gap, the two buttons of the hire panel, and the
+/// hire cards the computer store puts on its hire page.
 /// </summary>
-internal static class StaffHud
+public static class StaffHud
 {
+    static readonly Color Panel = new(0.11f, 0.14f, 0.2f, 0.96f);
     static readonly Color Bar = new(0.08f, 0.1f, 0.14f, 0.8f);
     static readonly Color Good = new(0.25f, 0.75f, 0.35f);
+    static readonly Color Accent = new(0.2f, 0.62f, 0.95f);
     static readonly Color Gold = new(1f, 0.8f, 0.25f);
+    static readonly Color Cover = new(0.05f, 0.06f, 0.09f, 0.86f);
+
+    /// <summary>The hire page's cards in page order. The laundry worker and the ironer also need their licences.</summary>
+    public static readonly HireOffer[] Offers =
+    {
+        new(HireCategory.CASHIER, "Cashier", 2, 20),
+        new(HireCategory.CLEANER, "Cleaner", 3, 10),
+        new(HireCategory.DELIVERY, "Delivery", 4, 15),
+        new(HireCategory.ShelfWorker, "Shelf Worker", 1, 25),
+        new(HireCategory.WashingDrying, "Laundry Worker", 2, 30),
+        new(HireCategory.FoldingIroning, "Ironer", 11, 30),
+    };
+
+    public static readonly Vector2 CardSize = new(300f, 380f);
 
     public const float PanelWidth = 380f, PanelHeight = 76f;
 
@@ -26,7 +46,7 @@ internal static class StaffHud
         (HireCategory.FoldingIroning, "Ironer"),
     };
 
-    public static void Build(EmployeeSystem staff, UIManager ui, RectTransform root)
+    internal static void Build(EmployeeSystem staff, UIManager ui, RectTransform root)
     {
         var column = Node("StaffStatus", root);
         column.anchorMin = column.anchorMax = new Vector2(0f, 1f);
@@ -64,14 +84,9 @@ internal static class StaffHud
         back.cornerRadius = 16f;
         back.raycastTarget = false;
 
-        var badge = Node("Badge", panel).Place(new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(60f, 60f));
-        var circle = badge.gameObject.AddComponent<Image>();
-        circle.color = Good;
-        circle.cornerRadius = 30f;
-        circle.raycastTarget = false;
-        var icon = Node("Icon", badge).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44f, 44f)).gameObject.AddComponent<Image>();
-        icon.icon = "person";
-        icon.raycastTarget = false;
+        var badge = Box("Badge", panel, new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(60f, 60f), Good, 30f, raycast: false);
+        Box("Icon", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44f, 44f), Color.white, 0f, raycast: false)
+            .GetComponent<Image>()!.icon = "person";
 
         Label("Title", panel, title, 30f, TextAnchor.MiddleLeft, Color.white, bold: false)
             .Place(new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(200f, 60f));
@@ -86,6 +101,82 @@ internal static class StaffHud
         if (box.GetComponent<Button>() == null) box.AddComponent<Button>();
         var label = Label("Caption", (RectTransform)box.transform, text, 34f, TextAnchor.MiddleCenter, Color.white, bold: true);
         label.rectTransform.Stretch();
+    }
+
+    /// <summary>
+    /// A hire card (<see cref="CardSize"/>, anchored at its parent's centre; the page places it): the worker's name,
+    /// the energy price on its buy button, "HIRED" while the hire runs, and the licence and level covers, which take
+    /// the clicks meant for the button beneath.
+    /// </summary>
+    public static CardHire HireCard(RectTransform parent, HireOffer offer)
+    {
+        var card = Node("CardHire" + offer.kind, parent, active: false).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
+        var back = card.gameObject.AddComponent<Image>();
+        back.color = Panel;
+        back.cornerRadius = 20f;
+
+        Label("Title", card, offer.title, 36f, TextAnchor.MiddleCenter, Color.white, bold: true)
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(280f, 56f));
+        Label("Length", card, "5 MINUTES", 24f, TextAnchor.MiddleCenter, Gold, bold: false)
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -88f), new Vector2(280f, 36f));
+        var badge = Box("Badge", card, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(130f, 130f), Accent, 65f, raycast: false);
+        Box("Icon", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f), Color.white, 0f, raycast: false)
+            .GetComponent<Image>()!.icon = "person";
+
+        var buy = Box("panel_buy", card, new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(250f, 84f), Good, 16f, raycast: true);
+        buy.gameObject.AddComponent<Button>();
+        Box("Energy", buy, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(52f, 52f), Gold, 0f, raycast: false)
+            .GetComponent<Image>()!.icon = "energy";
+        var price = Label("Price", buy, "", 42f, TextAnchor.MiddleCenter, Color.white, bold: true)
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(24f, 0f), new Vector2(160f, 70f));
+
+        var owned = Box("panel_owned", card, new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(250f, 84f), Bar, 16f, raycast: false);
+        Box("Check", owned, new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(44f, 44f), Good, 0f, raycast: false)
+            .GetComponent<Image>()!.icon = "check";
+        Label("Caption", owned, "HIRED", 38f, TextAnchor.MiddleCenter, Good, bold: true)
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(22f, 0f), new Vector2(170f, 70f));
+        owned.gameObject.SetActive(false);
+
+        var licence = CardCover(card, "closedObj", "LICENCE<br>REQUIRED");
+        var level = CardCover(card, "closedLevel", "");
+
+        var hire = card.gameObject.AddComponent<CardHire>();
+        hire.hireCategory = offer.kind;
+        hire.requiredLevel = offer.requiredLevel;
+        hire.priceEnergy = offer.priceEnergy;
+        hire.panel_buy = buy.gameObject;
+        hire.panel_owned = owned.gameObject;
+        hire.priceEnergyText = price;
+        hire.closedObj = licence.cover;
+        hire.closedLevel = level.cover;
+        hire.closedLevelText = level.text;
+        card.gameObject.SetActive(true);
+        return hire;
+    }
+
+    static (GameObject cover, TextLabel text) CardCover(RectTransform card, string name, string text)
+    {
+        var cover = Node(name, card, active: false);
+        cover.Stretch();
+        var image = cover.gameObject.AddComponent<Image>();
+        image.color = Cover;
+        image.cornerRadius = 20f;
+        Box("Lock", cover, new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(90f, 90f), Gold, 0f, raycast: false)
+            .GetComponent<Image>()!.icon = "lock";
+        var label = Label("Text", cover, text, 32f, TextAnchor.MiddleCenter, Color.white, bold: true)
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(270f, 100f));
+        return (cover.gameObject, label);
+    }
+
+    static RectTransform Box(string name, RectTransform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float corner,
+        bool raycast)
+    {
+        var rt = Node(name, parent).Place(anchor, offset, size);
+        var image = rt.gameObject.AddComponent<Image>();
+        image.color = color;
+        image.cornerRadius = corner;
+        image.raycastTarget = raycast;
+        return rt;
     }
 
     static RectTransform Node(string name, RectTransform parent, bool active = true)
