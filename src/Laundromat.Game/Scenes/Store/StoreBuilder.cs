@@ -243,8 +243,8 @@ public static class StoreBuilder
             m.Box(L.DoorMinX + 0.03f, L.DoorHeight * 0.5f, 0, 0.06f, L.DoorHeight, L.WallThickness + 0.02f, WindowFrame)
              .Box(L.DoorMaxX - 0.03f, L.DoorHeight * 0.5f, 0, 0.06f, L.DoorHeight, L.WallThickness + 0.02f, WindowFrame)
              .Box((L.DoorMinX + L.DoorMaxX) * 0.5f, L.DoorHeight - 0.03f, 0, L.DoorMaxX - L.DoorMinX, 0.06f, L.WallThickness + 0.02f, WindowFrame)
-             .Box((L.DoorMinX + L.DoorMaxX) * 0.5f, 0.005f, 0.7f, 1.5f, 0.01f, 0.9f, Hex("#3F6E73"))
-             .Box((L.DoorMinX + L.DoorMaxX) * 0.5f, 0.005f, -0.7f, 1.5f, 0.01f, 0.8f, Hex("#556068"))
+             .Box((L.DoorMinX + L.DoorMaxX) * 0.5f, 0.005f, 0.7f, 1.5f, 0.01f, 0.9f, DoorMatInside)
+             .Box((L.DoorMinX + L.DoorMaxX) * 0.5f, 0.005f, -0.7f, 1.5f, 0.01f, 0.8f, DoorMatOutside)
              // the automatic door's glass leaves, slid open behind the wall
              .Box(L.DoorMinX - 0.4f, 1.25f, 0.135f, 0.8f, 2.4f, 0.02f, Glass)
              .Box(L.DoorMaxX + 0.4f, 1.25f, 0.135f, 0.8f, 2.4f, 0.02f, Glass);
@@ -358,10 +358,10 @@ public static class StoreBuilder
          .Box(d.X + 0.3f, 2.9f, d.Z - 0.6f, 0.01f, 0.6f, 0.01f, ChromeDark).Box(d.X + 0.3f, 2.9f, d.Z + 0.6f, 0.01f, 0.6f, 0.01f, ChromeDark);
         // wall clock on the back wall and a poster on the left wall
         m.CylZ(10.2f, 2.55f, L.RoomMaxZ - H - 0.02f, 0.42f, 0.04f, WallTrim, "clock")
-         .CylZ(10.2f, 2.55f, L.RoomMaxZ - H - 0.045f, 0.36f, 0.01f, Hex("#FDFCF7"), "clockFace")
+         .CylZ(10.2f, 2.55f, L.RoomMaxZ - H - 0.045f, 0.36f, 0.01f, ClockFace, "clockFace")
          .Box(10.2f, 2.62f, L.RoomMaxZ - H - 0.055f, 0.02f, 0.14f, 0.006f, Plastic, "hourHand")
          .Add(PrimitiveKind.Cube, new Vector3(10.25f, 2.55f, L.RoomMaxZ - H - 0.058f), new Vector3(0.12f, 0.015f, 0.006f), Plastic, new Vector3(0, 0, 30), "minuteHand");
-        m.Box(L.RoomMinX + H + 0.015f, 1.95f, 10.2f, 0.02f, 0.9f, 0.7f, Hex("#FFE0B2"), "poster")
+        m.Box(L.RoomMinX + H + 0.015f, 1.95f, 10.2f, 0.02f, 0.9f, 0.7f, Poster, "poster")
          .Box(L.RoomMinX + H + 0.03f, 2.05f, 10.2f, 0.01f, 0.36f, 0.36f, SkinAccents[0], "posterShape")
          .Box(L.RoomMinX + H + 0.03f, 1.65f, 10.2f, 0.01f, 0.08f, 0.5f, SignBoard, "posterLine");
         return m;
@@ -379,7 +379,6 @@ public static class StoreBuilder
         }
     }
 
-    static Color Hex(string h) => Color.TryParseHex(h, out var c) ? c : Color.magenta;
 
     // ---- street ------------------------------------------------------------------------------------------------------
 
@@ -445,7 +444,7 @@ public static class StoreBuilder
                     float x = x0 + (x1 - x0) * (i + 0.5f) / cols;
                     float y = f == 0 ? 1.3f : 1.4f + 2.6f * f;
                     float h = f == 0 ? 2.0f : 1.3f;
-                    m.Box(x, y, face, (x1 - x0) / cols * (f == 0 ? 0.8f : 0.55f), h, 0.04f, f == 0 ? Hex("#58707E") : Hex("#7F98A8"));
+                    m.Box(x, y, face, (x1 - x0) / cols * (f == 0 ? 0.8f : 0.55f), h, 0.04f, f == 0 ? NeighbourShopWindow : NeighbourWindow);
                 }
         }
         Building(L.StreetMinX, L.RoomMinX - H, 0, 10f, 5.6f, Buildings[0], true, 2);
@@ -541,7 +540,7 @@ public static class StoreBuilder
         for (int i = 0; i < 2; i++)
         {
             float cx = x0 + (x1 - x0) * (i + 0.5f) / 2f;
-            m.Box(cx, 1.6f, -H - 0.01f, 2.6f, 1.9f, 0.02f, Hex("#BDB3A3"));
+            m.Box(cx, 1.6f, -H - 0.01f, 2.6f, 1.9f, 0.02f, BoardedWindow);
             for (int j = 0; j < 4; j++) m.Box(cx, 0.85f + 0.5f * j, -H - 0.03f, 2.7f, 0.16f, 0.03f, WoodLight);
         }
     }
@@ -560,7 +559,7 @@ public static class StoreBuilder
         go.transform.position = new Vector3(L.DeliveryArea.position.X, 0.006f, L.DeliveryArea.position.Z);
         var s = go.AddComponent<SpriteRenderer>();
         s.size = L.DeliveryMarkerSize;
-        s.color = new Color(1f, 0.82f, 0.25f, 0.55f);
+        s.color = Palette.DeliveryMarker;
         Solids.Trigger(go, new Vector3(0, 0.5f, 0), new Vector3(L.DeliveryMarkerSize.X, 1f, L.DeliveryMarkerSize.Y));
         return go;
     }

@@ -30,10 +30,9 @@ public static class StoreFigures
         new(SkinTones[2], Hair[0], Shirts[1], Trousers[2], child: true),
     };
 
-    public static readonly FigureLook WorkerLook = new(SkinTones[1], Hair[0], Hex("#FFFFFF"), Hex("#37474F"));
-    public static readonly FigureLook WorkerLookB = new(SkinTones[3], Hair[3], Hex("#FFFFFF"), Hex("#37474F"), longHair: true);
+    public static readonly FigureLook WorkerLook = new(SkinTones[1], Hair[0], WorkerShirt, WorkerTrousers);
+    public static readonly FigureLook WorkerLookB = new(SkinTones[3], Hair[3], WorkerShirt, WorkerTrousers, longHair: true);
 
-    static Color Hex(string h) => Color.TryParseHex(h, out var c) ? c : Color.magenta;
 
     /// <summary>Builds a figure; <paramref name="apron"/> adds the staff apron and cap, <paramref name="ghost"/> draws it see-through.</summary>
     public static GameObject Build(string name, FigureLook look, bool apron = false, bool ghost = false)
@@ -66,9 +65,9 @@ public static class StoreFigures
             {
                 Kit.Node("handPosForMoney", arm.transform, 0, -0.6f, 0.05f);
                 var bag = Kit.Part("poset", arm.transform, new Vector3(0.02f, -0.62f, 0), new Model("Bag")
-                    .Box(0, -0.17f, 0, 0.06f, 0.3f, 0.26f, Hex("#F5F0E1"), "bag")
+                    .Box(0, -0.17f, 0, 0.06f, 0.3f, 0.26f, ShoppingBag, "bag")
                     .Box(0.031f, -0.17f, 0, 0.002f, 0.1f, 0.1f, ShelfEdge, "logo")
-                    .Box(0, 0.0f, 0, 0.02f, 0.06f, 0.12f, Hex("#D9CFB5"), "handles"), active: false);
+                    .Box(0, 0.0f, 0, 0.02f, 0.06f, 0.12f, ShoppingBagHandles, "handles"), active: false);
                 _ = bag;
             }
         }
@@ -99,10 +98,10 @@ public static class StoreFigures
         var m = new Model("Head")
             .Ball(0, 0.13f, 0, 0.25f, 0.27f, 0.25f, G(look.skin), "face")
             .Ball(0, 0.2f, -0.02f, 0.265f, 0.2f, 0.265f, G(look.hair), "hair")
-            .Ball(-0.055f, 0.14f, 0.112f, 0.03f, G(Hex("#2B2B2B")), "eyeL")
-            .Ball(0.055f, 0.14f, 0.112f, 0.03f, G(Hex("#2B2B2B")), "eyeR")
+            .Ball(-0.055f, 0.14f, 0.112f, 0.03f, G(Eyes), "eyeL")
+            .Ball(0.055f, 0.14f, 0.112f, 0.03f, G(Eyes), "eyeR")
             .Ball(0, 0.1f, 0.125f, 0.04f, G(Color.Lerp(look.skin, Color.black, 0.1f)), "nose")
-            .Box(0, 0.06f, 0.1f, 0.06f, 0.012f, 0.012f, G(Hex("#B5594E")), "mouth")
+            .Box(0, 0.06f, 0.1f, 0.06f, 0.012f, 0.012f, G(Mouth), "mouth")
             .Ball(-0.125f, 0.12f, 0, 0.05f, 0.07f, 0.04f, G(look.skin), "earL")
             .Ball(0.125f, 0.12f, 0, 0.05f, 0.07f, 0.04f, G(look.skin), "earR");
         if (look.longHair) m.Box(0, 0.06f, -0.09f, 0.24f, 0.26f, 0.08f, G(look.hair), "hairBack");

@@ -84,7 +84,7 @@ public static class StorePrefabs
         var go = Kit.Node("engel", parent, 0, 0.01f, 0);
         var s = go.AddComponent<SpriteRenderer>();
         s.size = new Vector2(w + 0.1f, d + 0.1f);
-        s.color = new Color(0.3f, 0.9f, 0.4f, 0.45f);
+        s.color = ObstacleMarker;
         go.SetActive(false);
     }
 
@@ -168,7 +168,7 @@ public static class StorePrefabs
         Kit.Part("Body", t, Vector3.Zero, StoreModels.BasketShell());
         Kit.Part("kirli", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirty, Palette.Garments[0], folded: false));
         Kit.Part("kirliCocuk", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirtyChild, Palette.Garments[2], folded: false), active: false);
-        Kit.Part("islak", t, Vector3.Zero, StoreModels.LaundryPile(LaundryWet, Hex("#9DBAD6"), folded: false), active: false);
+        Kit.Part("islak", t, Vector3.Zero, StoreModels.LaundryPile(LaundryWet, LaundryWetPile, folded: false), active: false);
         Kit.Part("final", t, Vector3.Zero, StoreModels.LaundryPile(LaundryClean, Palette.Garments[1], folded: true), active: false);
         Solids.Solid(root, new Vector3(0, 0.15f, 0), new Vector3(0.48f, 0.3f, 0.36f), StoreLayers.SepetPose, obstacle: false);
         return root;
@@ -332,7 +332,7 @@ public static class StorePrefabs
         camera.fieldOfView = StoreLayout.IroningCameraFov;
         camera.depth = 1;
         camera.enabled = false;
-        Kit.Part("golge", t, new Vector3(0, 0.001f, 0), new Model("Shadow").Block(0, 0, 0, 1.4f, 0.002f, 0.6f, new Color(0, 0, 0, 0.25f)), active: false);
+        Kit.Part("golge", t, new Vector3(0, 0.001f, 0), new Model("Shadow").Block(0, 0, 0, 1.4f, 0.002f, 0.6f, IroningShadow), active: false);
         FloorMarker(t, 1.35f, 0.45f);
         Solids.Solid(root, new Vector3(0, 0.45f, 0), new Vector3(1.35f, 0.9f, 0.45f), StoreLayers.Interactable);
         Solids.Standing(table, new Vector3(0.7f, 0.7f, 0.5f), StoreLayers.Wall);
@@ -415,7 +415,7 @@ public static class StorePrefabs
     /// <c>unlockItems</c> (the top-shelf crown shown from level 13, hidden), <c>waitPos</c>, <c>label</c>, <c>engel</c>.</summary>
     public static readonly Prefab DropOffShelf = new("DropOffShelf", () =>
     {
-        var root = BasketShelf("DropOffShelf", StoreLayout.DropOffShelfSize, "#F48FB1", "DROP-OFF");
+        var root = BasketShelf("DropOffShelf", StoreLayout.DropOffShelfSize, DropOffShelfColour, "DROP-OFF");
         var t = root.transform;
         var frame = StoreLayout.DropOffShelf;
         var slots = Kit.Node("slots", t);
@@ -440,7 +440,7 @@ public static class StorePrefabs
     /// <c>slot0</c>..<c>slot3</c>, <c>aiStayPose</c>, <c>label</c>, <c>engel</c>.</summary>
     public static readonly Prefab HandOverShelf = new("HandOverShelf", () =>
     {
-        var root = BasketShelf("HandOverShelf", StoreLayout.HandOverShelfSize, "#4FB3D9", "PICK-UP");
+        var root = BasketShelf("HandOverShelf", StoreLayout.HandOverShelfSize, HandOverShelfColour, "PICK-UP");
         var t = root.transform;
         var frame = StoreLayout.HandOverShelf;
         var slots = Kit.Node("slots", t);
@@ -452,13 +452,12 @@ public static class StorePrefabs
     });
 
     // The start of the drop-off and hand-over shelves: a basket shelf in its colour under its sign.
-    static GameObject BasketShelf(string name, Vector3 size, string colour, string label)
+    static GameObject BasketShelf(string name, Vector3 size, Color colour, string label)
     {
         var root = new GameObject(name);
-        Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.BasketShelf(size.X, Hex(colour)));
+        Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.BasketShelf(size.X, colour));
         Kit.Label(root.transform, "label", label, new Vector3(0, 1.78f, -0.175f), 0.16f, Color.white);
         return root;
     }
 
-    static Color Hex(string h) => Color.TryParseHex(h, out var c) ? c : Color.magenta;
 }
