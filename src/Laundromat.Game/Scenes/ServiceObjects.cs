@@ -1,7 +1,7 @@
 using System.Numerics;
 using Laundromat.Engine;
 using Laundromat.Game.Scenes;
-using static Laundromat.Game.UiNodes;
+using static Laundromat.Game.UiKit;
 using UIButton = Laundromat.Engine.Button;
 using UIImage = Laundromat.Engine.Image;
 
@@ -54,17 +54,17 @@ public static class ServiceObjects
 
     public static TimerRw BuildBoost()
     {
-        var canvas = Node("InstantWashing", null, Vector2.Zero, Vector2.One);
+        var canvas = Node("InstantWashing", null).Filled();
         canvas.gameObject.AddComponent<Canvas>().sortingOrder = 5;
 
-        var visible = Node("Boost", canvas, new Vector2(0.86f, 0.62f), new Vector2(0.98f, 0.72f));
-        var button = Node("Button", visible, Vector2.Zero, Vector2.One);
+        var visible = Span("Boost", canvas, new Vector2(0.86f, 0.62f), new Vector2(0.98f, 0.72f));
+        var button = Node("Button", visible).Filled();
         var face = button.gameObject.AddComponent<UIImage>();
         face.color = BoostBlue;
         face.cornerRadius = 16f;
-        Label("Caption", button, Vector2.Zero, Vector2.One, "INSTANT WASH<br><size=22>watch an ad</size>", 30f);
+        Label("Caption", button, "INSTANT WASH<br><size=22>watch an ad</size>", 30f).Filled();
 
-        var countdown = Label("Countdown", visible, Vector2.Zero, Vector2.One, "", 48f);
+        var countdown = Label("Countdown", visible, "", 48f).Filled();
         countdown.bold = true;
         countdown.gameObject.SetActive(false);
         visible.gameObject.SetActive(false);
