@@ -66,9 +66,9 @@ public static class GameScene
         day.dd = night.AddComponent<NightLook>();
 
         // The sign's own collider (on the interactable layer) takes the focus ray.
-        var bt = store.openSign.AddComponent<OpenCloseBt>();
+        var bt = store.street.openSign.AddComponent<OpenCloseBt>();
         bt.myType = InteractableType.STORE_ON_OFF;
-        day.openedMesh = store.openFace;
-        day.closedMesh = store.closedFace;
+        day.openedMesh = store.street.openFace;
+        day.closedMesh = store.street.closedFace;
     }
 }

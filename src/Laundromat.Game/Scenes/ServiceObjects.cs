@@ -20,16 +20,15 @@ public static class ServiceObjects
         new GameObject("KivoAnalytics").AddComponent<KivoAnalytics>();
         SoundSet.Build();
         day.timerRw = BuildBoost();
-        day.freeMoneyGift = EquipGift(store.gift);
+        day.freeMoneyGift = EquipGift(store.supply.gift, store.supply.giftSuitcase);
     }
 
     /// <summary>
     /// Makes the store's gift stand the free-money suitcase: the spinning case (<c>donen</c>) shows only while
     /// offered, with the sum over it.
     /// </summary>
-    public static FreeMoneyGift EquipGift(GameObject stand)
+    public static FreeMoneyGift EquipGift(GameObject stand, Transform suitcase)
     {
-        var suitcase = stand.transform.Find("donen")!;
         var label = new GameObject("PriceText");
         label.transform.SetParent(suitcase, false);
         label.transform.localPosition = new Vector3(0f, 0.85f, 0f);
