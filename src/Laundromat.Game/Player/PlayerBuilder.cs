@@ -16,6 +16,8 @@ public static class PlayerBuilder
     /// <summary>The head above the capsule centre, where the look eases it (centre + height / 2 - 0.25).</summary>
     public const float HeadOffset = CapsuleHeight * 0.5f - 0.25f;
     public const float EyeHeight = CapsuleHeight * 0.5f + HeadOffset;
+    /// <summary>Where a held box sits: below the eyes and ahead, so its top shows at the foot of the view and it turns with the look.</summary>
+    public static readonly Vector3 HoldPoint = new(0f, -0.45f, 0.7f);
     /// <summary>Step clips the sound set may register for the plain floor.</summary>
     public static readonly string[] FloorStepClips = { "footstep_1", "footstep_2" };
 
@@ -51,6 +53,9 @@ public static class PlayerBuilder
         cameraObject.transform.SetParent(head.transform, false);
         var camera = cameraObject.AddComponent<Camera>();
         cameraObject.AddComponent<AudioListener>();
+        var hold = new GameObject("tutmaPos");
+        hold.transform.SetParent(cameraObject.transform, false);
+        hold.transform.localPosition = HoldPoint;
 
         var input = root.AddComponent<FP_Input>();
         input.UseKeyboard = keyboard;
@@ -74,6 +79,7 @@ public static class PlayerBuilder
         player.fpController = walker;
         player.camera = camera;
         player.cameraLook = look;
+        player.tutmaPos = hold.transform;
         BuildControls(player, input);
         return player;
     }
@@ -103,6 +109,12 @@ public static class PlayerBuilder
         var jump = RoundButton("JumpButton", panel, new Vector2(-170f, 170f), 150f, "JUMP", canvas);
         var use = RoundButton("UseButton", panel, new Vector2(-170f, 360f), 130f, "USE", canvas);
 
+        // The held box's buttons and the lift button (held to carry furniture), each shown only when it applies.
+        player.throwButton = HandButton("ThrowButton", panel, ThrowSpot, "THROW");
+        player.openButton = HandButton("OpenButton", panel, OpenSpot, "OPEN");
+        player.transformButton = HandButton("LiftButton", panel, LiftSpot, "MOVE");
+        ControlTriggers.Register(player.transformButton.gameObject, _ => player.OnTransformBT(), _ => { }, _ => player.ExitTransformBt());
+
         input.mobileInputs.moveJoystick = joystick;
         input.mobileInputs.lookPad = lookPadControl;
         input.mobileInputs.jumpButton = jump;
@@ -119,6 +131,16 @@ public static class PlayerBuilder
         fillImage.fillAmount = 0f;
         fillImage.gameObject.SetActive(false);
         player.holdTimerImg = fillImage;
+    }
+
+    // The buttons beside jump and use: the held box's throw and open, and the lift, which never shows with a box in hand.
+    static readonly Vector2 ThrowSpot = new(-370f, 170f), OpenSpot = new(-370f, 360f), LiftSpot = new(-370f, 170f);
+
+    static Button HandButton(string name, RectTransform parent, Vector2 fromBottomRight, string caption)
+    {
+        var rt = Box(name, parent, At(1f, 0f, fromBottomRight.X, fromBottomRight.Y), new Vector2(130f, 130f), ButtonTint, active: false, corner: 65f);
+        Label("Caption", rt, caption, 28f, bold: true).Filled();
+        return rt.gameObject.AddComponent<Button>();
     }
 
     static FP_Button RoundButton(string name, RectTransform parent, Vector2 fromBottomRight, float size, string caption, Canvas canvas)
