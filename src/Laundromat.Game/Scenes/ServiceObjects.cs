@@ -53,10 +53,10 @@ public static class ServiceObjects
 
     public static TimerRw BuildBoost()
     {
-        var canvas = Node("InstantWashing", null).Filled();
-        canvas.gameObject.AddComponent<Canvas>().sortingOrder = 5;
+        var canvas = Canvas("InstantWashing", sortingOrder: 5);
 
-        var visible = Span("Boost", canvas, new Vector2(0.86f, 0.62f), new Vector2(0.98f, 0.72f));
+        // At the upper right beside the options, in the column the End Day button shares further down.
+        var visible = Node("Boost", canvas).Place(At(1f, 1f, -270f, -170f), new Vector2(260f, 100f));
         var button = Node("Button", visible).Filled();
         var face = button.gameObject.AddComponent<UIImage>();
         face.color = BoostBlue;

@@ -24,7 +24,8 @@ public sealed class DayEndPanel
 
     internal static DayEndPanel Build(HudLayers layers, Action onEndDay)
     {
-        var endDay = Button("EndDayButton", layers.play, At(1f, 0f, -200f, 140f), new Vector2(320f, 110f), UiColors.Warn, "End Day", onEndDay,
+        // At the upper right under the instant-wash offer, away from the jump and use buttons.
+        var endDay = Button("EndDayButton", layers.play, At(1f, 1f, -270f, -290f), new Vector2(260f, 100f), UiColors.Warn, "End Day", onEndDay,
             active: false);
 
         var panel = Box("DayEndPanel", layers.panels, Center(0f, 0f), new Vector2(760f, 820f), UiColors.Panel, active: false, animated: true);
@@ -35,8 +36,8 @@ public sealed class DayEndPanel
         for (int i = 0; i < names.Length; i++)
         {
             float y = -170f - i * 80f;
-            Label(names[i] + "Name", panel, names[i], 36f, TextAnchor.MiddleLeft).Place(Top(-160f, y), new Vector2(360f, 70f));
-            values[i] = Label(names[i], panel, "", 36f, TextAnchor.MiddleRight, bold: true).Place(Top(160f, y), new Vector2(360f, 70f));
+            Label(names[i] + "Name", panel, names[i], 36f, TextAnchor.MiddleLeft).Place(Top(-170f, y), new Vector2(320f, 70f));
+            values[i] = Label(names[i], panel, "", 36f, TextAnchor.MiddleRight, bold: true).Place(Top(170f, y), new Vector2(320f, 70f));
         }
 
         // The hub outlives the scene: a reloaded scene's own copy removes itself, so the buttons ask for the live one.
@@ -45,8 +46,9 @@ public sealed class DayEndPanel
         var x5 = Button("TipsX5Button", panel, Bottom(170f, 90f), new Vector2(300f, 100f), UiColors.Gold, "",
             () => GameManager.instance?.get5xTipBT());
         var x5Rect = (RectTransform)x5.transform;
-        var caption = Label("Ad", x5Rect, "x5 TIPS", 26f, TextAnchor.UpperCenter, bold: true).Place(Top(0f, -6f), new Vector2(280f, 40f));
-        var amount = Label("Amount", x5Rect, "", 36f, TextAnchor.LowerCenter).Place(Bottom(0f, 30f), new Vector2(280f, 50f));
+        // Caption over amount, both inside the button.
+        var caption = Label("Ad", x5Rect, "x5 TIPS", 26f, bold: true).Place(Top(0f, -28f), new Vector2(280f, 36f));
+        var amount = Label("Amount", x5Rect, "", 36f).Place(Bottom(0f, 30f), new Vector2(280f, 44f));
 
         return new DayEndPanel
         {

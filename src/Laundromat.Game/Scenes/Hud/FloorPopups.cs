@@ -34,16 +34,17 @@ public sealed class FloorPopups
 
     internal static FloorPopups Build(RectTransform root)
     {
-        var repair = Shell("RepairButton", root, new Vector2(220f, 220f), new Vector2(560f, -280f));
+        // The repair button joins the buttons at the lower right, beside use; the wear popup sits under the cross.
+        var repair = Box("RepairButton", root, At(1f, 0f, -370f, 360f), new Vector2(180f, 180f), UiColors.Panel, active: false, animated: true);
         var instant = Shell("RepairInstantPanel", root, new Vector2(420f, 200f), new Vector2(560f, -40f));
-        var wear = Shell("WearPopup", root, new Vector2(360f, 90f), new Vector2(0f, 180f));
+        var wear = Shell("WearPopup", root, new Vector2(360f, 80f), new Vector2(0f, -240f));
         var boxItem = Shell("BoxInfoItem", root, new Vector2(420f, 160f), new Vector2(0f, 200f));
         var boxRestock = Shell("BoxInfoRestock", root, new Vector2(420f, 160f), new Vector2(0f, 200f));
         return new FloorPopups
         {
             sell = Shell("SellPopup", root, new Vector2(520f, 260f)).gameObject,
             repair = repair.gameObject,
-            repairHold = Box("RepairHold", repair, Center(0f, -80f), new Vector2(180f, 20f), UiColors.Bar).gameObject.AddComponent<Slider>(),
+            repairHold = Box("RepairHold", repair, Center(0f, -60f), new Vector2(150f, 16f), UiColors.Bar).gameObject.AddComponent<Slider>(),
             repairInstant = instant.gameObject,
             repairPrice = Label("Price", instant, "", 36f).Place(Top(0f, -50f), new Vector2(380f, 60f)),
             repairInstantButton = Box("RepairInstantButton", instant, Bottom(0f, 50f), new Vector2(300f, 70f), UiColors.Good).gameObject,

@@ -13,6 +13,7 @@ public sealed class HotbarPanel
     internal static HotbarPanel Build(RectTransform root) => new()
     {
         hotbar = Box("Hotbar", root, Bottom(0f, 70f), new Vector2(700f, 110f), UiColors.Bar, active: false).gameObject,
-        basketButton = Box("BasketButton", root, At(1f, 0f, -200f, 280f), new Vector2(160f, 160f), UiColors.Accent, active: false).gameObject,
+        // Above jump and use, clear of the box and lift buttons beside them.
+        basketButton = Box("BasketButton", root, At(1f, 0f, -170f, 550f), new Vector2(150f, 150f), UiColors.Accent, active: false).gameObject,
     };
 }

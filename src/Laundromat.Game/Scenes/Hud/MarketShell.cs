@@ -23,7 +23,7 @@ public sealed class MarketShell
     {
         var market = Box("MarketPanel", layers.panels, Center(0f, 0f), new Vector2(1600f, 900f), UiColors.Panel, active: false, animated: true);
         var scroll = Box("Scroll", market, Center(0f, -40f), new Vector2(1520f, 740f), UiColors.Bar);
-        var template = Box("ProductCardTemplate", scroll, Top(0f, -20f), new Vector2(300f, 380f), UiColors.Panel, active: false)
+        var template = Box("ProductCardTemplate", scroll, Top(0f, -210f), new Vector2(300f, 380f), UiColors.Panel, active: false)
             .gameObject.AddComponent<CardMarket>();
         var licence = Box("LicenseRequired", market, default, default, new Color(0f, 0f, 0f, 0.7f), active: false).Filled();
         var licenceText = Label("Text", licence, "", 44f).Filled();

@@ -20,16 +20,18 @@ public sealed class Notifications
 
     internal static Notifications Build(RectTransform root)
     {
-        var hint = Box("InterHint", root, Bottom(0f, 230f), new Vector2(520f, 80f), UiColors.Bar, active: false);
-        var info = Box("InfoPanel", root, Center(0f, 90f), new Vector2(440f, 64f), UiColors.Bar, active: false);
+        // Down the middle of the screen: the toast under the top row, the name over the cross, the missing funds
+        // under it, the hint at the foot above the hotbar.
+        var hint = Box("InterHint", root, Bottom(0f, 215f), new Vector2(480f, 70f), UiColors.Bar, active: false);
+        var info = Box("InfoPanel", root, Center(0f, 110f), new Vector2(440f, 64f), UiColors.Bar, active: false);
         return new Notifications
         {
             hint = hint.gameObject,
             hintText = Label("Text", hint, "", 36f).Filled(),
             info = info.gameObject,
             infoText = Label("Text", info, "", 32f).Filled(),
-            toast = Toast("Notification", root, Top(0f, -260f), new Vector2(900f, 90f)),
-            noCash = Toast("NoCash", root, Center(0f, 120f), new Vector2(620f, 120f)),
+            toast = Toast("Notification", root, Top(0f, -335f), new Vector2(760f, 100f)),
+            noCash = Toast("NoCash", root, Center(0f, -130f), new Vector2(560f, 100f)),
         };
     }
 }

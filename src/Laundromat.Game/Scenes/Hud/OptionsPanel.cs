@@ -26,8 +26,8 @@ public sealed class OptionsPanel
         var vibration = OptionButton("VibrationButton", panel, -160f, "Vibration", settings.SetHapticBT);
         var sound = OptionButton("SoundButton", panel, -270f, "Sound", settings.SetSoundBT);
 
-        var caption = Label("SensitivityText", panel, "Sensitivity", 36f, TextAnchor.MiddleLeft).Place(Top(-170f, -380f), new Vector2(300f, 70f));
-        var track = Box("SensitivitySlider", panel, Top(100f, -380f), new Vector2(360f, 24f), new Color(1f, 1f, 1f, 0.2f));
+        var caption = Label("SensitivityText", panel, "Sensitivity", 36f, TextAnchor.MiddleLeft).Place(Top(-190f, -380f), new Vector2(240f, 70f));
+        var track = Box("SensitivitySlider", panel, Top(110f, -380f), new Vector2(340f, 24f), new Color(1f, 1f, 1f, 0.2f));
         var fill = Box("Fill", track, default, default, UiColors.Accent);
         fill.anchorMin = Vector2.Zero; fill.anchorMax = new Vector2(0f, 1f); fill.sizeDelta = Vector2.Zero;
         fill.GetComponent<Image>()!.raycastTarget = false;

@@ -17,7 +17,8 @@ public sealed class PaymentPanels
 
     internal static PaymentPanels Build(HudLayers layers, UIManager ui)
     {
-        var card = Box("CardPayment", layers.panels, Center(560f, 0f), new Vector2(560f, 760f), UiColors.Panel, active: false, animated: true);
+        // The keypad at the right, below the upper-right buttons; the cash panel along the foot.
+        var card = Box("CardPayment", layers.panels, At(1f, 0f, -300f, 360f), new Vector2(520f, 640f), UiColors.Panel, active: false, animated: true);
         return new PaymentPanels
         {
             card = card.gameObject,

@@ -19,7 +19,7 @@ public sealed class QuestPanel
         {
             panel = quest.gameObject,
             header = Label("Header", quest, "", 30f, TextAnchor.UpperLeft, UiColors.Gold, bold: true).Place(Top(0f, -28f), new Vector2(440f, 44f)),
-            label = Label("Label", quest, "", 28f, TextAnchor.UpperLeft).Place(Top(0f, -84f), new Vector2(440f, 70f)),
+            label = Label("Label", quest, "", 28f, TextAnchor.UpperLeft).Place(Top(0f, -88f), new Vector2(440f, 70f)),
             success = Box("QuestSuccess", quest, default, default, UiColors.Good.WithAlpha(0.5f), active: false).Filled().gameObject,
         };
     }
