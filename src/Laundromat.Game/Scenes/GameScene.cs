@@ -55,9 +55,21 @@ public static class GameScene
 
         var start = store.playerStart;
         PlayerBuilder.Build(start.position, start.eulerAngles.Y);
+        store.root.AddComponent<BuiltStore>().refs = store;
         WireStore(store, day);
+        WireLicences(licenses, store.licensed);
         ServiceObjects.Build(day, store);
         yield return 1f;
+    }
+
+    // The ironing area shows with its licence and hides without it, its barrier going once the licence is owned;
+    // the dry-cleaning area opens with its licence. Each reaction runs again at every purchase, harmlessly.
+    static void WireLicences(LicenseManager licenses, LicensedAreas areas)
+    {
+        var ironing = areas.ironing;
+        licenses.objects_license_ironing = new GameObject?[] { ironing.opened };
+        licenses.onIroningLicenseOpened.Add(() => ironing.locked.SetActive(false));
+        licenses.onDryCleaningLicenseOpened.Add(areas.dryCleaning.Open);
     }
 
     static void WireStore(StoreRefs store, DayController day)

@@ -125,7 +125,7 @@ public static class StoreBuilder
         var dryChairsParent = Kit.Node("DryCleaningChairs", site.objects).transform;
         var ironingOpened = Kit.Node("IroningArea", site.objects);
         var station = Place(StorePrefabs.IroningStation, L.IroningBoard, ironingOpened.transform, isStatic: true);
-        var ironingLocked = LicenceBarrier("IroningLocked", L.IroningStand.Local(0, 0, 0.1f), 2.4f, site.objects);
+        var ironingLocked = LicenceBarrier("IroningLocked", "IRONING LICENSE", L.IroningStand.Local(0, 0, 0.1f), 2.4f, site.objects);
 
         var dryOpened = Kit.Node("DryCleaningArea", site.objects);
         var dryMachine = Place(StorePrefabs.DryCleaningMachine, L.DryCleaningMachine, dryOpened.transform);
@@ -139,10 +139,14 @@ public static class StoreBuilder
         }), L.DryCleaningSpeedUp, dryOpened.transform);
         var dryChairs = L.DryChairs.Select(s => Place(StorePrefabs.DryChair, s.chair, dryChairsParent, isStatic: true)).ToArray();
         dryChairsParent.SetParent(dryOpened.transform, true);
+        // Both areas start locked: their licences open them.
+        ironingOpened.SetActive(false);
+        dryOpened.SetActive(false);
         return new LicensedAreas
         {
             ironing = new Gated(ironingLocked, ironingOpened), ironingStation = station,
-            dryCleaning = new Gated(LicenceBarrier("DryCleaningLocked", L.DryCleaningStay.Local(-0.3f, 0, 0.2f), 3.4f, site.objects), dryOpened),
+            dryCleaning = new Gated(LicenceBarrier("DryCleaningLocked", "DRY CLEANING LICENSE", L.DryCleaningStay.Local(-0.3f, 0, 0.2f), 3.4f, site.objects),
+                dryOpened),
             dryCleaningMachine = dryMachine, dryCleaningSpeedUp = speedUp, dryChairs = dryChairs,
             dryCleaningStay = site.Point("stayPose", L.DryCleaningStay, dryOpened.transform),
             dryCleaningCollect = site.Point("elbiseToplaPose", L.DryCleaningCollect, dryOpened.transform),
@@ -612,8 +616,8 @@ public static class StoreBuilder
         return go;
     }
 
-    /// <summary>Two posts with a rope and a small board across the area a licence will open.</summary>
-    static GameObject LicenceBarrier(string name, Pose at, float width, Transform parent)
+    /// <summary>Two posts with a rope and a board naming the licence, across the area it will open; the player cannot pass.</summary>
+    static GameObject LicenceBarrier(string name, string licence, Pose at, float width, Transform parent)
     {
         var go = Kit.Node(name, parent);
         at.Apply(go.transform);
@@ -621,11 +625,12 @@ public static class StoreBuilder
             .Cyl(-width * 0.5f, 0.45f, 0, 0.06f, 0.9f, Coin).Cyl(width * 0.5f, 0.45f, 0, 0.06f, 0.9f, Coin)
             .Cyl(-width * 0.5f, 0.02f, 0, 0.25f, 0.04f, ChromeDark).Cyl(width * 0.5f, 0.02f, 0, 0.25f, 0.04f, ChromeDark)
             .CylX(0, 0.82f, 0, 0.04f, width, Closed, "rope")
-            .Box(0, 0.6f, 0, 0.7f, 0.3f, 0.03f, Locked, "board");
+            .Box(0, 0.62f, 0, 1.5f, 0.36f, 0.03f, Locked, "board");
         go.Draw(m);
         // read from the room (the barrier faces the wall behind it)
-        Kit.Label(go.transform, "text", "LICENCE", new Vector3(0, 0.6f, -0.02f), 0.09f, Color.white, 180f);
-        go.SetActive(false);
+        Kit.Label(go.transform, "text", licence, new Vector3(0, 0.69f, -0.02f), 0.1f, Plastic, 180f);
+        Kit.Label(go.transform, "required", "REQUIRED", new Vector3(0, 0.55f, -0.02f), 0.08f, Plastic, 180f);
+        Solids.Solid(go, new Vector3(0, 0.5f, 0), new Vector3(width + 0.25f, 1f, 0.12f), StoreLayers.Wall, obstacle: false);
         return go;
     }
 }

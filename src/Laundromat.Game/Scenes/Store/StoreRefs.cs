@@ -3,7 +3,20 @@ using Laundromat.Engine;
 namespace Laundromat.Game.Scenes;
 
 /// <summary>An area that stands in two looks: <see cref="locked"/> until it is opened, then <see cref="opened"/>.</summary>
-public sealed record Gated(GameObject locked, GameObject opened);
+public sealed record Gated(GameObject locked, GameObject opened)
+{
+    public void Open()
+    {
+        locked.SetActive(false);
+        opened.SetActive(true);
+    }
+}
+
+/// <summary>On the store's root: the refs of the store the scene was built with.</summary>
+public sealed class BuiltStore : Component
+{
+    public StoreRefs refs = null!;
+}
 
 /// <summary>The store objects the game attaches behaviour to, built by <see cref="StoreBuilder.Build"/>, grouped by corner of the store.</summary>
 public sealed class StoreRefs
@@ -87,7 +100,7 @@ public sealed class LaundryFloor
     public required GameObject[] chairs { get; init; }
 }
 
-/// <summary>The ironing and dry-cleaning areas, each locked behind its licence until the licence opens it.</summary>
+/// <summary>The ironing and dry-cleaning areas, built locked (the barrier shown, the area hidden) until their licence opens them.</summary>
 public sealed class LicensedAreas
 {
     public required Gated ironing { get; init; }
