@@ -11,7 +11,10 @@ public readonly record struct HudLayers(RectTransform play, RectTransform panels
 
 /// <summary>
 /// The HUD's panels as <see cref="HudBuilder"/> makes them; <see cref="UIManager"/> forwards the names the game calls.
-/// Each panel is a small class in this folder with a static <c>Build</c> that places its widgets on the layers.
+/// A panel is a small class in this folder holding its widgets, with a static <c>Build</c> that places them on the
+/// layers with <see cref="UiKit"/>. To add one: its class here, a property below, one line in <see cref="HudBuilder"/>
+/// (in its layer's order), and in <see cref="UIManager"/> the members its systems call, forwarding to it. A widget the
+/// player sees during play also joins the moments of the HUD layout test, so it is kept clear of the rest.
 /// </summary>
 public sealed class Hud
 {
