@@ -26,12 +26,19 @@ public class FP_Input : Component
     public KeyCode runKey = KeyCode.LeftShift;
     public KeyCode jumpKey = KeyCode.Space;
 
-    /// <summary>Strafe in x, forward in z; the keyboard counts while the joystick rests.</summary>
+    /// <summary>
+    /// Strafe in x, forward in z. A finger on the joystick drives; otherwise held keys do, and without
+    /// either the released knob coasts home.
+    /// </summary>
     public Vector3 MoveInput()
     {
-        var c = mobileInputs.moveJoystick?.Coordinates ?? Vector2.Zero;
-        if (UseKeyboard && c == Vector2.Zero)
-            c = new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
+        var joystick = mobileInputs.moveJoystick;
+        var c = joystick?.Coordinates ?? Vector2.Zero;
+        if (UseKeyboard && !(joystick != null && joystick.IsPressed() && c != Vector2.Zero))
+        {
+            var keys = new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
+            if (keys != Vector2.Zero) c = keys;
+        }
         return new Vector3(c.X, 0f, c.Y);
     }
 

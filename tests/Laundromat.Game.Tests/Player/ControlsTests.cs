@@ -105,7 +105,7 @@ public class ControlsTests
         Assert.Equal(home, rect.anchoredPosition);
         Assert.True(joystick.Coordinates.X > 0f); // still coasting
         world.Game.RunSeconds(1f);
-        Assert.True(joystick.Coordinates.Length() < 1e-3f);
+        Assert.Equal(Vector2.Zero, joystick.Coordinates);
     }
 
     [Fact]

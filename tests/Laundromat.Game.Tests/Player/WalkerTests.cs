@@ -63,6 +63,28 @@ public class WalkerTests
         Assert.Equal(vz, v.Y, 1);
     }
 
+    /// <summary>Keys and the move pad take turns: whichever was used last walks.</summary>
+    [Theory]
+    [InlineData(true, 6f, 0f)]
+    [InlineData(false, 0f, 6f)]
+    public void Keys_and_the_move_pad_each_walk_after_the_other(bool padFirst, float vx, float vz)
+    {
+        using var world = new PlayerWorld(keyboard: true);
+        Action<bool> pad = hold => { if (hold) HoldStick(world, new Vector2(0f, 100f)); else PlayerWorld.Release(); };
+        Action<bool> key = hold => Input.SetKey(KeyCode.D, hold);
+        var (first, then) = padFirst ? (pad, key) : (key, pad);
+        first(true);
+        world.Game.RunSeconds(0.5f);
+        first(false);
+        world.Game.RunSeconds(1f);
+        then(true);
+
+        var v = GroundVelocity(world);
+
+        Assert.Equal(vx, v.X, 1);
+        Assert.Equal(vz, v.Y, 1);
+    }
+
     [Fact]
     public void Crouching_eases_the_capsule_to_the_crouch_height()
     {
