@@ -42,7 +42,14 @@ public class FP_Input : Component
         return new Vector3(c.X, 0f, c.Y);
     }
 
-    public Vector2 LookInput() => mobileInputs.lookPad != null ? mobileInputs.lookPad.touchInput * Time.deltaTime : Vector2.Zero;
+    /// <summary>The frame time the look's sensitivity was tuned at.</summary>
+    public const float LookReferenceFrameTime = 1f / 60f;
+
+    /// <summary>
+    /// The look pad's drag for this frame. Scaled by a fixed frame time, not this frame's: the look turns
+    /// by this much every frame, so the frame's own time would turn a drag further at a lower frame rate.
+    /// </summary>
+    public Vector2 LookInput() => mobileInputs.lookPad != null ? mobileInputs.lookPad.touchInput * LookReferenceFrameTime : Vector2.Zero;
 
     public bool Jump() => (mobileInputs.jumpButton != null && mobileInputs.jumpButton.IsPressed()) || (UseKeyboard && Input.GetKey(jumpKey));
 

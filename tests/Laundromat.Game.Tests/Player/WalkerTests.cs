@@ -164,6 +164,32 @@ public class WalkerTests
         Assert.Equal(0f, world.Look.rotationY, 3);
     }
 
+    [Theory]
+    [InlineData(24)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_drag_turns_the_view_by_the_same_angle_at_any_frame_rate(int fps)
+    {
+        using var world = new PlayerWorld();
+        float dt = 1f / fps;
+        var at = PlayerWorld.PointIn(world.Controls.mobileInputs.lookPad!);
+        PlayerWorld.Press(at);
+        World.Step(dt);
+        int frames = fps / 4;
+        for (int i = 1; i <= frames; i++)
+        {
+            Input.SetMouse(at + new Vector2(300f * i / frames, 0f));
+            World.Step(dt);
+        }
+        PlayerWorld.Release();
+        // The smoothing runs over a number of frames, so the view settles after as many frames at any rate.
+        for (int i = 0; i < 300; i++) World.Step(dt);
+
+        // At 60 frames a second a pixel of drag gives (1/60) / fixed step of look input, times sensitivity / 10 degrees.
+        float expected = 300f * (1f / 60f) / Time.fixedDeltaTime * world.Look.LookSensitivity / 10f;
+        Assert.Equal(expected, world.Player.transform.eulerAngles.Y, 1);
+    }
+
     [Fact]
     public void Q_turns_the_body_half_round_at_550_degrees_a_second()
     {
