@@ -85,6 +85,28 @@ public class WalkerTests
         Assert.Equal(vz, v.Y, 1);
     }
 
+    /// <summary>The bin stands against the front wall; walking or running into it, the feet stay on the floor.</summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0f, true)]
+    [InlineData(40f, true)]
+    [InlineData(-75f, false)]
+    public void Walking_into_the_bin_never_climbs_it(float fromAngle, bool run)
+    {
+        var bin = StoreLayout.Bin.position;
+        var away = Quat.Euler(0f, fromAngle, 0f).Rotate(Vec.forward);
+        using var world = new PlayerWorld(feet: bin + away * 1.5f, yaw: fromAngle + 180f, keyboard: true);
+        Input.SetKey(KeyCode.W, true);
+        Input.SetKey(KeyCode.LeftShift, run);
+        float highest = 0f;
+        for (int i = 0; i < 120; i++)
+        {
+            world.Game.Step();
+            highest = MathF.Max(highest, world.Player.transform.position.Y - PlayerBuilder.CapsuleHeight * 0.5f);
+        }
+        Assert.True(highest < 0.05f, $"rose {highest} m");
+    }
+
     [Fact]
     public void Crouching_eases_the_capsule_to_the_crouch_height()
     {
