@@ -39,8 +39,10 @@ public static class Program
             return 2;
         }
         // The folder is this copy's before its log is touched, so a second copy never rotates the first one's log.
-        DataFolderLock folderLock;
-        try { folderLock = DataFolderLock.Take(dataDir); }
+        // The runs that keep no store leave no lock file behind.
+        bool playing = !options.Bench && !options.Demo && !options.CounterQueue;
+        DataFolderLock? folderLock;
+        try { folderLock = playing ? DataFolderLock.Take(dataDir) : DataFolderLock.TakeIfPresent(dataDir); }
         catch (DataFolderException e)
         {
             error.WriteLine($"laundromat: {e.Message}");
@@ -55,15 +57,16 @@ public static class Program
         }
     }
 
-    static int Run(Options options, string dataDir, DataFolderLock folderLock, TextWriter error)
+    static int Run(Options options, string dataDir, DataFolderLock? folderLock, TextWriter error)
     {
         IDesktopScene scene;
         if (options.Bench) scene = new Scenes.BenchScene();
+        else if (options.CounterQueue) scene = new Scenes.CounterQueueRun();
         else if (options.Demo) scene = new Scenes.DemoScene();
         else
         {
             SqlitePrefsStore store;
-            try { store = new SqlitePrefsStore(folderLock); }
+            try { store = new SqlitePrefsStore(folderLock!); }
             catch (DataFolderException e)
             {
                 error.WriteLine($"laundromat: {e.Message}");

@@ -26,13 +26,27 @@ public sealed class DataFolderLock : IDisposable
     /// Takes the folder, creating it if needed. Another holder gives <see cref="PrefsStoreInUseException"/>;
     /// a folder that cannot hold the lock (read-only, full, the lock made a folder) a <see cref="DataFolderException"/>.
     /// </summary>
-    public static DataFolderLock Take(string folder)
+    public static DataFolderLock Take(string folder) => Take(folder, create: true)!;
+
+    /// <summary>
+    /// For a run that keeps no store (it only logs): takes the folder if a game has ever kept its store
+    /// there, so that it never rotates a running game's log, and leaves no lock file where there was none.
+    /// Null when there is no lock file.
+    /// </summary>
+    public static DataFolderLock? TakeIfPresent(string folder) => Take(folder, create: false);
+
+    static DataFolderLock? Take(string folder, bool create)
     {
         string path = Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
-            return new DataFolderLock(folder, new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            var mode = create ? FileMode.OpenOrCreate : FileMode.Open;
+            return new DataFolderLock(folder, new FileStream(path, mode, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (FileNotFoundException) when (!create)
+        {
+            return null;
         }
         catch (IOException e) when (DataFolderException.IsSharingViolation(e))
         {
