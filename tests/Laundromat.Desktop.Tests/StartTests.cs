@@ -102,6 +102,23 @@ public sealed class StartTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [SkippableTheory]
+    [InlineData()]
+    [InlineData("--demo")]
+    [InlineData("--bench")]
+    [InlineData("--counter-queue")]
+    public void Any_run_on_a_folder_a_game_holds_stops_before_it_touches_the_log(params string[] mode)
+    {
+        File.WriteAllText(In(LogFile.FileName), PreviousRun + "\n");
+        using var running = new SqlitePrefsStore(dir);
+
+        var run = RunGame(extra: mode);
+
+        AssertStoppedNaming(run, "in use by another copy of the game");
+        Assert.Equal(new[] { PreviousRun }, File.ReadAllLines(In(LogFile.FileName)));
+        Assert.False(File.Exists(In(LogFile.PreviousFileName)));
+    }
+
+    [SkippableTheory]
     [InlineData(LogFile.FileName)]
     [InlineData(LogFile.PreviousFileName)]
     public void A_log_file_made_a_folder_is_told_once_and_the_game_plays_on_and_saves(string name)
