@@ -39,10 +39,10 @@ public static class Program
             return 2;
         }
         // The folder is this copy's before its log is touched, so a second copy never rotates the first one's log.
-        // The runs that keep no store leave no lock file behind.
+        // The runs that keep no store may run side by side and leave no lock file behind.
         bool playing = !options.Bench && !options.Demo && !options.CounterQueue;
         DataFolderLock? folderLock;
-        try { folderLock = playing ? DataFolderLock.Take(dataDir) : DataFolderLock.TakeIfPresent(dataDir); }
+        try { folderLock = playing ? DataFolderLock.Take(dataDir) : DataFolderLock.ShareIfPresent(dataDir); }
         catch (DataFolderException e)
         {
             error.WriteLine($"laundromat: {e.Message}");

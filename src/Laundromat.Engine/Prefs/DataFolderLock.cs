@@ -3,8 +3,9 @@ using Microsoft.Data.Sqlite;
 namespace Laundromat.Engine;
 
 /// <summary>
-/// One copy of the game per data folder: <c>prefs.db.lock</c> held open without sharing. The system
-/// lets it go when the process dies, so a killed copy never leaves the folder locked.
+/// One copy of the game per data folder: <c>prefs.db.lock</c> held open without sharing (runs that keep no
+/// store share it among themselves). The system lets it go when the process dies, so a killed copy never
+/// leaves the folder locked.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
@@ -26,25 +27,27 @@ public sealed class DataFolderLock : IDisposable
     /// Takes the folder, creating it if needed. Another holder gives <see cref="PrefsStoreInUseException"/>;
     /// a folder that cannot hold the lock (read-only, full, the lock made a folder) a <see cref="DataFolderException"/>.
     /// </summary>
-    public static DataFolderLock Take(string folder) => Take(folder, create: true)!;
+    public static DataFolderLock Take(string folder) => Take(folder, exclusive: true)!;
 
     /// <summary>
-    /// For a run that keeps no store (it only logs): takes the folder if a game has ever kept its store
-    /// there, so that it never rotates a running game's log, and leaves no lock file where there was none.
-    /// Null when there is no lock file.
+    /// For a run that keeps no store (it only logs): shares the folder with other such runs but not with a
+    /// game, so that it never rotates a running game's log, and leaves no lock file where there was none.
+    /// Null when there is no lock file (no game has kept its store there).
     /// </summary>
-    public static DataFolderLock? TakeIfPresent(string folder) => Take(folder, create: false);
+    public static DataFolderLock? ShareIfPresent(string folder) => Take(folder, exclusive: false);
 
-    static DataFolderLock? Take(string folder, bool create)
+    static DataFolderLock? Take(string folder, bool exclusive)
     {
         string path = Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
-            var mode = create ? FileMode.OpenOrCreate : FileMode.Open;
-            return new DataFolderLock(folder, new FileStream(path, mode, FileAccess.ReadWrite, FileShare.None));
+            var file = exclusive
+                ? new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None)
+                : new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return new DataFolderLock(folder, file);
         }
-        catch (FileNotFoundException) when (!create)
+        catch (FileNotFoundException) when (!exclusive)
         {
             return null;
         }

@@ -331,6 +331,24 @@ public sealed class SqlitePrefsStoreTests : PrefsStoreContract
     }
 
     [Fact]
+    public void Runs_without_a_store_share_the_folder_among_themselves_but_not_with_a_game()
+    {
+        string lockFile = folder.File(DataFolderLock.FileName);
+        Assert.Null(DataFolderLock.ShareIfPresent(folder.Path));
+        Assert.False(File.Exists(lockFile));
+
+        using (var store = Open())
+            Assert.Throws<PrefsStoreInUseException>(() => DataFolderLock.ShareIfPresent(folder.Path));
+        using (var first = DataFolderLock.ShareIfPresent(folder.Path))
+        using (var second = DataFolderLock.ShareIfPresent(folder.Path))
+        {
+            Assert.True(first!.IsHeld && second!.IsHeld);
+            Assert.Throws<PrefsStoreInUseException>(() => Open());
+        }
+        using var again = Open();
+    }
+
+    [Fact]
     public void A_process_killed_while_saving_leaves_one_whole_round()
     {
         const int keysPerKind = 700;
