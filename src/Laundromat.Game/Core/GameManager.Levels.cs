@@ -100,6 +100,7 @@ public partial class GameManager
             expToNextLevel = CalculateExpForNextLevel(PrefManager.level);
             Debug.Log("No saved player data found; using defaults.");
         }
+        playerDataLoaded = true;
         UpodateLevelTexts();
     }
 

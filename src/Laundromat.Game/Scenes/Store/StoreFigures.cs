@@ -34,6 +34,9 @@ public static class StoreFigures
     public static readonly FigureLook WorkerLookB = new(SkinTones[3], Hair[3], WorkerShirt, WorkerTrousers, longHair: true);
 
 
+    /// <summary>The joints a walk or a carry swings, as paths from the figure's root.</summary>
+    public const string LegL = "body/legL", LegR = "body/legR", ArmL = "body/torso/armL", ArmR = "body/torso/armR";
+
     /// <summary>Builds a figure; <paramref name="apron"/> adds the staff apron and cap, <paramref name="ghost"/> draws it see-through.</summary>
     public static GameObject Build(string name, FigureLook look, bool apron = false, bool ghost = false)
     {
