@@ -302,7 +302,7 @@ public sealed class FigurePose : Component
             Blend(frame, -1, grip with { X = -grip.X }, ref upL, ref loL, wCarry, outward: true);
             Blend(frame, 1, grip, ref upR, ref loR, wCarry, outward: true);
         }
-        if (wPay > 0f) Blend(frame, 1, new Vector3(0.1f * k, 1.2f * k, 0.42f * k), ref upR, ref loR, wPay);
+        if (wPay > 0f) Blend(frame, 1, new Vector3(0.08f * k, 1.22f * k, 0.47f * k), ref upR, ref loR, wPay);
 
         // Apply.
         body.localPosition = bodyPos;
