@@ -1,5 +1,6 @@
 using System.Numerics;
 using Laundromat.Engine;
+using Laundromat.Game.Scenes;
 
 namespace Laundromat.Game;
 
@@ -11,9 +12,9 @@ namespace Laundromat.Game;
 /// </summary>
 public class EmployeeController : Component
 {
-    public const string Walking = "walking";
+    public const string Walking = FigurePose.Walking;
     /// <summary>The animator layer that holds the arms in the carrying pose.</summary>
-    public const int CarryLayer = 1;
+    public const int CarryLayer = FigurePose.CarryLayer;
     /// <summary>How near (across the floor, height ignored) counts as there.</summary>
     public const float ArriveDistance = 0.6f;
     public const float WalkSpeed = 3f;

@@ -6,26 +6,33 @@ namespace Laundromat.Game;
 
 /// <summary>
 /// The staff of the store scene: the hub with its hire points (the see-through placeholders where the workers would
-/// stand), the hired workers in work clothes at their spots, hidden until hired, and the walking agent on those who
-/// walk. The HUD's status panels come from <see cref="StaffHud"/>.
+/// stand), the hired workers in work clothes at their spots, hidden until hired, the walking agent on those who walk,
+/// and the HUD's status panels.
 /// </summary>
 public static class StaffObjects
 {
-    public static EmployeeSystem Build(StoreRefs store)
+    public static EmployeeSystem Build(StaffSpots spots, StaffPanels panels)
     {
         var staff = new GameObject("EmployeeSystem").AddComponent<EmployeeSystem>();
-        var parent = store.fakeKasierParent.transform.parent!;
+        var parent = spots.fakeKasierParent.transform.parent!;
 
-        staff.fakeKasierParent = store.fakeKasierParent;
-        staff.fakeKasier = HirePoint(store.fakeKasier, "Cashier", HireCategory.CASHIER);
-        staff.fakeBoxEmploye = HirePoint(store.fakeBoxEmploye, "Shelf Worker", HireCategory.ShelfWorker);
-        staff.fakeLaundryEmployeeCharacter = HirePoint(store.fakeLaundryEmployeeCharacter, "Laundry Worker", HireCategory.WashingDrying);
-        staff.fakeUtu = HirePoint(store.fakeUtu, "Ironer", HireCategory.FoldingIroning);
+        staff.fakeKasierParent = spots.fakeKasierParent;
+        staff.fakeKasier = HirePoint(spots.fakeKasier, "Cashier", HireCategory.CASHIER);
+        staff.fakeBoxEmploye = HirePoint(spots.fakeBoxEmploye, "Shelf Worker", HireCategory.ShelfWorker);
+        staff.fakeLaundryEmployeeCharacter = HirePoint(spots.fakeLaundryEmployeeCharacter, "Laundry Worker", HireCategory.WashingDrying);
+        staff.fakeUtu = HirePoint(spots.fakeUtu, "Ironer", HireCategory.FoldingIroning);
 
-        staff.kasiyer = Figure(StorePrefabs.Worker, "kasiyer", store.cashierSpot, parent);
-        staff.boxEmployeeCharacter = Walker(StorePrefabs.WorkerB, "boxEmployeeCharacter", store.shelfWorkerHome, parent).gameObject;
-        staff.laundryEmployeeCharacter = Walker(StorePrefabs.Worker, "laundryEmployeeCharacter", store.laundryWorkerRest, parent).gameObject;
-        staff.utuEmployeeCharacter = Walker(StorePrefabs.WorkerB, "utuEmployeeCharacter", store.ironerSpot, parent).gameObject;
+        staff.kasiyer = Figure(StorePrefabs.Worker, "kasiyer", spots.cashierSpot, parent);
+        staff.boxEmployeeCharacter = Walker(StorePrefabs.WorkerB, "boxEmployeeCharacter", spots.shelfWorkerHome, parent).gameObject;
+        staff.laundryEmployeeCharacter = Walker(StorePrefabs.Worker, "laundryEmployeeCharacter", spots.laundryWorkerRest, parent).gameObject;
+        staff.utuEmployeeCharacter = Walker(StorePrefabs.WorkerB, "utuEmployeeCharacter", spots.ironerSpot, parent).gameObject;
+
+        (staff.cashierPanel, staff.cashierStatusText) = panels.panels[HireCategory.CASHIER];
+        (staff.cleanerPanel, staff.cleanerStatusText) = panels.panels[HireCategory.CLEANER];
+        (staff.deiveryPanel, staff.deliveryStatusText) = panels.panels[HireCategory.DELIVERY];
+        (staff.shelfWorkerPanel, staff.shelfyworkerStatusText) = panels.panels[HireCategory.ShelfWorker];
+        (staff.laundryPanel, staff.laundryStatusText) = panels.panels[HireCategory.WashingDrying];
+        (staff.utuPanel, staff.utuStatusText) = panels.panels[HireCategory.FoldingIroning];
         return staff;
     }
 
@@ -49,14 +56,11 @@ public static class StaffObjects
         return placeholder;
     }
 
-    /// <summary>A worker standing at a spot (hidden until hired), with the animator its pose is read from.</summary>
+    /// <summary>A worker standing at a spot, hidden until hired.</summary>
     static GameObject Figure(Prefab prefab, string name, Transform spot, Transform? parent)
     {
         var go = prefab.Instantiate(parent, spot.position, spot.rotation);
         go.name = name;
-        var animator = go.AddComponent<Animator>();
-        animator.AddParameter(EmployeeController.Walking, AnimatorControllerParameterType.Bool);
-        animator.AddLayer("Carry");
         go.SetActive(false);
         return go;
     }
@@ -70,6 +74,7 @@ public static class StaffObjects
         var marker = Kit.Node(name + "Target", go.transform);
         agent.target = marker.transform;
         var walker = go.AddComponent<EmployeeController>();
+        // The figure's animator carries the walking value and the carrying layer its pose is read from.
         walker.m_Animator = go.GetComponent<Animator>();
         walker.target = marker.transform;
         walker.sepetPos = go.transform.Find("sepetPos");

@@ -353,7 +353,7 @@ public class EmployeeSystem : SceneSingleton<EmployeeSystem>
         if (!loaded && !loading) return;
         if (loading) { storeAfterLoad = true; return; }
         SaveEmployeeStatus();
-        Prefs.Save();
+        GameManager.SaveNow();
     }
 
     public void LoadEmployeeStatus()

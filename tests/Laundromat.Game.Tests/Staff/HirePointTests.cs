@@ -101,7 +101,7 @@ public class HirePointTests
     static CardHire Card(StaffWorld w, HireCategory kind)
     {
         var page = (RectTransform)w.Ui.notificationPanel.transform.parent!;
-        var card = StaffHud.HireCard(page, StaffHud.Offers.Single(o => o.kind == kind));
+        var card = HireCards.Build(page, HireCards.Offers.Single(o => o.kind == kind));
         w.Game.Step();
         return card;
     }
@@ -120,7 +120,7 @@ public class HirePointTests
         using var w = Store(level, licensed);
         if (hired) w.Staff.Hire(kind);
         var card = Card(w, kind);
-        var offer = StaffHud.Offers.Single(o => o.kind == kind);
+        var offer = HireCards.Offers.Single(o => o.kind == kind);
         Assert.Equal(offer.priceEnergy.ToString(), card.priceEnergyText.text);
         Assert.Equal(buyShown, card.panel_buy.activeSelf);
         Assert.Equal(ownedShown, card.panel_owned.activeSelf);
