@@ -215,12 +215,11 @@ public class KurutmaMachine : LaundryMachine
 
     // Record ----------------------------------------------------------------------------------
 
-    public override void SaveData(int indx)
+    public override void WriteRecord(int indx)
     {
         SavePose("Dryerr" + indx);
         Prefs.SetInt("Kurutma" + indx + "_skin", (int)skin);
         Prefs.SetInt("Kurutma" + indx + "_toplamCalisma", toplamCalisma);
-        Prefs.Save();
     }
 
     public override void LoadData(int indx)

@@ -41,7 +41,15 @@ public abstract class LaundryMachine : InteractableObject, ISavable, IMarketItem
     public int SkinIndex => (int)skin;
     public void Buy() { }
 
-    public abstract void SaveData(int indx);
+    /// <summary>Writes this machine's record under <paramref name="indx"/> and flushes the store.</summary>
+    public void SaveData(int indx)
+    {
+        WriteRecord(indx);
+        Prefs.Save();
+    }
+
+    /// <summary>The record's writes alone, for a save that flushes many records in one go.</summary>
+    public abstract void WriteRecord(int indx);
     public abstract void LoadData(int indx);
 
     protected override void OnEnable() => FloorMarkers.Register(engelIndicator);

@@ -92,14 +92,14 @@ public class MachineManagement : SceneSingleton<MachineManagement>
         return Instantiate(templates[skin], transform.parent);
     }
 
-    /// <summary>Every washer and dryer record in list order, then the counts; older records beyond them stay.</summary>
+    /// <summary>Every washer and dryer record in list order, then the counts; older records beyond them stay.
+    /// The saving point that calls it flushes them all in one transaction, so a kill never leaves half a family.</summary>
     public void SaveMachines()
     {
-        for (int i = 0; i < activeMachineList.Count; i++) activeMachineList[i].SaveData(i);
+        for (int i = 0; i < activeMachineList.Count; i++) activeMachineList[i].WriteRecord(i);
         PrefManager.totalMachine = activeMachineList.Count;
-        for (int i = 0; i < activeKurutmaMachneList.Count; i++) activeKurutmaMachneList[i].SaveData(i);
+        for (int i = 0; i < activeKurutmaMachneList.Count; i++) activeKurutmaMachneList[i].WriteRecord(i);
         PrefManager.totalKurutma = activeKurutmaMachneList.Count;
-        Prefs.Save();
     }
 
     /// <summary>Rewrites one registered machine's record (its wear changed).</summary>

@@ -289,14 +289,13 @@ public class WashingMachine : LaundryMachine
 
     // Record ----------------------------------------------------------------------------------
 
-    public override void SaveData(int indx)
+    public override void WriteRecord(int indx)
     {
         string k = "Machine" + indx;
         SavePose(k);
         Prefs.SetInt(k + "_skin", (int)skin);
         Prefs.SetFloat(k + "_satisFiyat", satisFiyati);
         Prefs.SetInt(k + "_toplamCalisma", toplamCalisma);
-        Prefs.Save();
         Debug.Log($"Machine {indx} kaydedildi.");
     }
 
