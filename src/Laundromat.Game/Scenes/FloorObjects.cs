@@ -10,7 +10,7 @@ namespace Laundromat.Game;
 /// </summary>
 public static class FloorObjects
 {
-    public static void Build(StoreRefs store, EPlayer player, GameSettings settings)
+    public static void Build(StoreRefs store, EPlayer player, GameSettings settings, UIManager ui)
     {
         settings.SepetPoseLayer = 1 << StoreLayers.SepetPose;
         var templates = new GameObject("Templates");
@@ -21,7 +21,7 @@ public static class FloorObjects
         EquipDropOff(store);
         EquipHandOver(store);
         BuildMachines(store, templates.transform);
-        BuildHoldPoint(player);
+        BuildHoldPoint(player, ui);
         BuildWrench(player);
     }
 
@@ -182,10 +182,11 @@ public static class FloorObjects
     public static readonly Vector3 HoldPoint = new(0.05f, -0.5f, 0.78f);
     public static readonly Vector3 RearPoint = new(0f, -0.55f, -0.1f);
 
-    static void BuildHoldPoint(EPlayer player)
+    static void BuildHoldPoint(EPlayer player, UIManager ui)
     {
         var go = new GameObject("InventoryManager");
         var inventory = go.AddComponent<InventoryManager>();
+        HotbarBuilder.Build(inventory, ui.inventoryPanel);
         var cam = player.camera!.transform;
         var hold = Kit.Node("sepetPosition", cam, HoldPoint);
         hold.transform.localRotation = Quat.Euler(8f, -12f, 0f);

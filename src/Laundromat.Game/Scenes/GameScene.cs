@@ -56,7 +56,7 @@ public static class GameScene
         var start = store.playerStart;
         var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
         WireStore(store, day);
-        FloorObjects.Build(store, player, settings);
+        FloorObjects.Build(store, player, settings, ui);
         ServiceObjects.Build(day, store);
         yield return 1f;
     }
