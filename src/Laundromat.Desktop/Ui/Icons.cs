@@ -130,9 +130,13 @@ public static class Icons
         // Laundry stages: a washer's drum, warm air rising, an iron.
         ["wash"] = p =>
         {
-            p.Rect(0.14f, 0.06f, 0.72f, 0.88f, 0.2f);
-            p.Rect(0.22f, 0.14f, 0.3f, 0.08f, 0.5f);
-            p.Ring(0.5f, 0.58f, 0.17f, 0.27f);
+            p.Line(0.16f, 0.08f, 0.84f, 0.08f, 0.08f);
+            p.Line(0.84f, 0.08f, 0.84f, 0.92f, 0.08f);
+            p.Line(0.84f, 0.92f, 0.16f, 0.92f, 0.08f);
+            p.Line(0.16f, 0.92f, 0.16f, 0.08f, 0.08f);
+            p.Rect(0.26f, 0.18f, 0.22f, 0.07f, 0.5f);
+            p.Ring(0.5f, 0.58f, 0.15f, 0.24f);
+            p.Circle(0.5f, 0.58f, 0.08f);
         },
         ["dry"] = p =>
         {

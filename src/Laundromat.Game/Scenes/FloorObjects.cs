@@ -179,8 +179,8 @@ public static class FloorObjects
     }
 
     // The basket in the hands sits low in the view and slides up from below it.
-    public static readonly Vector3 HoldPoint = new(0.05f, -0.5f, 0.78f);
-    public static readonly Vector3 RearPoint = new(0f, -0.55f, -0.1f);
+    public static readonly Vector3 HoldPoint = new(0.3f, -0.55f, 1.0f);
+    public static readonly Vector3 RearPoint = new(0f, -0.5f, -0.2f);
 
     static void BuildHoldPoint(EPlayer player, UIManager ui)
     {
@@ -189,7 +189,7 @@ public static class FloorObjects
         HotbarBuilder.Build(inventory, ui.inventoryPanel);
         var cam = player.camera!.transform;
         var hold = Kit.Node("sepetPosition", cam, HoldPoint);
-        hold.transform.localRotation = Quat.Euler(8f, -12f, 0f);
+        hold.transform.localRotation = Quat.Euler(-28f, -18f, 0f);
         inventory.sepetPosition = hold.transform;
         inventory.sepetGeridekiPosition = Kit.Node("sepetGeridekiPosition", hold.transform, RearPoint).transform;
     }

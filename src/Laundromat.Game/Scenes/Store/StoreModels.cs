@@ -134,6 +134,26 @@ public static class StoreModels
         .Box(0, 0.1f, 0, 0.06f, 0.2f, 0.06f, c, "bar", emissive: true)
         .Box(0, -0.06f, 0, 0.06f, 0.06f, 0.06f, c, "dot", emissive: true));
 
+    /// <summary>Two crossed strips of warning tape, striped yellow and black.</summary>
+    public static Model WarningTape(float length) => Cached("tape" + length, () =>
+    {
+        var m = new Model("Tape");
+        const int stripes = 9;
+        float step = length / stripes;
+        foreach (float angle in new[] { 38f, -38f })
+        {
+            float rad = angle * MathF.PI / 180f, z = angle > 0 ? 0f : 0.006f;
+            for (int i = 0; i < stripes; i++)
+            {
+                float d = (i - (stripes - 1) * 0.5f) * step;
+                var c = i % 2 == 0 ? LightYellow : Hex("#22262A");
+                m.Add(PrimitiveKind.Cube, new Vector3(MathF.Cos(rad) * d, MathF.Sin(rad) * d, z), new Vector3(step, 0.07f, 0.005f), c,
+                    new Vector3(0, 0, angle), "tape" + angle + "_" + i);
+            }
+        }
+        return m;
+    });
+
     public static Model BrokenLook() => Cached("broken", () => new Model("Broken")
         .Box(0, 0, 0, 0.26f, 0.26f, 0.02f, Broken, "plate", emissive: true, yaw: 0)
         .Ball(-0.12f, 0.22f, -0.1f, 0.16f, Hex("#6B6F73"), "smoke0")

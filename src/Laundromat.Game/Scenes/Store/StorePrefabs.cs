@@ -61,8 +61,12 @@ public static class StorePrefabs
 
         var done = Kit.Part("donePanel", t, new Vector3(0, 1.4f, 0.1f), StoreModels.Board(LightBlue), active: false);
         Kit.Label(done.transform, "text", "DONE", new Vector3(0, 0, 0.012f), 0.09f, Color.white);
-        var broken = Kit.Part("bozukObj", t, new Vector3(0, 1.4f, 0.1f), StoreModels.BrokenLook(), active: false);
-        Kit.Label(broken.transform, "text", "!", new Vector3(0, 0, 0.012f), 0.18f, Color.white);
+        // Broken: a warning sign above and tape across the door.
+        var broken = Kit.Node("bozukObj", t);
+        var sign = Kit.Part("sign", broken.transform, new Vector3(0, 1.4f, 0.1f), StoreModels.BrokenLook());
+        Kit.Label(sign.transform, "text", "!", new Vector3(0, 0, 0.012f), 0.18f, Color.white);
+        Kit.Part("tape", broken.transform, new Vector3(0, doorY, front + 0.11f), StoreModels.WarningTape(doorD + 0.16f));
+        broken.SetActive(false);
         Kit.Part("unlemImg", t, new Vector3(0, 1.8f, 0), StoreModels.Exclamation(LightYellow), active: false);
         // The countdown stands on its own display above the machine, readable from across the room.
         var timer = Kit.Label(t, "timerText", "00:00", new Vector3(0, 1.15f, 0.13f), 0.11f, ScreenGlow, active: false);
