@@ -74,7 +74,12 @@ public class InventoryManager : SceneSingleton<InventoryManager>
         selectedIndex = index;
 
         foreach (var b in baskets)
-            if (b != null && b.gameObject.activeSelf) SlideBack(b);
+        {
+            if (b == null) continue;
+            if (b.gameObject.activeSelf) SlideBack(b);
+            // Still on its way in from an earlier tap: it stays put away, or two baskets would end in the hands.
+            else b.transform.DOKill();
+        }
 
         if (Array.TrueForAll(baskets, b => b == null))
         {

@@ -70,11 +70,14 @@ public sealed class RoadWorld : IDisposable
         return basket;
     }
 
-    /// <summary>A basket of the given stage in the player's hands (set up without walking the road).</summary>
+    /// <summary>A basket of the given stage in the player's hands, taken off the shelf as the shelf's use takes it.</summary>
     public Basket Hold(BasketStatus status, bool slide = true)
     {
         var basket = DropBasket();
-        Hotbar.AddItem(basket);
+        basket.Select();
+        basket.SetCollider(false);
+        basket.basketPosition!.isBussy = false;
+        basket.basketPosition = null;
         basket.RaiseChangeState(status);
         if (slide) Game.RunSeconds(InventoryManager.SlideSeconds + 0.05f);
         return basket;
