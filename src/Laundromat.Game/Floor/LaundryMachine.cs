@@ -140,7 +140,8 @@ public abstract class LaundryMachine : InteractableObject, ISavable, IMarketItem
     /// <summary>"Durability :" in green above 70 %, yellow above 40 %, red down to 0; nothing below 0.</summary>
     public static string? DurabilityText(int wear, int limit)
     {
-        float d = 100f - (float)wear / limit * 100f;
+        // Whole hundreds first, so a round share reads round (60 % worn leaves exactly 40).
+        float d = 100f - wear * 100f / limit;
         string? colour = d > 70f ? "green" : d > 40f ? "yellow" : d >= 0f ? "red" : null;
         return colour == null ? null : "Durability :<color=" + colour + "> " + d.ToSmartString() + "%";
     }
