@@ -43,10 +43,7 @@ public sealed class RoadScene : IDesktopScene
 
     static void Record(string prefix, string skinKey, Pose spot, int skin)
     {
-        Prefs.SetFloat(prefix + "_posX", spot.position.X);
-        Prefs.SetFloat(prefix + "_posY", spot.position.Y);
-        Prefs.SetFloat(prefix + "_posZ", spot.position.Z);
-        Prefs.SetFloat(prefix + "_rotY", spot.yaw);
+        LaundryMachine.WritePose(prefix, spot.position, new Vector3(0f, spot.yaw, 0f));
         Prefs.SetInt(skinKey, skin);
     }
 

@@ -209,10 +209,11 @@ public abstract class LaundryMachine : InteractableObject, ISavable, IMarketItem
 
     // Records ---------------------------------------------------------------------------------
 
-    protected void SavePose(string prefix)
+    protected void SavePose(string prefix) => WritePose(prefix, transform.position, transform.eulerAngles);
+
+    /// <summary>A record's world position and Euler angles (degrees, 0 up to 360).</summary>
+    public static void WritePose(string prefix, System.Numerics.Vector3 p, System.Numerics.Vector3 r)
     {
-        var p = transform.position;
-        var r = transform.eulerAngles;
         Prefs.SetFloat(prefix + "_posX", p.X);
         Prefs.SetFloat(prefix + "_posY", p.Y);
         Prefs.SetFloat(prefix + "_posZ", p.Z);

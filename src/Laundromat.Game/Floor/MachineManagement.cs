@@ -41,14 +41,7 @@ public class MachineManagement : SceneSingleton<MachineManagement>
     static void WriteStarter(string prefix, string skinKey, Transform? spot)
     {
         if (spot == null) return;
-        var p = spot.position;
-        var r = spot.eulerAngles;
-        Prefs.SetFloat(prefix + "_posX", p.X);
-        Prefs.SetFloat(prefix + "_posY", p.Y);
-        Prefs.SetFloat(prefix + "_posZ", p.Z);
-        Prefs.SetFloat(prefix + "_rotX", r.X);
-        Prefs.SetFloat(prefix + "_rotY", r.Y);
-        Prefs.SetFloat(prefix + "_rotZ", r.Z);
+        LaundryMachine.WritePose(prefix, spot.position, spot.eulerAngles);
         Prefs.SetInt(skinKey, (int)MachineSkin.SKIN_1);
     }
 
