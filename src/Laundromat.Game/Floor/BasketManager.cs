@@ -80,7 +80,7 @@ public class BasketManager : SceneSingleton<BasketManager>
     {
         Prefs.SetInt(SlotKey + index, 1);
         // A slot paid for stays open whatever happens next.
-        Prefs.Save();
+        GameManager.SaveNow();
         UpdateBasketPositionsLocked();
     }
 

@@ -45,7 +45,7 @@ public abstract class LaundryMachine : InteractableObject, ISavable, IMarketItem
     public void SaveData(int indx)
     {
         WriteRecord(indx);
-        Prefs.Save();
+        GameManager.SaveNow();
     }
 
     /// <summary>The record's writes alone, for a save that flushes many records in one go.</summary>

@@ -35,7 +35,7 @@ public class MachineManagement : SceneSingleton<MachineManagement>
         WriteStarter("Dryerr0", "Kurutma0_skin", starterDryerSpot);
         PrefManager.totalMachine = starterWasherSpot != null ? 1 : 0;
         PrefManager.totalKurutma = starterDryerSpot != null ? 1 : 0;
-        Prefs.Save();
+        GameManager.SaveNow();
     }
 
     static void WriteStarter(string prefix, string skinKey, Transform? spot)
