@@ -54,10 +54,11 @@ public static class GameScene
         yield return 0.85f;
 
         var start = store.playerStart;
-        PlayerBuilder.Build(start.position, start.eulerAngles.Y);
+        var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
         store.root.AddComponent<BuiltStore>().refs = store;
         WireStore(store, day);
         WireLicences(licenses, store.licensed);
+        FloorObjects.Build(store, player, settings, ui);
         ServiceObjects.Build(day, store);
         StaffObjects.Build(store.staff, hud.staff);
         yield return 1f;
