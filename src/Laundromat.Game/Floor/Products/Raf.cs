@@ -248,7 +248,7 @@ public partial class Raf : InteractableObject
         myEtiket.gameObject.SetActive(items.Count > 0);
     }
 
-    /// <summary>Empties the rack at once (the shelf's reset): units hidden and dropped, every slot free.</summary>
+    /// <summary>Empties the rack at once (the shelf's reset): units hidden and dropped, every slot free, the tag hidden.</summary>
     internal void Empty()
     {
         foreach (var slot in pointArray)
@@ -258,6 +258,7 @@ public partial class Raf : InteractableObject
             slot.isBussy = slot.dahaAlinmadi = slot.musterininElinde = false;
         }
         items.Clear();
+        EtiketControl();
     }
 
     /// <summary>Slots counted into a save: stocked and reserved (shoppers are not saved), and at quit also those in hand.</summary>
