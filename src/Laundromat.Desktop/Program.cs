@@ -25,7 +25,7 @@ public static class Program
             Console.Error.WriteLine($"laundromat: no data folder: {e.Message}");
             return 2;
         }
-        bool playing = !options.Bench && !options.Demo;
+        bool playing = !options.Bench && !options.Demo && !options.CounterQueue;
         // A second copy stops here, before it rotates the running copy's log.
         if (playing && SqlitePrefsStore.IsFolderInUse(dataDir))
         {
@@ -34,7 +34,9 @@ public static class Program
         }
         using var log = new LogFile(dataDir);
         Debug.AddSink(log);
-        IDesktopScene scene = options.Bench ? new Scenes.BenchScene() : !playing ? new Scenes.DemoScene() : new Scenes.GameRun(dataDir);
+        IDesktopScene scene = options.Bench ? new Scenes.BenchScene()
+            : options.CounterQueue ? new Scenes.CounterQueueRun()
+            : !playing ? new Scenes.DemoScene() : new Scenes.GameRun(dataDir);
         try { return DesktopHost.Run(options, scene, Console.Out, Console.Error); }
         finally { Debug.RemoveSink(log); }
     }

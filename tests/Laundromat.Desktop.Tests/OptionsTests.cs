@@ -5,11 +5,12 @@ public class OptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = Options.Parse(new[] { "--data-dir", "d", "--window", "1920x1080", "--fullscreen", "--frames", "12", "--screenshot", "s.png", "--bench" },
-            out var error);
+        var o = Options.Parse(new[] { "--data-dir", "d", "--window", "1920x1080", "--fullscreen", "--frames", "12", "--screenshot", "s.png", "--bench",
+            "--counter-queue" }, out var error);
 
         Assert.Null(error);
-        Assert.Equal(new Options { DataDir = "d", Width = 1920, Height = 1080, Fullscreen = true, Frames = 12, Screenshot = "s.png", Bench = true }, o);
+        Assert.Equal(new Options { DataDir = "d", Width = 1920, Height = 1080, Fullscreen = true, Frames = 12, Screenshot = "s.png", Bench = true,
+            CounterQueue = true }, o);
     }
 
     [Theory]

@@ -19,6 +19,19 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
+    /// <summary>How many different colours a grid of samples over the given area finds.</summary>
+    static int Colours(Png png, int x0, int y0, int x1, int y1, int step)
+    {
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (int y = y0; y < y1; y += step)
+            for (int x = x0; x < x1; x += step)
+            {
+                var (r, g, b, _) = png[x, y];
+                colours.Add((r, g, b));
+            }
+        return colours.Count;
+    }
+
     RunResult RunOnDisplay(params string[] args)
     {
         Skip.If(display.SkipReason != null, display.SkipReason);
@@ -36,14 +49,8 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.Equal((1280, 720), (png.Width, png.Height));
 
         // The world: many colours of lit, shaded surfaces left of the panel.
-        var colours = new HashSet<(byte, byte, byte)>();
-        for (int y = 100; y < 700; y += 3)
-            for (int x = 0; x < 900; x += 3)
-            {
-                var (r, g, b, _) = png[x, y];
-                colours.Add((r, g, b));
-            }
-        Assert.True(colours.Count > 200, $"only {colours.Count} colours in the scene area");
+        int colours = Colours(png, 0, 100, 900, 700, 3);
+        Assert.True(colours > 200, $"only {colours} colours in the scene area");
 
         // The side panel (1380..1880 x 130..950 on the 1920 x 1080 canvas): a light body with dark text on it.
         int light = 0, dark = 0;
@@ -67,16 +74,23 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         var png = Png.Load(shot);
-        var colours = new HashSet<(byte, byte, byte)>();
-        for (int y = 0; y < png.Height; y += 4)
-            for (int x = 0; x < png.Width; x += 4)
-            {
-                var (r, g, b, _) = png[x, y];
-                colours.Add((r, g, b));
-            }
-        Assert.True(colours.Count > 20, $"only {colours.Count} colours");
+        int colours = Colours(png, 0, 0, png.Width, png.Height, 4);
+        Assert.True(colours > 20, $"only {colours} colours");
         Assert.True(File.Exists(Path.Combine(dir, "data", "prefs.db")), "no saved store");
         Assert.True(File.Exists(Path.Combine(dir, "data", "laundromat.log")), "no log");
+    }
+
+    [SkippableFact]
+    public void The_counter_queue_floor_runs_on_its_own_and_leaves_no_store_behind()
+    {
+        var shot = Path.Combine(dir, "queue.png");
+        var run = RunOnDisplay("--counter-queue", "--frames", "150", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var png = Png.Load(shot);
+        int colours = Colours(png, 0, 0, png.Width, png.Height, 4);
+        Assert.True(colours > 200, $"only {colours} colours");
+        Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
     }
 
     [SkippableFact]
