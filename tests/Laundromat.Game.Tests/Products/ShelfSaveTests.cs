@@ -123,8 +123,11 @@ public class ShelfSaveTests
 
         var unit = Shop.Fill(shelf.raflar[0], ItemType.TypeE, 1).items[0];
         Assert.True(Still(unit));
-        shelf.TasimaBasladi();
-        Assert.False(Still(unit)); // carried along
+        shelf.yerlestirmeModu = true;
+        game.Step();
+        Assert.False(Still(unit)); // carried along, drawn as it moves
+        Assert.False(shelf.GetComponentInChildren<MeshRenderer>()!.isStatic);
+        shelf.yerlestirmeModu = false;
         shelf.transform.SetPositionAndRotation(new Vector3(6f, 0.1f, 5.5f), Quat.Euler(8f, 45f, -5f));
         saves = game.Store.SaveCount;
         shelf.OnYerlestirilmeTamamlandi();

@@ -81,7 +81,11 @@ public class Shelf : InteractableObject, ISavable, IMarketItem, IPortable
         ShelfManager.instance?.SaveRestocks();
     }
 
-    protected override void Awake() => onTasimaBasladi.AddListener(() => SetStill(false));
+    protected override void Update()
+    {
+        if (yerlestirmeModu == still) SetStill(!yerlestirmeModu);
+        base.Update();
+    }
 
     protected override void OnEnable()
     {
@@ -95,10 +99,13 @@ public class Shelf : InteractableObject, ISavable, IMarketItem, IPortable
     }
 
     // While carried the whole shelf moves with its units; at rest it is drawn with the still scenery.
-    void SetStill(bool still)
+    bool still = true;
+
+    void SetStill(bool value)
     {
+        still = value;
         foreach (var r in GetComponentsInChildren<MeshRenderer>(true))
-            if (r.isStatic != still) r.isStatic = still;
+            if (r.isStatic != value) r.isStatic = value;
     }
 
     // Shoppers ----------------------------------------------------------------------------------
