@@ -80,16 +80,15 @@ public static class ProductModels
         {
             case UnitShape.Jug: // big liquid jug with a handle at the back corner
                 m.Block(0, 0, 0, 0.16f, 0.2f, 0.11f, body, "body")
-                 .Ball(0, 0.2f, 0, 0.16f, 0.07f, 0.11f, body, "shoulder")
+                 .Box(0, 0.21f, 0, 0.15f, 0.03f, 0.1f, body, "shoulder")
                  .Cyl(-0.04f, 0.235f, 0.015f, 0.055f, 0.035f, cap, "cap")
                  .Box(0.045f, 0.225f, -0.01f, 0.035f, 0.06f, 0.07f, body, "handle")
-                 .Box(0.045f, 0.215f, -0.01f, 0.037f, 0.025f, 0.035f, dark, "grip")
                  .Box(0, 0.095f, 0.056f, 0.125f, 0.11f, 0.004f, label, "label")
                  .Box(0, 0.11f, 0.059f, 0.09f, 0.03f, 0.002f, cap, "logo");
                 break;
             case UnitShape.Bottle: // tall bottle with a narrow neck
                 m.Cyl(0, 0.09f, 0, 0.095f, 0.18f, body, "body")
-                 .Ball(0, 0.18f, 0, 0.095f, 0.05f, 0.095f, body, "shoulder")
+                 .Cone(0, 0.2f, 0, 0.095f, 0.04f, body, "shoulder")
                  .Cyl(0, 0.215f, 0, 0.04f, 0.03f, body, "neck")
                  .Cyl(0, 0.24f, 0, 0.046f, 0.03f, cap, "cap")
                  .Box(0, 0.09f, 0.048f, 0.07f, 0.085f, 0.004f, label, "label")
