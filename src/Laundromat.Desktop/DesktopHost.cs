@@ -23,6 +23,20 @@ public static class DesktopHost
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>
+    /// The line to stop with when no display can show the window, else null. Asks the X server itself:
+    /// a DISPLAY where nothing answers would make the window library crash.
+    /// </summary>
+    public static string? DisplayProblem()
+    {
+        if (!HasDisplayEnvironment()) return NoDisplay;
+        string? x = Environment.GetEnvironmentVariable("DISPLAY");
+        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (!string.IsNullOrEmpty(x) && !wayland && X11.Answers(x) == false)
+            return $"laundromat: no display: nothing answers at DISPLAY={x}; start the X server or run under a virtual display";
+        return null;
+    }
+
     public static int Run(Options options, IDesktopScene scene, TextWriter output, TextWriter error)
     {
         if (!HasDisplayEnvironment()) { error.WriteLine(NoDisplay); return 2; }
@@ -41,11 +55,6 @@ public static class DesktopHost
         }
         using var stop = new StopRequest();
         try { return Loop(options, scene, stop, output, error); }
-        catch (PrefsStoreInUseException e)
-        {
-            error.WriteLine($"laundromat: {e.Message}");
-            return 2;
-        }
         finally { Raylib.CloseWindow(); }
     }
 
@@ -132,7 +141,6 @@ public static class DesktopHost
         if (audio != null) Laundromat.Engine.Audio.Backend = audio;
         var input = new FrameInput();
         var adOverlay = new AdOverlay();
-        var adFreeze = new AdTimeFreeze();
 
         World.Reset();
         UpdateScreen();
@@ -144,6 +152,7 @@ public static class DesktopHost
         bool focused = true, minimised = false;
         var clock = Stopwatch.StartNew();
         int frame = 0;
+        string? screenshotProblem = null;
         RunFrames(scene, Frame, () => stop.Requested);
 
         bool Frame()
@@ -155,7 +164,6 @@ public static class DesktopHost
             UpdateScreen();
             adOverlay.Filter(input, Laundromat.Engine.Platform.Ads, Screen.width, Screen.height);
             input.FeedEngine(Screen.height);
-            adFreeze.Update(Laundromat.Engine.Platform.Ads);
             if (Raylib.IsWindowFocused() != focused) AppLifecycle.WindowFocusChanged(focused = !focused);
             if (Raylib.IsWindowMinimized() != minimised) AppLifecycle.WindowMinimisedChanged(minimised = !minimised);
             // The bench steps fixed frames so every run simulates the same thing.
@@ -177,7 +185,7 @@ public static class DesktopHost
             uiTree.Draw(ui, Screen.height);
             adOverlay.Draw(painter, Laundromat.Engine.Platform.Ads, input.mouse, Screen.width, Screen.height);
             capture.SavePending();
-            if (frame == limit && options.Screenshot != null) SaveScreenshot(options.Screenshot);
+            if (frame == limit && options.Screenshot != null) screenshotProblem = Screenshots.Save(options.Screenshot);
             Raylib.EndDrawing();
 
             double ms = (clock.ElapsedTicks - t0) * 1000.0 / Stopwatch.Frequency;
@@ -199,6 +207,11 @@ public static class DesktopHost
         }
         World.Reset();
         Laundromat.Engine.Audio.Backend = new SilentAudioBackend();
+        if (screenshotProblem != null)
+        {
+            error.WriteLine($"laundromat: the screenshot could not be written to {Path.GetFullPath(options.Screenshot!)}: {screenshotProblem}");
+            return 1;
+        }
         return 0;
     }
 
@@ -206,17 +219,5 @@ public static class DesktopHost
     {
         Screen.width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.height = Math.Max(1, Raylib.GetScreenHeight());
-    }
-
-    /// <summary>Saves the frame drawn so far as a PNG (call before the frame is shown).</summary>
-    public static void SaveScreenshot(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
     }
 }

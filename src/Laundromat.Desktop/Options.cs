@@ -26,7 +26,7 @@ public sealed record Options
         "  --window WxH       window size in pixels (default 1280x720)\n" +
         "  --fullscreen       start full screen\n" +
         "  --frames N         run N frames, then exit\n" +
-        "  --screenshot FILE  save the last frame as PNG before exiting\n" +
+        "  --screenshot FILE  save the last frame as FILE (a .png) before exiting\n" +
         "  --bench            draw a fixed scene and print frame times\n" +
         "  --demo             draw the renderer's demo scene instead of the game\n" +
         "  --counter-queue    run the counter-queue floor on its own instead of the game";

@@ -83,10 +83,7 @@ public sealed class DemoScene : IDesktopScene
         plant.Add(PrimitiveKind.Cone, new(0, 1.05f, 0), new(0.4f, 0.5f, 0.4f), Hex("#3e9a5c"));
         Place("Plant", plant, new(-5.3f, 0, 7.9f));
 
-        var person = Place("Customer", Person(Hex("#e8704a"), Hex("#3b4a6b"), Hex("#f0c7a0")), new(-1.5f, 0, 5.2f), 90f, isStatic: false);
-        var w = person.AddComponent<Walker>(); w.from = -3.5f; w.to = 1.5f;
-        var person2 = Place("Customer 2", Person(Hex("#5cb8a5"), Hex("#2f2f3a"), Hex("#c99a74")), new(2.2f, 0, 6.4f), 270f, isStatic: false);
-        var w2 = person2.AddComponent<Walker>(); w2.from = -1f; w2.to = 3f; w2.speed = 0.7f;
+        FigureShowcase.Build();
 
         Place("Basket", Basket(Hex("#4d9de0")), new(-0.6f, 0, 2.2f), 20f, isStatic: false, outlined: true);
 

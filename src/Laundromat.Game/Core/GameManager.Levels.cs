@@ -95,6 +95,7 @@ public partial class GameManager
             Debug.Log($"Player data loaded: level {PrefManager.level}, experience {currentExp}");
         }
         else Debug.Log("No saved player data found; using defaults.");
+        playerDataLoaded = true;
         UpodateLevelTexts();
     }
 

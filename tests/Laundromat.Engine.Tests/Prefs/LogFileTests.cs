@@ -70,4 +70,50 @@ public sealed class LogFileTests : IDisposable
                        select $"LOG thread {t} line {i} " + new string('x', i % 50);
         Assert.Equal(expected.Order(), messages.Order());
     }
+
+    public static TheoryData<string, bool> Blocked => new()
+    {
+        // What is made a folder, and whether this run's lines still reach laundromat.log.
+        { LogFile.FileName, false },
+        { LogFile.PreviousFileName, true },
+    };
+
+    [Theory, MemberData(nameof(Blocked))]
+    public void A_log_file_made_a_folder_is_told_once_and_the_game_goes_on_with_what_still_works(string blocked, bool stillLogs)
+    {
+        if (blocked != LogFile.FileName) File.WriteAllText(folder.File(LogFile.FileName), "previous run\n");
+        Directory.CreateDirectory(folder.File(blocked));
+        File.WriteAllText(folder.File(Path.Combine(blocked, "keep")), "kept");
+        var told = new StringWriter();
+        using (var log = new LogFile(folder.Path, told))
+        {
+            Assert.Equal(stillLogs, log.IsWriting);
+            for (int i = 0; i < 3; i++) log.Write(LogLevel.Warning, "line " + i);
+        }
+        var line = Assert.Single(told.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("laundromat: ", line);
+        Assert.Contains(folder.File(blocked), line);
+        Assert.Contains(blocked + " is a folder", line);
+        Assert.Equal("kept", File.ReadAllText(folder.File(Path.Combine(blocked, "keep"))));
+        if (stillLogs)
+        {
+            var lines = Lines(LogFile.FileName);
+            Assert.Equal("previous run", lines[0]);
+            Assert.Equal(new[] { "WARNING line 0", "WARNING line 1", "WARNING line 2" }, lines.Skip(1).Select(Parsed));
+        }
+    }
+
+    [Fact]
+    public void A_disk_that_fills_up_stops_the_log_and_is_told_once()
+    {
+        var told = new StringWriter();
+        // The system's always-full device stands for a disk that has filled up during play.
+        using (var log = new LogFile(folder.Path, told, _ => new FileStream("/dev/full", FileMode.Open, FileAccess.Write)))
+        {
+            for (int i = 0; i < 5; i++) log.Write(LogLevel.Log, "line " + i);
+            Assert.False(log.IsWriting);
+        }
+        var line = Assert.Single(told.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("the disk is full", line);
+    }
 }

@@ -115,7 +115,7 @@ public sealed class SqlitePrefsStoreTests : PrefsStoreContract
         }
     }
 
-    public static TheoryData<string> Damage => new() { "garbage", "other schema", "damaged page", "bad row" };
+    public static TheoryData<string> Damage => new() { "garbage", "other schema", "damaged page" };
 
     [Theory, MemberData(nameof(Damage))]
     public void An_unreadable_file_is_set_aside_logged_and_a_fresh_store_works(string damage)
@@ -167,16 +167,78 @@ public sealed class SqlitePrefsStoreTests : PrefsStoreContract
                     f.Write(noise);
                 }
                 break;
-            case "bad row":
-                using (var s = Open())
-                {
-                    s.SetInt("k0", 1);
-                    s.Save();
-                }
-                Sql("UPDATE prefs SET value = 'not a number' WHERE key = 'k0'");
-                break;
         }
         return File.ReadAllBytes(DbPath);
+    }
+
+    [Theory]
+    [InlineData("UPDATE prefs SET value = 'not a number' WHERE key = 'bad'")]
+    [InlineData("UPDATE prefs SET value = 4294967296 WHERE key = 'bad'")]
+    [InlineData("UPDATE prefs SET kind = 'bool' WHERE key = 'bad'")]
+    [InlineData("UPDATE prefs SET value = x'00ff' WHERE key = 'bad'")]
+    [InlineData("UPDATE prefs SET kind = 'float', value = 'x' WHERE key = 'bad'")]
+    public void One_unreadable_row_reads_as_its_default_logged_with_its_key_and_the_rest_loads(string damage)
+    {
+        using (var s = Open())
+        {
+            s.SetFloat("m_money", 120.5f);
+            s.SetInt("bad", 7);
+            s.SetString("storeName_", "Suds");
+            s.Save();
+        }
+        Sql(damage);
+        using (var log = new LogCapture())
+        using (var s = Open())
+        {
+            Assert.Empty(SetAsideFiles());
+            var error = Assert.Single(log.At(LogLevel.Error));
+            Assert.Contains("\"bad\"", error);
+            Assert.Equal(120.5f, s.GetFloat("m_money"));
+            Assert.Equal("Suds", s.GetString("storeName_"));
+            Assert.False(s.HasKey("bad"));
+            Assert.Equal(-1, s.GetInt("bad", -1));
+            // Written again, the value is whole once more.
+            s.SetInt("bad", 8);
+            s.Save();
+        }
+        using (var log = new LogCapture())
+        using (var s = Open())
+        {
+            Assert.Equal(8, s.GetInt("bad"));
+            Assert.Empty(log.Entries);
+        }
+    }
+
+    [Fact]
+    public void Writing_a_value_already_there_leaves_nothing_to_save()
+    {
+        using var s = Open();
+        s.SetInt("i", 1); s.SetFloat("f", 0f); s.SetString("t", "a");
+        s.Save();
+        s.SetInt("i", 1); s.SetFloat("f", 0f); s.SetString("t", "a");
+        Assert.False(s.HasUnsavedChanges);
+        // Negative zero is another value.
+        s.SetFloat("f", -0f);
+        Assert.True(s.HasUnsavedChanges);
+    }
+
+    public static TheoryData<string, string> Blocked => new()
+    {
+        { SqlitePrefsStore.FileName, "prefs.db is a folder" },
+        { SqlitePrefsStore.LockFileName, "prefs.db.lock is a folder" },
+    };
+
+    [Theory, MemberData(nameof(Blocked))]
+    public void A_file_of_the_store_made_a_folder_stops_the_open_naming_the_folder_and_touches_nothing(string name, string problem)
+    {
+        Directory.CreateDirectory(folder.File(name));
+        File.WriteAllText(folder.File(Path.Combine(name, "keep")), "player's");
+        var e = Assert.Throws<DataFolderException>(() => Open());
+        Assert.IsNotType<PrefsStoreInUseException>(e);
+        Assert.Contains(folder.Path, e.Message);
+        Assert.Contains(problem, e.Message);
+        Assert.Equal("player's", File.ReadAllText(folder.File(Path.Combine(name, "keep"))));
+        Assert.Empty(SetAsideFiles());
     }
 
     void Sql(string sql)
@@ -266,6 +328,24 @@ public sealed class SqlitePrefsStoreTests : PrefsStoreContract
         }
         using var again = Open();
         Assert.Equal(6, again.GetInt("money"));
+    }
+
+    [Fact]
+    public void Runs_without_a_store_share_the_folder_among_themselves_but_not_with_a_game()
+    {
+        string lockFile = folder.File(DataFolderLock.FileName);
+        Assert.Null(DataFolderLock.ShareIfPresent(folder.Path));
+        Assert.False(File.Exists(lockFile));
+
+        using (var store = Open())
+            Assert.Throws<PrefsStoreInUseException>(() => DataFolderLock.ShareIfPresent(folder.Path));
+        using (var first = DataFolderLock.ShareIfPresent(folder.Path))
+        using (var second = DataFolderLock.ShareIfPresent(folder.Path))
+        {
+            Assert.True(first!.IsHeld && second!.IsHeld);
+            Assert.Throws<PrefsStoreInUseException>(() => Open());
+        }
+        using var again = Open();
     }
 
     [Fact]

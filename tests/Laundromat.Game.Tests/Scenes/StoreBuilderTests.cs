@@ -127,7 +127,7 @@ public class StoreBuilderTests : IDisposable
     [InlineData("SmallBox", new[] { "mesh", "mesh/lid", "mesh/flaps", "slotsNew0", "slotsNew1", "slotsNew2", "slotsNew3" })]
     [InlineData("Bin", new[] { "kapak", "copPos", "opening" })]
     [InlineData("OpenSign", new[] { "Open", "Closed" })]
-    [InlineData("Customer", new[] { "body/hips", "body/legL", "body/legR", "body/torso", "body/torso/head", "body/torso/armL", "body/torso/armR", "body/torso/armR/poset", "body/torso/armR/handPosForMoney", "sepetPos", "boxPos" })]
+    [InlineData("Customer", new[] { "body/hips", "body/legL/shin", "body/legR/shin", "body/torso/head", "body/torso/armL/forearm", "body/torso/armR/forearm/poset", "body/torso/armR/forearm/handPosForMoney", "sepetPos", "boxPos" })]
     [InlineData("IroningStation", new[] { "utuObj", "centerPoint", "basketPosition", "aiStayPose", "cameraUtu" })]
     [InlineData("DryCleaningMachine", new[] { "timer/timerUI", "sepetim", "fiyatPanel/fiyatText" })]
     public void Templates_carry_the_parts_the_game_looks_for(string template, string[] paths)

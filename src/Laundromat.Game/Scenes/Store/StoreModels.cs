@@ -266,11 +266,14 @@ public static class StoreModels
     });
 
     // ---- furniture -----------------------------------------------------------------------------------------------
+    /// <summary>Height of a chair's seat cushion top, where a sitter rests.</summary>
+    public const float ChairSeatTop = 0.48f;
+
     public static Model Chair(bool forDry) => Cached("chair" + forDry, () =>
     {
         var seat = forDry ? ChairSeatDry : ChairSeat;
         var m = new Model("Chair")
-            .Box(0, 0.45f, 0, 0.5f, 0.06f, 0.48f, seat, "seat")
+            .Box(0, ChairSeatTop - 0.03f, 0, 0.5f, 0.06f, 0.48f, seat, "seat")
             .Add(PrimitiveKind.Cube, new Vector3(0, 0.75f, -0.22f), new Vector3(0.5f, 0.42f, 0.05f), seat, new Vector3(-8, 0, 0), "back")
             .Box(0, 0.41f, 0, 0.44f, 0.03f, 0.42f, ChromeDark, "frame");
         foreach (var (x, z) in new[] { (-0.2f, -0.19f), (0.2f, -0.19f), (-0.2f, 0.19f), (0.2f, 0.19f) })

@@ -1,10 +1,9 @@
-using Laundromat.Engine;
-
-namespace Laundromat.Desktop.Platform;
+namespace Laundromat.Engine;
 
 /// <summary>
 /// Stands game time still while a full-screen ad covers the screen, so the player loses no time to it. Only the
-/// scaled clock stops: the ad's own countdown runs on real time and keeps going.
+/// scaled clock stops: the ad's own countdown runs on real time and keeps going. The world applies it at the
+/// start of every frame, in the window and headless alike.
 /// </summary>
 public sealed class AdTimeFreeze
 {
@@ -12,7 +11,7 @@ public sealed class AdTimeFreeze
 
     public bool Frozen => saved != null;
 
-    /// <summary>Call once a frame before the engine steps.</summary>
+    /// <summary>Call once a frame before the frame's times are taken.</summary>
     public void Update(IAdNetwork? network)
     {
         bool covered = network is SimulatedAdNetwork { Showing: not null };
@@ -28,4 +27,7 @@ public sealed class AdTimeFreeze
             saved = null;
         }
     }
+
+    /// <summary>Forgets a freeze without touching the clock (the world is starting over).</summary>
+    public void Forget() => saved = null;
 }
