@@ -94,7 +94,7 @@ public partial class Raf
                         rack.ControlBackColor();
                     }
             // Energy was spent: written at once.
-            Prefs.Save();
+            GameManager.SaveNow();
             EPlayer.instance?.Leave();
         }
         else UIManager.instance?.NoCash(true);

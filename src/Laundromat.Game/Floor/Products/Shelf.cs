@@ -154,7 +154,7 @@ public class Shelf : InteractableObject, ISavable, IMarketItem, IPortable
     public void SaveData(int indx, bool _isReset)
     {
         Write(indx, _isReset);
-        Prefs.Save();
+        GameManager.SaveNow();
     }
 
     internal void Write(int indx, bool atQuit)

@@ -20,14 +20,14 @@ public class ShelfManager : SceneSingleton<ShelfManager>
     public void SaveRestocks()
     {
         WriteRestocks(false);
-        Prefs.Save();
+        GameManager.SaveNow();
     }
 
     /// <summary>The quit save: units shoppers hold unpaid are saved as on their racks.</summary>
     public void SaveRestocks(bool reset)
     {
         WriteRestocks(reset);
-        Prefs.Save();
+        GameManager.SaveNow();
     }
 
     /// <summary>
