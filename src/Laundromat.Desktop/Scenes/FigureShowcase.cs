@@ -23,7 +23,7 @@ static class FigureShowcase
         var payer = Figure("Payer", looks[2], new Vector3(-1.2f, 0, 1.3f), 160f);
         payer.SetBool(FigurePose.Pay, true);
         Kit.Part("card", payer.transform.Find("body/torso/armR/forearm/handPosForMoney")!, Vector3.Zero,
-            new Model("Card").Box(0, 0, 0.03f, 0.012f, 0.055f, 0.085f, EColor.TryParseHex("#2E6FD8", out var blue) ? blue : EColor.blue));
+            new Model("Card").Box(0, 0, 0.03f, 0.012f, 0.055f, 0.085f, EColor.Hex("#2E6FD8")));
 
         var shaker = Figure("Shaker", looks[5], new Vector3(1.9f, 0, 2.2f), 200f);
         shaker.gameObject.AddComponent<Repeat>().trigger = FigurePose.No;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Laundromat.Engine;
 using Laundromat.Game.Scenes;
+using Laundromat.Game.Tests.Player;
 
 namespace Laundromat.Game.Tests;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Laundromat.Engine;
 using Laundromat.Game.Scenes;
+using Laundromat.Game.Tests.Player;
 
 namespace Laundromat.Game.Tests;
 

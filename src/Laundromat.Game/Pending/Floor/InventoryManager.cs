@@ -6,5 +6,6 @@ namespace Laundromat.Game;
 public class InventoryManager : SceneSingleton<InventoryManager>
 {
     public void OnBoxBirakildi() { }
+    public void OnBoxAlindi() { }
     public bool InventoryeUygun(InteractableObject focused) => false;
 }

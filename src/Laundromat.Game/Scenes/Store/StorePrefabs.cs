@@ -79,13 +79,14 @@ public static class StorePrefabs
     }
 
     /// <summary>The obstacle marker drawn on the floor under placeable furniture while it is being moved (hidden).</summary>
-    static void FloorMarker(Transform parent, float w, float d)
+    static GameObject FloorMarker(Transform parent, float w, float d)
     {
         var go = Kit.Node("engel", parent, 0, 0.01f, 0);
         var s = go.AddComponent<SpriteRenderer>();
         s.size = new Vector2(w + 0.1f, d + 0.1f);
-        s.color = new Color(0.3f, 0.9f, 0.4f, 0.45f);
+        s.color = ObstacleMarker;
         go.SetActive(false);
+        return go;
     }
 
     /// <summary>The dry-cleaning machine. Children: <c>Body</c>, <c>timer</c> (hidden) with the text <c>timerUI</c>,
@@ -108,25 +109,31 @@ public static class StorePrefabs
     /// point (<c>slot0</c>.., local scale 0.4/3.44 so a unit stocked at local scale 3.44 stands at 0.4, the scale a unit has
     /// everywhere); price tags <c>Tag0</c>.. (one per rack on the rack's front lip, children of the shelf, hidden, with a
     /// collider in front of the rack's) with their text <c>price</c>; stand points <c>Stand0</c>, <c>Stand1</c>; <c>engel</c>.</summary>
-    public static readonly Prefab[] Shelves = Enumerable.Range(1, StoreModels.ShelfSkins)
-        .Select(s => new Prefab("Shelf" + s, () => ShelfObject(s))).ToArray();
+    public static readonly Prefab<ShelfParts>[] Shelves = Enumerable.Range(1, StoreModels.ShelfSkins)
+        .Select(s => new Prefab<ShelfParts>("Shelf" + s, () => ShelfObject(s))).ToArray();
 
-    public static Prefab Shelf(int skin) => Shelves[Math.Clamp(skin, 1, StoreModels.ShelfSkins) - 1];
+    public static Prefab<ShelfParts> Shelf(int skin) => Shelves[Math.Clamp(skin, 1, StoreModels.ShelfSkins) - 1];
+
+    /// <summary>The shelf's body, its racks bottom up, each rack's tag with its text, the shoppers' stand points, the floor marker.</summary>
+    public sealed record ShelfParts(GameObject root, GameObject body, Transform[] racks, GameObject[] tags, TextMesh[] prices,
+        Transform[] stands, GameObject marker);
 
     /// <summary>The categories (`ItemCategory` values) each shelf skin accepts.</summary>
     public static readonly int[][] ShelfCategories = { new[] { 0, 2 }, new[] { 1, 3 }, new[] { 3, 4 }, new[] { 0, 1, 2 }, new[] { 0, 1, 2, 3, 4 } };
     public const int SlotsPerRack = 5;
     public const float StockedUnitScale = Raf.StockedScale;
 
-    static GameObject ShelfObject(int skin)
+    static (GameObject, ShelfParts) ShelfObject(int skin)
     {
         var root = new GameObject("Shelf" + skin);
         var t = root.transform;
-        Kit.Part("Body", t, Vector3.Zero, StoreModels.ShelfModel(skin));
+        var body = Kit.Part("Body", t, Vector3.Zero, StoreModels.ShelfModel(skin));
         var heights = StoreModels.RackHeights(skin);
+        var (racks, tags, prices) = (new Transform[heights.Length], new GameObject[heights.Length], new TextMesh[heights.Length]);
         for (int r = 0; r < heights.Length; r++)
         {
             var rack = Kit.Node("Raf" + r, t, 0, heights[r], 0);
+            racks[r] = rack.transform;
             float gap = (r + 1 < heights.Length ? heights[r + 1] : StoreModels.ShelfHeight(skin)) - heights[r];
             Solids.Solid(rack, new Vector3(0, gap * 0.5f, 0.2f), new Vector3(StoreModels.LayoutShelfWidth - 0.12f, gap, 0.14f),
                 StoreLayers.Interactable, obstacle: false);
@@ -135,17 +142,17 @@ public static class StorePrefabs
                 var slot = Kit.Node("slot" + i, rack.transform, -0.56f + 0.28f * i, 0, 0.03f);
                 slot.transform.localScale = new Vector3(ItemManager.UnitScale / StockedUnitScale);
             }
-            var tag = Kit.Part("Tag" + r, t, new Vector3(0, heights[r] - 0.06f, 0.258f), StoreModels.PriceTag(), active: false);
-            Kit.Label(tag.transform, "price", "$0.00", new Vector3(0, -0.002f, 0.008f), 0.085f, Color.white);
+            var tag = tags[r] = Kit.Part("Tag" + r, t, new Vector3(0, heights[r] - 0.06f, 0.258f), StoreModels.PriceTag(), active: false);
+            prices[r] = Kit.Label(tag.transform, "price", "$0.00", new Vector3(0, -0.002f, 0.008f), 0.085f, Color.white);
             Solids.Solid(tag, new Vector3(0, 0, 0.015f), new Vector3(StoreModels.PriceTagSize.X, StoreModels.PriceTagSize.Y, 0.04f),
                 StoreLayers.Interactable, obstacle: false);
         }
-        for (int i = 0; i < StoreLayout.ShelfStandLocal.Length; i++) Kit.Node("Stand" + i, t, StoreLayout.ShelfStandLocal[i], 180f);
-        FloorMarker(t, StoreLayout.ShelfSize.X, StoreLayout.ShelfSize.Z);
+        var stands = StoreLayout.ShelfStandLocal.Select((p, i) => Kit.Node("Stand" + i, t, p, 180f).transform).ToArray();
+        var marker = FloorMarker(t, StoreLayout.ShelfSize.X, StoreLayout.ShelfSize.Z);
         Solids.Solid(root, new Vector3(0, StoreModels.ShelfHeight(skin) * 0.5f, -0.05f),
             new Vector3(StoreLayout.ShelfSize.X, StoreModels.ShelfHeight(skin), StoreLayout.ShelfSize.Z - 0.1f), StoreLayers.Interactable, obstacle: false);
         Solids.Obstacle(root, new Vector3(0, 0.8f, 0), StoreLayout.ShelfSize);
-        return root;
+        return (root, new ShelfParts(root, body, racks, tags, prices, stands, marker));
     }
 
     /// <summary>The laundry basket. Children: <c>Body</c>, looks <c>kirli</c> (shown), <c>kirliCocuk</c>, <c>islak</c>, <c>final</c> (hidden).</summary>
@@ -156,7 +163,7 @@ public static class StorePrefabs
         Kit.Part("Body", t, Vector3.Zero, StoreModels.BasketShell());
         Kit.Part("kirli", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirty, Palette.Garments[0], folded: false));
         Kit.Part("kirliCocuk", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirtyChild, Palette.Garments[2], folded: false), active: false);
-        Kit.Part("islak", t, Vector3.Zero, StoreModels.LaundryPile(LaundryWet, Hex("#9DBAD6"), folded: false), active: false);
+        Kit.Part("islak", t, Vector3.Zero, StoreModels.LaundryPile(LaundryWet, LaundryWetPile, folded: false), active: false);
         Kit.Part("final", t, Vector3.Zero, StoreModels.LaundryPile(LaundryClean, Palette.Garments[1], folded: true), active: false);
         Solids.Solid(root, new Vector3(0, 0.15f, 0), new Vector3(0.48f, 0.3f, 0.36f), StoreLayers.SepetPose, obstacle: false);
         return root;
@@ -217,7 +224,7 @@ public static class StorePrefabs
     /// (tip jar) with <c>Mesh</c> and <c>text</c>, <c>itmPositionsParent</c> (spots <c>spot0</c>..<c>spot5</c>), <c>itemler</c>,
     /// <c>itemsJumpPos</c>, <c>sepetPos</c>, <c>paymentPoint</c>, <c>playerKasaPos</c>, <c>cameraKasa</c> (disabled camera),
     /// <c>coinSpawner</c> with the money template spots <c>money0</c>..<c>money9</c> (by `CoinMeshType`), <c>engel</c>.</summary>
-    public static readonly Prefab CashDesk = new("CashDesk", () =>
+    public static readonly Prefab<CashDeskParts> CashDesk = new("CashDesk", () =>
     {
         var root = new GameObject("CashDesk");
         var t = root.transform;
@@ -242,7 +249,8 @@ public static class StorePrefabs
         PlaceLocal(Kit.Node("itemsJumpPos", t), StoreLayout.DeskItemsJumpPos.RelativeTo(desk));
         PlaceLocal(Kit.Node("sepetPos", t), StoreLayout.DeskBasketSpot.RelativeTo(desk));
         PlaceLocal(Kit.Node("paymentPoint", t), StoreLayout.DeskPaymentPoint.RelativeTo(desk));
-        PlaceLocal(Kit.Node("playerKasaPos", t), StoreLayout.PlayerKasaPos.RelativeTo(desk));
+        var player = Kit.Node("playerKasaPos", t);
+        PlaceLocal(player, StoreLayout.PlayerKasaPos.RelativeTo(desk));
 
         var cam = Kit.Node("cameraKasa", t);
         PlaceLocal(cam, StoreLayout.DeskCamera.RelativeTo(desk));
@@ -261,14 +269,16 @@ public static class StorePrefabs
             spot.transform.SetParent(spawner.transform, true);
         }
         Footprint(root, StoreLayout.CashDeskSize);
-        return root;
+        return (root, new CashDeskParts(root, camera, player.transform, jar));
     });
+
+    public sealed record CashDeskParts(GameObject root, Camera camera, Transform playerKasaPos, GameObject tipJar);
 
     static void PlaceLocal(GameObject go, Pose local) => local.ApplyLocal(go.transform);
 
     /// <summary>The computer's table with the laptop. Children: <c>Body</c>, <c>laptop</c> (the computer) with <c>lid</c>
     /// (hinged at the back edge, standing open), <c>chair</c>.</summary>
-    public static readonly Prefab ComputerTable = new("ComputerTable", () =>
+    public static readonly Prefab<ComputerParts> ComputerTable = new("ComputerTable", () =>
     {
         var root = new GameObject("ComputerTable");
         Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.ComputerTable());
@@ -278,8 +288,10 @@ public static class StorePrefabs
         Kit.Part("chair", root.transform, new Vector3(0.35f, 0, 0.55f), StoreModels.OfficeChair()).transform.localRotation = Quat.Euler(0, 200, 0);
         Solids.Standing(root, new Vector3(1.4f, 0.78f, 0.7f), StoreLayers.Wall);
         Solids.Solid(laptop, new Vector3(0, 0.13f, -0.05f), new Vector3(0.42f, 0.28f, 0.3f), StoreLayers.Interactable, obstacle: false);
-        return root;
+        return (root, new ComputerParts(root, laptop));
     });
+
+    public sealed record ComputerParts(GameObject root, GameObject laptop);
 
     /// <summary>The bin. Children: <c>Body</c>, <c>kapak</c> (lid hinged at the back; local rotation 0 closed, (-42, 0, 0) open),
     /// <c>copPos</c> (where boxes land inside).</summary>
@@ -320,7 +332,7 @@ public static class StorePrefabs
         camera.fieldOfView = StoreLayout.IroningCameraFov;
         camera.depth = 1;
         camera.enabled = false;
-        Kit.Part("golge", t, new Vector3(0, 0.001f, 0), new Model("Shadow").Block(0, 0, 0, 1.4f, 0.002f, 0.6f, new Color(0, 0, 0, 0.25f)), active: false);
+        Kit.Part("golge", t, new Vector3(0, 0.001f, 0), new Model("Shadow").Block(0, 0, 0, 1.4f, 0.002f, 0.6f, IroningShadow), active: false);
         FloorMarker(t, 1.35f, 0.45f);
         Solids.Solid(root, new Vector3(0, 0.45f, 0), new Vector3(1.35f, 0.9f, 0.45f), StoreLayers.Interactable);
         Solids.Standing(table, new Vector3(0.7f, 0.7f, 0.5f), StoreLayers.Wall);
@@ -329,19 +341,24 @@ public static class StorePrefabs
 
     /// <summary>The open sign: a board hanging on two chains, front to the street. Children: <c>Hanger</c>, <c>Open</c> and
     /// <c>Closed</c> (the two faces, each lit and lettered on both sides; the game shows one; Closed hidden).</summary>
-    public static readonly Prefab OpenSign = new("OpenSign", () =>
+    public static readonly Prefab<OpenSignParts> OpenSign = new("OpenSign", () =>
     {
         var root = new GameObject("OpenSign");
         Kit.Part("Hanger", root.transform, Vector3.Zero, StoreModels.OpenSignHanger());
-        foreach (var (name, text, c) in new[] { ("Open", "OPEN", Palette.Open), ("Closed", "CLOSED", Palette.Closed) })
+        GameObject Face(string name, string text, Color c)
         {
             var face = Kit.Part(name, root.transform, Vector3.Zero, StoreModels.OpenSignFace(c), active: name == "Open");
             Kit.Label(face.transform, "front", text, new Vector3(0, 0, 0.02f), 0.14f, Color.white, 0f);
             Kit.Label(face.transform, "back", text, new Vector3(0, 0, -0.02f), 0.14f, Color.white, 180f);
+            return face;
         }
+        var open = Face("Open", "OPEN", Palette.Open);
+        var closed = Face("Closed", "CLOSED", Palette.Closed);
         Solids.Solid(root, Vector3.Zero, new Vector3(0.64f, 0.28f, 0.06f), StoreLayers.Interactable, obstacle: false);
-        return root;
+        return (root, new OpenSignParts(root, open, closed));
     });
+
+    public sealed record OpenSignParts(GameObject root, GameObject open, GameObject closed);
 
     /// <summary>Bills and coins by `CoinMeshType` 0..9; each lies flat, <see cref="StoreModels.BillThickness"/> or
     /// <see cref="StoreModels.CoinThickness"/> high (its `yFarki`).</summary>
@@ -379,14 +396,16 @@ public static class StorePrefabs
     });
 
     /// <summary>The rewarded gift. Children: <c>Stand</c>, <c>donen</c> (the suitcase that spins).</summary>
-    public static readonly Prefab Gift = new("Gift", () =>
+    public static readonly Prefab<GiftParts> Gift = new("Gift", () =>
     {
         var root = new GameObject("Gift");
         Kit.Part("Stand", root.transform, Vector3.Zero, StoreModels.GiftStand());
-        Kit.Part("donen", root.transform, new Vector3(0, 0.1f, 0), StoreModels.Suitcase());
+        var suitcase = Kit.Part("donen", root.transform, new Vector3(0, 0.1f, 0), StoreModels.Suitcase());
         Solids.Solid(root, new Vector3(0, 0.35f, 0), new Vector3(0.6f, 0.7f, 0.6f), StoreLayers.Interactable, obstacle: false);
-        return root;
+        return (root, new GiftParts(root, suitcase.transform));
     });
+
+    public sealed record GiftParts(GameObject root, Transform suitcase);
 
     /// <summary>The rack that opens the expansion page. Children: <c>Body</c>, <c>label</c>.</summary>
     public static readonly Prefab UpgradeRack = new("UpgradeRack", () =>
@@ -401,17 +420,20 @@ public static class StorePrefabs
     /// <summary>The drop-off shelf at <see cref="StoreLayout.DropOffShelf"/>. Children: <c>Body</c>, <c>slots</c> with
     /// <c>slot0</c>.. (layout order; each slot's lock marker <c>locked</c> under it, hidden), <c>unlemObj</c> (hidden),
     /// <c>unlockItems</c> (the top-shelf crown shown from level 13, hidden), <c>waitPos</c>, <c>label</c>, <c>engel</c>.</summary>
-    public static readonly Prefab DropOffShelf = new("DropOffShelf", () =>
+    public static readonly Prefab<DropOffParts> DropOffShelf = new("DropOffShelf", () =>
     {
-        var root = BasketShelf("DropOffShelf", StoreLayout.DropOffShelfSize, "#F48FB1", "DROP-OFF");
+        var root = BasketShelf("DropOffShelf", StoreLayout.DropOffShelfSize, DropOffShelfColour, "DROP-OFF");
         var t = root.transform;
         var frame = StoreLayout.DropOffShelf;
         var slots = Kit.Node("slots", t);
-        for (int i = 0; i < StoreLayout.DropOffSlots.Length; i++)
+        var slotList = new Transform[StoreLayout.DropOffSlots.Length];
+        var locks = new GameObject?[slotList.Length];
+        for (int i = 0; i < slotList.Length; i++)
         {
             var slot = Kit.Node("slot" + i, slots.transform);
             PlaceLocal(slot, StoreLayout.DropOffSlots[i].pose.RelativeTo(frame));
-            if (StoreLayout.DropOffSlots[i].index != 0) Kit.Part("locked", slot.transform, Vector3.Zero, StoreModels.LockMarker(), active: false);
+            slotList[i] = slot.transform;
+            if (StoreLayout.DropOffSlots[i].index != 0) locks[i] = Kit.Part("locked", slot.transform, Vector3.Zero, StoreModels.LockMarker(), active: false);
         }
         Kit.Part("unlemObj", t, StoreLayout.DropOffMarker.RelativeTo(frame).position, StoreModels.Exclamation(Palette.Closed), active: false);
         var extra = Kit.Node("unlockItems", t, 0, 1.62f, 0);
@@ -419,34 +441,45 @@ public static class StorePrefabs
             .Box(0, 0.02f, 0.27f, StoreLayout.DropOffShelfSize.X, 0.04f, 0.02f, LampGlow, "lightStrip", emissive: true)
             .Ball(-1.0f, 0.12f, 0, 0.2f, Plant).Ball(1.0f, 0.12f, 0, 0.2f, Plant));
         extra.SetActive(false);
-        PlaceLocal(Kit.Node("waitPos", t), StoreLayout.DropOffWait.RelativeTo(frame));
+        var wait = Kit.Node("waitPos", t);
+        PlaceLocal(wait, StoreLayout.DropOffWait.RelativeTo(frame));
         Footprint(root, StoreLayout.DropOffShelfSize);
-        return root;
+        return (root, new DropOffParts(root, slotList, locks, wait.transform));
     });
+
+    /// <summary>The slots in layout order, each slot's lock marker (null for the always-open ones), the customer's wait spot.</summary>
+    public sealed record DropOffParts(GameObject root, Transform[] slots, GameObject?[] locks, Transform waitPos);
 
     /// <summary>The hand-over shelf at <see cref="StoreLayout.HandOverShelf"/>. Children: <c>Body</c>, <c>slots</c> with
     /// <c>slot0</c>..<c>slot3</c>, <c>aiStayPose</c>, <c>label</c>, <c>engel</c>.</summary>
-    public static readonly Prefab HandOverShelf = new("HandOverShelf", () =>
+    public static readonly Prefab<HandOverParts> HandOverShelf = new("HandOverShelf", () =>
     {
-        var root = BasketShelf("HandOverShelf", StoreLayout.HandOverShelfSize, "#4FB3D9", "PICK-UP");
+        var root = BasketShelf("HandOverShelf", StoreLayout.HandOverShelfSize, HandOverShelfColour, "PICK-UP");
         var t = root.transform;
         var frame = StoreLayout.HandOverShelf;
         var slots = Kit.Node("slots", t);
-        for (int i = 0; i < StoreLayout.HandOverSlots.Length; i++)
-            PlaceLocal(Kit.Node("slot" + i, slots.transform), StoreLayout.HandOverSlots[i].RelativeTo(frame));
-        PlaceLocal(Kit.Node("aiStayPose", t), StoreLayout.HandOverStand.RelativeTo(frame));
+        var slotList = new Transform[StoreLayout.HandOverSlots.Length];
+        for (int i = 0; i < slotList.Length; i++)
+        {
+            var slot = Kit.Node("slot" + i, slots.transform);
+            PlaceLocal(slot, StoreLayout.HandOverSlots[i].RelativeTo(frame));
+            slotList[i] = slot.transform;
+        }
+        var stand = Kit.Node("aiStayPose", t);
+        PlaceLocal(stand, StoreLayout.HandOverStand.RelativeTo(frame));
         Footprint(root, StoreLayout.HandOverShelfSize);
-        return root;
+        return (root, new HandOverParts(root, slotList, stand.transform));
     });
 
+    public sealed record HandOverParts(GameObject root, Transform[] slots, Transform aiStayPose);
+
     // The start of the drop-off and hand-over shelves: a basket shelf in its colour under its sign.
-    static GameObject BasketShelf(string name, Vector3 size, string colour, string label)
+    static GameObject BasketShelf(string name, Vector3 size, Color colour, string label)
     {
         var root = new GameObject(name);
-        Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.BasketShelf(size.X, Hex(colour)));
+        Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.BasketShelf(size.X, colour));
         Kit.Label(root.transform, "label", label, new Vector3(0, 1.78f, -0.175f), 0.16f, Color.white);
         return root;
     }
 
-    static Color Hex(string h) => Color.TryParseHex(h, out var c) ? c : Color.magenta;
 }
