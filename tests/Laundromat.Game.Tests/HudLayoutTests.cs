@@ -91,6 +91,7 @@ public class HudLayoutTests
                 break;
             case Moment.HoldingBasket:
                 yield return ("basket", ui.bt_inter_basket.transform);
+                yield return ("held stages", hud.hotbar.heldStages.transform);
                 break;
         }
     }

@@ -56,10 +56,11 @@ public static class GameScene
         ProductScene.Build(managers, store);
 
         var start = store.playerStart;
-        PlayerBuilder.Build(start.position, start.eulerAngles.Y);
+        var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
         store.root.AddComponent<BuiltStore>().refs = store;
         WireStore(store, day);
         WireLicences(licenses, store.licensed);
+        FloorObjects.Build(store, player, settings, ui);
         ServiceObjects.Build(day, store);
         yield return 1f;
     }

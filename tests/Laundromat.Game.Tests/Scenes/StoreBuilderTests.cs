@@ -40,7 +40,7 @@ public class StoreBuilderTests : IDisposable
         {
             var machine = StorePrefabs.Washer(1).Instantiate(store.floor.machines, spot.position, spot.rotation);
             host.Step();
-            var stand = machine.transform.Find("stopPos")!.position;
+            var stand = machine.stand.position;
             Assert.Equal(StoreLayout.MachineStand(spot).position.X, stand.X, 3);
             Assert.True(Reaches(StoreLayout.DoorInside.position, stand));
             Assert.False(Grid.IsWalkable(spot.position), "the machine blocks its own spot");

@@ -14,4 +14,13 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void OnMarketKapandi() { }
     public void EtiketFiyatSetEdildi() { }
     public void EtiketFiyatDegistirildi() { }
+    public void OnSepetEklendiLaundry() { }
+    public void OnSepettenBasketAldim() { }
+    public void TeslimEtti() { }
+    public void MakineyeEkledi() { }
+    public void MakinemBitirdi() { }
+    public void MakinedenCikar() { }
+    public void KurutmayaEkledi() { }
+    public void KurutmaBitirdi() { }
+    public void KurutmadanCikardi() { }
 }

@@ -100,6 +100,8 @@ public static class Palette
     public static readonly Color LaundryWetFold = Hex("#A9C7DE");
     public static readonly Color LaundryWetPile = Hex("#9DBAD6");
     public static readonly Color LaundryPink = Hex("#F8BBD0");
+    public static readonly Color LaundryWetDeep = Hex("#5E8DB3");
+    public static readonly Color TapeBlack = Hex("#22262A");
     public static readonly Color ShirtCollar = Hex("#DDDDDD");
     public static readonly Color TowelHem = Hex("#EEEEEE");
     public static readonly Color BasketRim = Hex("#3A958C");

@@ -115,6 +115,7 @@ public static class StoreBuilder
         return new LaundryFloor
         {
             starterShelf = shelf, machines = machines,
+            dropOff = dropOff, handOver = handOver,
             dropOffShelf = dropOff.root, dropOffSlots = dropOff.slots, dropOffLocks = dropOff.locks, dropOffWait = dropOff.waitPos,
             handOverShelf = handOver.root, handOverSlots = handOver.slots, handOverStand = handOver.aiStayPose,
             chairs = L.Chairs.Select(s => Place(StorePrefabs.Chair, s.chair, site.objects, isStatic: true)).ToArray(),

@@ -15,18 +15,26 @@ public static class StorePrefabs
 
     /// <summary>Washer per skin 1..5 (index 0..4). Children: <c>Body</c>, <c>kapak</c> (door, hinged on its right edge,
     /// opens to local yaw 136), <c>uyari_sari</c>/<c>uyari_yesil</c>/<c>uyari_mavi</c> (running / idle / done lights; green shown),
-    /// <c>camasir</c> (wet laundry behind the glass, hidden), <c>donePanel</c> (hidden), <c>bozukObj</c> (hidden), <c>unlemImg</c>
-    /// (hidden), <c>timerText</c> (text on the display, hidden), <c>stopPos</c>, <c>posForTamir</c>, <c>machineSound</c> (hidden),
+    /// <c>tambur</c> (laundry tumbling in the drum, hidden), <c>camasir</c> (wet laundry behind the glass, hidden), <c>donePanel</c> (hidden), <c>bozukObj</c> (hidden), <c>unlemImg</c>
+    /// (hidden), <c>timerText</c> (text on its display above the machine, hidden), <c>stopPos</c>, <c>posForTamir</c>, <c>machineSound</c> (hidden),
     /// <c>UstKatTemas</c> (the top, for the stacking trigger), <c>engel</c> (floor marker, hidden).</summary>
-    public static readonly Prefab[] Washers = Enumerable.Range(1, MachineSkins)
-        .Select(s => new Prefab("Washer" + s, () => Machine("Washer" + s, s, dryer: false))).ToArray();
+    public static readonly Prefab<MachineParts>[] Washers = Enumerable.Range(1, MachineSkins)
+        .Select(s => new Prefab<MachineParts>("Washer" + s, () => Machine("Washer" + s, s, dryer: false))).ToArray();
 
-    /// <summary>Dryer per skin 1..5: as the washer, with <c>musteriStayPos</c> in place of <c>stopPos</c> and no <c>camasir</c>.</summary>
-    public static readonly Prefab[] Dryers = Enumerable.Range(1, MachineSkins)
-        .Select(s => new Prefab("Dryer" + s, () => Machine("Dryer" + s, s, dryer: true))).ToArray();
+    /// <summary>Dryer per skin 1..5: as the washer, with <c>musteriStayPos</c> in place of <c>stopPos</c>, no <c>camasir</c>, and a door
+    /// hinged on its top edge (opens to local pitch -55).</summary>
+    public static readonly Prefab<MachineParts>[] Dryers = Enumerable.Range(1, MachineSkins)
+        .Select(s => new Prefab<MachineParts>("Dryer" + s, () => Machine("Dryer" + s, s, dryer: true))).ToArray();
 
-    public static Prefab Washer(int skin) => Washers[Math.Clamp(skin, 1, MachineSkins) - 1];
-    public static Prefab Dryer(int skin) => Dryers[Math.Clamp(skin, 1, MachineSkins) - 1];
+    public static Prefab<MachineParts> Washer(int skin) => Washers[Math.Clamp(skin, 1, MachineSkins) - 1];
+    public static Prefab<MachineParts> Dryer(int skin) => Dryers[Math.Clamp(skin, 1, MachineSkins) - 1];
+
+    /// <summary>A machine's parts: the body and the door (outlined), the lights, the tumbling laundry, the laundry shown
+    /// when a wash is done (washers only), the signs, the countdown, the stand and repair points, the running sound's
+    /// object and the floor marker.</summary>
+    public sealed record MachineParts(GameObject root, GameObject body, Transform door, GameObject yellow, GameObject green, GameObject blue,
+        Transform drum, GameObject? laundry, GameObject done, GameObject broken, GameObject tutorialMark, TextMesh timer, Transform stand,
+        Transform repairPoint, GameObject sound, GameObject marker);
 
     /// <summary>Values a machine template carries (the tuning of each skin; the game copies them onto its component).</summary>
     public readonly record struct MachineSpec(float timerMax, int maxCalismaTime, float orijinalFiyat, int price);
@@ -41,41 +49,52 @@ public static class StorePrefabs
         new(25f, 10, 2.5f, 120), new(22f, 12, 3f, 250), new(19f, 14, 3.5f, 420), new(16f, 16, 4f, 700), new(12f, 20, 4.5f, 1000),
     };
 
-    static GameObject Machine(string name, int skin, bool dryer)
+    static (GameObject, MachineParts) Machine(string name, int skin, bool dryer)
     {
         var root = new GameObject(name);
         var t = root.transform;
-        Kit.Part("Body", t, Vector3.Zero, dryer ? StoreModels.DryerBody(skin) : StoreModels.WasherBody(skin));
+        var body = Kit.Part("Body", t, Vector3.Zero, dryer ? StoreModels.DryerBody(skin) : StoreModels.WasherBody(skin));
         float front = StoreModels.MachineFront;
         float doorD = dryer ? 0.5f : 0.46f, doorY = dryer ? 0.5f : 0.45f;
-        Kit.Part("kapak", t, new Vector3(doorD * 0.5f + 0.02f, doorY, front), StoreModels.Door(skin, doorD));
+        // The washer's door swings on its right edge; the dryer's lifts on its top edge.
+        var hinge = dryer ? new Vector3(0, doorY + doorD * 0.5f + 0.02f, front) : new Vector3(doorD * 0.5f + 0.02f, doorY, front);
+        var door = Kit.Part("kapak", t, hinge, StoreModels.Door(skin, doorD, topHinge: dryer));
         float lightY = dryer ? 0.92f : 0.9f;
-        var lights = new[] { ("uyari_sari", LightYellow, 0.255f), ("uyari_yesil", LightGreen, 0.3f), ("uyari_mavi", LightBlue, 0.345f) };
-        foreach (var (n, c, x) in lights)
-            Kit.Part(n, t, new Vector3(x, lightY, front + 0.02f), StoreModels.Light(c), active: n == "uyari_yesil");
-        if (!dryer) Kit.Part("camasir", t, new Vector3(0, doorY, front + 0.075f), StoreModels.LaundryInDrum(doorD * 0.66f), active: false);
+        var lights = new[] { ("uyari_sari", LightYellow, 0.255f), ("uyari_yesil", LightGreen, 0.3f), ("uyari_mavi", LightBlue, 0.345f) }
+            .Select(l => Kit.Part(l.Item1, t, new Vector3(l.Item3, lightY, front + 0.02f), StoreModels.Light(l.Item2), active: l.Item1 == "uyari_yesil"))
+            .ToArray();
+        var drum = Kit.Part("tambur", t, new Vector3(0, doorY, front + 0.072f), StoreModels.TumblingLaundry(doorD * 0.62f, dryer), active: false);
+        var laundry = dryer ? null : Kit.Part("camasir", t, new Vector3(0, doorY, front + 0.075f), StoreModels.LaundryInDrum(doorD * 0.66f), active: false);
 
-        var done = Kit.Part("donePanel", t, new Vector3(0, 1.32f, 0.1f), StoreModels.Board(LightBlue), active: false);
+        var done = Kit.Part("donePanel", t, new Vector3(0, 1.4f, 0.1f), StoreModels.Board(LightBlue), active: false);
         Kit.Label(done.transform, "text", "DONE", new Vector3(0, 0, 0.012f), 0.09f, Color.white);
-        var broken = Kit.Part("bozukObj", t, new Vector3(0, 1.3f, 0.1f), StoreModels.BrokenLook(), active: false);
-        Kit.Label(broken.transform, "text", "!", new Vector3(0, 0, 0.012f), 0.18f, Color.white);
-        Kit.Part("unlemImg", t, new Vector3(0, 1.75f, 0), StoreModels.Exclamation(LightYellow), active: false);
-        var timer = Kit.Label(t, "timerText", "00:00", new Vector3(dryer ? -0.06f : -0.04f, lightY, front + 0.017f), 0.05f, ScreenGlow, active: false);
-        _ = timer;
+        // Broken: a warning sign above and tape across the door.
+        var broken = Kit.Node("bozukObj", t);
+        var sign = Kit.Part("sign", broken.transform, new Vector3(0, 1.4f, 0.1f), StoreModels.BrokenLook());
+        Kit.Label(sign.transform, "text", "!", new Vector3(0, 0, 0.012f), 0.18f, Color.white);
+        Kit.Part("tape", broken.transform, new Vector3(0, doorY, front + 0.11f), StoreModels.WarningTape(doorD + 0.16f));
+        broken.SetActive(false);
+        var mark = Kit.Part("unlemImg", t, new Vector3(0, 1.8f, 0), StoreModels.Exclamation(LightYellow), active: false);
+        // The countdown stands on its own display above the machine, readable from across the room.
+        var timer = Kit.Label(t, "timerText", "00:00", new Vector3(0, 1.15f, 0.13f), 0.11f, ScreenGlow, active: false);
+        Kit.Part("display", timer.transform, new Vector3(0, 0, 0.012f), StoreModels.TimerDisplay());
 
-        Kit.Node(dryer ? "musteriStayPos" : "stopPos", t, StoreLayout.MachineStandLocal, 180f);
-        Kit.Node("posForTamir", t, StoreLayout.MachineRepairLocal, 180f);
-        Kit.Node("machineSound", t).SetActive(false);
+        var stand = Kit.Node(dryer ? "musteriStayPos" : "stopPos", t, StoreLayout.MachineStandLocal, 180f);
+        var repair = Kit.Node("posForTamir", t, StoreLayout.MachineRepairLocal, 180f);
+        var sound = Kit.Node("machineSound", t);
+        sound.SetActive(false);
         Kit.Node("UstKatTemas", t, 0, 1.0f, 0);
-        Footprint(root, StoreLayout.MachineSize);
-        return root;
+        var marker = Footprint(root, StoreLayout.MachineSize);
+        return (root, new MachineParts(root, body, door.transform, lights[0], lights[1], lights[2], drum.transform, laundry, done, broken, mark,
+            timer, stand.transform, repair.transform, sound, marker));
     }
 
-    // Furniture standing on its footprint: the hidden floor marker and an interactable solid of the same size.
-    static void Footprint(GameObject root, Vector3 size)
+    // Furniture standing on its footprint: the hidden floor marker (returned) and an interactable solid of the same size.
+    static GameObject Footprint(GameObject root, Vector3 size)
     {
-        FloorMarker(root.transform, size.X, size.Z);
+        var marker = FloorMarker(root.transform, size.X, size.Z);
         Solids.Standing(root, size, StoreLayers.Interactable);
+        return marker;
     }
 
     /// <summary>The obstacle marker drawn on the floor under placeable furniture while it is being moved (hidden).</summary>
@@ -156,18 +175,21 @@ public static class StorePrefabs
     }
 
     /// <summary>The laundry basket. Children: <c>Body</c>, looks <c>kirli</c> (shown), <c>kirliCocuk</c>, <c>islak</c>, <c>final</c> (hidden).</summary>
-    public static readonly Prefab Basket = new("Basket", () =>
+    public static readonly Prefab<BasketParts> Basket = new("Basket", () =>
     {
         var root = new GameObject("Basket");
         var t = root.transform;
-        Kit.Part("Body", t, Vector3.Zero, StoreModels.BasketShell());
-        Kit.Part("kirli", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirty, Palette.Garments[0], folded: false));
-        Kit.Part("kirliCocuk", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirtyChild, Palette.Garments[2], folded: false), active: false);
-        Kit.Part("islak", t, Vector3.Zero, StoreModels.LaundryPile(LaundryWet, LaundryWetPile, folded: false), active: false);
-        Kit.Part("final", t, Vector3.Zero, StoreModels.LaundryPile(LaundryClean, Palette.Garments[1], folded: true), active: false);
+        var body = Kit.Part("Body", t, Vector3.Zero, StoreModels.BasketShell());
+        var dirty = Kit.Part("kirli", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirty, Palette.Garments[0], folded: false));
+        var child = Kit.Part("kirliCocuk", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirtyChild, Palette.Garments[2], folded: false), active: false);
+        var wet = Kit.Part("islak", t, Vector3.Zero, StoreModels.LaundryPile(LaundryWet, LaundryWetPile, folded: false), active: false);
+        var clean = Kit.Part("final", t, Vector3.Zero, StoreModels.LaundryPile(LaundryClean, Palette.Garments[1], folded: true), active: false);
         Solids.Solid(root, new Vector3(0, 0.15f, 0), new Vector3(0.48f, 0.3f, 0.36f), StoreLayers.SepetPose, obstacle: false);
-        return root;
+        return (root, new BasketParts(root, body, dirty, child, wet, clean));
     });
+
+    /// <summary>The basket's shell and its four looks: dirty, a child's dirty, wet, and clean folded.</summary>
+    public sealed record BasketParts(GameObject root, GameObject body, GameObject dirty, GameObject childDirty, GameObject wet, GameObject clean);
 
     /// <summary>Delivery boxes, small (products) and large (a machine or shelf). Children: <c>mesh</c> (the box) with
     /// <c>lid</c> (closed top, shown) and <c>flaps</c> (open flaps, hidden); the small box also has the unit layouts
@@ -422,7 +444,7 @@ public static class StorePrefabs
     /// <c>unlockItems</c> (the top-shelf crown shown from level 13, hidden), <c>waitPos</c>, <c>label</c>, <c>engel</c>.</summary>
     public static readonly Prefab<DropOffParts> DropOffShelf = new("DropOffShelf", () =>
     {
-        var root = BasketShelf("DropOffShelf", StoreLayout.DropOffShelfSize, DropOffShelfColour, "DROP-OFF");
+        var (root, body) = BasketShelf("DropOffShelf", StoreLayout.DropOffShelfSize, DropOffShelfColour, "DROP-OFF");
         var t = root.transform;
         var frame = StoreLayout.DropOffShelf;
         var slots = Kit.Node("slots", t);
@@ -435,7 +457,7 @@ public static class StorePrefabs
             slotList[i] = slot.transform;
             if (StoreLayout.DropOffSlots[i].index != 0) locks[i] = Kit.Part("locked", slot.transform, Vector3.Zero, StoreModels.LockMarker(), active: false);
         }
-        Kit.Part("unlemObj", t, StoreLayout.DropOffMarker.RelativeTo(frame).position, StoreModels.Exclamation(Palette.Closed), active: false);
+        var excl = Kit.Part("unlemObj", t, StoreLayout.DropOffMarker.RelativeTo(frame).position, StoreModels.Exclamation(Palette.Closed), active: false);
         var extra = Kit.Node("unlockItems", t, 0, 1.62f, 0);
         Kit.Part("crown", extra.transform, Vector3.Zero, new Model("Crown")
             .Box(0, 0.02f, 0.27f, StoreLayout.DropOffShelfSize.X, 0.04f, 0.02f, LampGlow, "lightStrip", emissive: true)
@@ -443,18 +465,20 @@ public static class StorePrefabs
         extra.SetActive(false);
         var wait = Kit.Node("waitPos", t);
         PlaceLocal(wait, StoreLayout.DropOffWait.RelativeTo(frame));
-        Footprint(root, StoreLayout.DropOffShelfSize);
-        return (root, new DropOffParts(root, slotList, locks, wait.transform));
+        var marker = Footprint(root, StoreLayout.DropOffShelfSize);
+        return (root, new DropOffParts(root, slotList, locks, wait.transform, body, excl.transform, extra, marker));
     });
 
-    /// <summary>The slots in layout order, each slot's lock marker (null for the always-open ones), the customer's wait spot.</summary>
-    public sealed record DropOffParts(GameObject root, Transform[] slots, GameObject?[] locks, Transform waitPos);
+    /// <summary>The slots in layout order, each slot's lock marker (null for the always-open ones), the customer's wait spot,
+    /// the shelf's body (outlined), the exclamation marker, the extra parts of level 13 and the floor marker.</summary>
+    public sealed record DropOffParts(GameObject root, Transform[] slots, GameObject?[] locks, Transform waitPos, GameObject body,
+        Transform exclamation, GameObject extras, GameObject marker);
 
     /// <summary>The hand-over shelf at <see cref="StoreLayout.HandOverShelf"/>. Children: <c>Body</c>, <c>slots</c> with
     /// <c>slot0</c>..<c>slot3</c>, <c>aiStayPose</c>, <c>label</c>, <c>engel</c>.</summary>
     public static readonly Prefab<HandOverParts> HandOverShelf = new("HandOverShelf", () =>
     {
-        var root = BasketShelf("HandOverShelf", StoreLayout.HandOverShelfSize, HandOverShelfColour, "PICK-UP");
+        var (root, body) = BasketShelf("HandOverShelf", StoreLayout.HandOverShelfSize, HandOverShelfColour, "PICK-UP");
         var t = root.transform;
         var frame = StoreLayout.HandOverShelf;
         var slots = Kit.Node("slots", t);
@@ -467,19 +491,19 @@ public static class StorePrefabs
         }
         var stand = Kit.Node("aiStayPose", t);
         PlaceLocal(stand, StoreLayout.HandOverStand.RelativeTo(frame));
-        Footprint(root, StoreLayout.HandOverShelfSize);
-        return (root, new HandOverParts(root, slotList, stand.transform));
+        var marker = Footprint(root, StoreLayout.HandOverShelfSize);
+        return (root, new HandOverParts(root, slotList, stand.transform, body, marker));
     });
 
-    public sealed record HandOverParts(GameObject root, Transform[] slots, Transform aiStayPose);
+    public sealed record HandOverParts(GameObject root, Transform[] slots, Transform aiStayPose, GameObject body, GameObject marker);
 
     // The start of the drop-off and hand-over shelves: a basket shelf in its colour under its sign.
-    static GameObject BasketShelf(string name, Vector3 size, Color colour, string label)
+    static (GameObject root, GameObject body) BasketShelf(string name, Vector3 size, Color colour, string label)
     {
         var root = new GameObject(name);
-        Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.BasketShelf(size.X, colour));
+        var body = Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.BasketShelf(size.X, colour));
         Kit.Label(root.transform, "label", label, new Vector3(0, 1.78f, -0.175f), 0.16f, Color.white);
-        return root;
+        return (root, body);
     }
 
 }

@@ -89,11 +89,14 @@ public sealed class LaundryFloor
     /// <summary>Parent for machines restored from records (their spots are <see cref="StoreLayout.WasherSpots"/> and <see cref="StoreLayout.DryerSpots"/>).</summary>
     public required Transform machines { get; init; }
     public required GameObject dropOffShelf { get; init; }
+    /// <summary>All the drop-off shelf's parts (the fields around repeat the ones most systems read).</summary>
+    public required StorePrefabs.DropOffParts dropOff { get; init; }
     public required Transform[] dropOffSlots { get; init; }
     /// <summary>Each drop-off slot's lock marker, or null for the always-open slots.</summary>
     public required GameObject?[] dropOffLocks { get; init; }
     public required Transform dropOffWait { get; init; }
     public required GameObject handOverShelf { get; init; }
+    public required StorePrefabs.HandOverParts handOver { get; init; }
     public required Transform[] handOverSlots { get; init; }
     public required Transform handOverStand { get; init; }
     /// <summary>Laundry chairs in hand-out order.</summary>
