@@ -61,6 +61,7 @@ public static class GameScene
         WireStore(store, day);
         WireLicences(licenses, store.licensed);
         FloorObjects.Build(store, player, settings, ui);
+        GrowthObjects.Build(store, hub, licenses, player, settings, ui);
         ServiceObjects.Build(day, store);
         StaffObjects.Build(store.staff, hud.staff);
         yield return 1f;

@@ -5,6 +5,14 @@ namespace Laundromat.Game;
 /// <summary>Waiting for the tutorial: the hooks are called at their events and do nothing yet.</summary>
 public class TutorialManager : SceneSingleton<TutorialManager>
 {
+    public static int tutorialIndex
+    {
+        get => Prefs.GetInt("tutorialIndex", 0);
+        set => Prefs.SetInt("tutorialIndex", value);
+    }
+
+    public void OnYerlestirildi(InteractableObject o) { }
+    public void LisansSatinAlindi() { }
     public void SatinAldi() { }
     public void OnFocus(InteractableObject o) { }
     public void UnFocus(InteractableObject o) { }
