@@ -54,7 +54,9 @@ public static class GameScene
         yield return 0.85f;
 
         var start = store.playerStart;
-        PlayerBuilder.Build(start.position, start.eulerAngles.Y);
+        var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
+        // The tutorial starts and ends the guide line; it runs from the player's feet.
+        EPath.Create(player.transform);
         WireStore(store, day);
         ServiceObjects.Build(day, store);
         yield return 1f;
@@ -70,5 +72,7 @@ public static class GameScene
         bt.myType = InteractableType.STORE_ON_OFF;
         day.openedMesh = store.openFace;
         day.closedMesh = store.closedFace;
+
+        new GameObject("PositionManager").AddComponent<PositionManager>().kasaPosition = store.playerKasaPos;
     }
 }
