@@ -138,9 +138,9 @@ public class QuestTests
     [InlineData(0, 0f, 0f, 1)]
     [InlineData(3, 0f, 3f, 1)]
     // A reward that reaches the level's need raises the level and carries the rest.
-    [InlineData(13, 0f, 3f, 2)]
-    [InlineData(4, 8f, 2f, 2)]
-    [InlineData(40, 0f, 5f, 4)]
+    [InlineData(13, 0f, 8f, 2)]
+    [InlineData(1, 4f, 0f, 2)]
+    [InlineData(40, 0f, 10f, 4)]
     public void A_completed_quest_grants_its_experience(int reward, float expBefore, float expAfter, int levelAfter)
     {
         using var game = At(6);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Laundromat.Engine;
 using Laundromat.Game;
 
-namespace Laundromat.Game.Tests;
+namespace Laundromat.Game.Tests.Player;
 
 public class CameraUtilityTests
 {

@@ -3,7 +3,7 @@ using Laundromat.Engine;
 using Laundromat.Game;
 using Laundromat.Game.Scenes;
 
-namespace Laundromat.Game.Tests;
+namespace Laundromat.Game.Tests.Player;
 
 public class GuideLineTests
 {
