@@ -246,4 +246,23 @@ public class QuestTests
         Assert.Equal(active, game.Hub.gorevManager.aktifGorevIndex);
         Assert.Equal(shown, game.Ui.panelQuest.activeSelf);
     }
+
+    public static TheoryData<int> EveryQuest => new(Enumerable.Range(0, 16));
+
+    [Theory]
+    [MemberData(nameof(EveryQuest))]
+    public void Every_objective_fits_the_panel_and_a_short_one_keeps_the_full_size(int index)
+    {
+        // Index 15 stands for the night notice.
+        using var game = At(Math.Min(index, 14), tutorialStep: 20);
+        var quests = game.Hub.gorevManager;
+        if (index == 15) quests.OnDayEnd();
+        game.Step();
+
+        var quest = game.Ui.hud.quest;
+        var text = index == 15 ? GorevManager.NightNotice : quests.gorevler[index].gorevAdi;
+        Assert.StartsWith(text, quest.label.text);
+        Assert.True(((RectTransform)quest.panel.transform).rect.height <= QuestPanel.MaxHeight + 0.5f);
+        if (RichText.Parse(text).Sum(r => r.text.Length) <= 40) Assert.Equal(30f, quest.label.fontSize);
+    }
 }
