@@ -20,6 +20,8 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void KasadanCikti() { }
     public void OnMarketKapandi() { }
     public void OnGorevTamamlandi() { }
+    public void EtiketFiyatSetEdildi() { }
+    public void EtiketFiyatDegistirildi() { }
     public void OnSepetEklendiLaundry() { }
     public void OnSepettenBasketAldim() { }
     public void TeslimEtti() { }
