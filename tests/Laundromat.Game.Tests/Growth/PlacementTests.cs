@@ -105,3 +105,93 @@ public class PlacementTests
         return top;
     }
 }
+
+/// <summary>The lift button's hold, and the turns and sides a carried piece takes.</summary>
+public class CarryTests
+{
+    [Theory]
+    [InlineData(1.3f, false, false)]
+    [InlineData(1.7f, false, true)]
+    [InlineData(2.5f, true, false)]
+    public void The_lift_button_lifts_after_a_hold_of_a_second_and_a_half_unless_the_view_is_dragged(float seconds, bool dragging, bool lifted)
+    {
+        using var w = new GrowthWorld();
+        var dryer = w.Machines.activeKurutmaMachneList[0];
+        w.Face(dryer);
+        Assert.True(w.Player.transformButton!.gameObject.activeSelf, "the lift button shows on a free machine");
+        Input.SetMouse(Laundromat.Game.Tests.Player.PlayerWorld.PointIn(w.Player.transformButton));
+        w.Game.Step();
+        Input.SetMouseButton(0, true);
+        float held = 0f;
+        bool fillSeen = false;
+        while (held < seconds)
+        {
+            // A second finger on the look pad reports its drag every frame.
+            if (dragging) w.Player.OnDrag();
+            w.Game.Step();
+            held += GameHarness.Frame;
+            fillSeen |= w.Player.holdTimerImg!.gameObject.activeSelf;
+        }
+        Input.SetMouseButton(0, false);
+        w.Game.Step();
+
+        Assert.Equal(lifted, dryer.yerlestirmeModu);
+        Assert.Equal(lifted ? CharacterState.Yerlestirme : CharacterState.Empty, w.Player.currentState);
+        Assert.Equal(!dragging, fillSeen);
+        Assert.False(w.Player.holdTimerImg!.gameObject.activeSelf);
+        Assert.Equal(lifted, w.Player.panelPlace!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 45f)]
+    [InlineData(0, 1, -45f)]
+    [InlineData(3, 1, 90f)]
+    [InlineData(8, 0, 0f)]
+    public void A_carried_piece_turns_in_eighths_and_stands_so_after_a_kill(int right, int left, float turn)
+    {
+        using var w = new GrowthWorld();
+        var dryer = w.Machines.activeKurutmaMachneList[0];
+        float yaw = dryer.transform.eulerAngles.Y;
+        w.Lift(dryer);
+        var spot = new Vector3(11f, 0f, 4.5f);
+        w.CarryTo(spot, 90f);
+        for (int i = 0; i < right; i++) w.Rotate(true);
+        for (int i = 0; i < left; i++) w.Rotate(false);
+        w.Place();
+
+        float expected = Mathf.Repeat(yaw + turn, 360f);
+        Assert.Equal(CharacterState.Empty, w.Player.currentState);
+        Assert.Equal(0f, Mathf.DeltaAngle(expected, dryer.transform.eulerAngles.Y), 2);
+        w.KillAndRestart();
+        var again = w.Machines.activeKurutmaMachneList[0].transform;
+        Assert.Equal(0f, Mathf.DeltaAngle(expected, again.eulerAngles.Y), 2);
+        Assert.True(Vector3.Distance(spot, again.position) < 0.25f, $"restored at {again.position}");
+    }
+
+    public enum Aim { TopFace, FrontLowLeft, FrontLowRight, FrontLowCentreLine }
+
+    [Theory]
+    [InlineData(Aim.TopFace, 0f, true)]
+    [InlineData(Aim.FrontLowLeft, -1f, false)]
+    [InlineData(Aim.FrontLowRight, 1f, false)]
+    [InlineData(Aim.FrontLowCentreLine, 0f, true)]
+    public void Aimed_at_a_machine_a_stackable_piece_goes_on_top_or_beside_it(Aim aim, float side, bool onTop)
+    {
+        using var w = new GrowthWorld();
+        var washer = w.Machines.activeMachineList[0];
+        var dryer = w.Machines.activeKurutmaMachneList[0];
+        w.Lift(washer);
+        var t = dryer.transform;
+        var front = t.position + t.forward * (L.MachineSize.Z * 0.5f);
+        // Left and right as the machine has them (its own x axis).
+        var target = aim == Aim.TopFace
+            ? t.position + new Vector3(0f, L.MachineSize.Y, 0f) + t.forward * 0.1f
+            : front + t.right * (0.25f * (aim == Aim.FrontLowLeft ? -1f : aim == Aim.FrontLowRight ? 1f : 0f)) + new Vector3(0f, 0.4f, 0f);
+        w.StandStill(t.position + t.forward * 1.4f, target);
+
+        var expected = onTop ? t.position + new Vector3(0f, L.MachineSize.Y, 0f) : t.position + t.right * (side * InteractableObject.SideSnapOffset);
+        Assert.True(Vector3.Distance(expected, washer.transform.position) < 0.05f, $"at {washer.transform.position}, expected {expected}");
+        Assert.Equal(0f, Mathf.DeltaAngle(t.eulerAngles.Y, washer.transform.eulerAngles.Y), 2);
+        Assert.Equal(onTop, washer.ustKataYerlesiyorTemp);
+    }
+}
