@@ -17,11 +17,15 @@ public static class GrowthObjects
     public const int StackRayMask = 1 << StoreLayers.Interactable;
     /// <summary>A piece sells for this share of what it costs.</summary>
     public const float SellShare = 0.5f;
+    public static readonly Color PlaceAllowed = new(0.15f, 0.95f, 0.35f), PlaceBlocked = new(1f, 0.18f, 0.15f);
 
     public static void Build(StoreRefs store, GameManager hub, LicenseManager licenses, EPlayer player, GameSettings settings, UIManager ui)
     {
         settings.TransformRayLayer = TransformRayMask;
         settings.ignoreLayer = StackRayMask;
+        // A carried piece reads at a glance: green where it may stand, red where it may not.
+        settings.moveOnMat = PlaceAllowed;
+        settings.moveOffMat = PlaceBlocked;
         TagObstacles(store.root.transform);
         BuildOutside(store, hub);
         // The scene is still being built: its managers are found by their place, not by their instances.
