@@ -15,7 +15,7 @@ public class HudLayoutTests
     };
 
     /// <summary>The moments of play whose widgets share the screen.</summary>
-    public enum Moment { Walking, HoldingBox, AtMachine, HoldingBasket, AtDesk, CardPayment, CashPayment }
+    public enum Moment { Walking, HoldingBox, AtMachine, HoldingBasket, AtHirePoint, AtDesk, CardPayment, CashPayment }
 
     /// <summary>A widget's rectangle in screen pixels, whatever canvas it is on.</summary>
     static (Vector2 min, Vector2 max) ScreenRect(Transform t)
@@ -60,6 +60,7 @@ public class HudLayoutTests
         yield return ("end day", hud.dayEnd.endDay.transform);
         yield return ("instant wash", game.Day.timerRw!.rwBt.transform.parent!);
         yield return ("toast", ui.notificationPanel.transform);
+        yield return ("staff", hud.staff.column);
         if (moment is Moment.AtDesk or Moment.CardPayment or Moment.CashPayment)
         {
             // Behind the desk the controls and the focus are off: no hint, no name, no purchase to refuse.
@@ -72,8 +73,13 @@ public class HudLayoutTests
             yield break;
         }
         yield return ("hint", ui.interUI.transform);
-        yield return ("info", ui.info_panel.transform);
-        yield return ("no cash", ui.noCashPanel.transform);
+        // A hire point shows its own panel in place of a name, and sells nothing.
+        if (moment == Moment.AtHirePoint) yield return ("hire", ui.panel_inter_hire.transform);
+        else
+        {
+            yield return ("info", ui.info_panel.transform);
+            yield return ("no cash", ui.noCashPanel.transform);
+        }
         yield return ("joystick", input.moveJoystick!.transform);
         yield return ("jump", input.jumpButton!.transform);
         yield return ("use", input.useButton!.transform);

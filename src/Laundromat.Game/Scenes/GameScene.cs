@@ -44,7 +44,7 @@ public static class GameScene
         var ui = managers.AddComponent<UIManager>();
         yield return 0.15f;
 
-        HudBuilder.Build(ui, settings, day);
+        var hud = HudBuilder.Build(ui, settings, day);
         yield return 0.3f;
 
         // The heavy step: scenery, colliders, the walkable floor and the fixed objects.
@@ -60,6 +60,7 @@ public static class GameScene
         WireLicences(licenses, store.licensed);
         FloorObjects.Build(store, player, settings, ui);
         ServiceObjects.Build(day, store);
+        StaffObjects.Build(store.staff, hud.staff);
         yield return 1f;
     }
 
