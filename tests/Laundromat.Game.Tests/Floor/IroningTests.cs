@@ -121,6 +121,7 @@ public class IroningTests
         Assert.True(Vector3.Distance(cameraSpot, playerCamera.transform.position) < 0.5f);
         Assert.False(w.Player.isControl);
         Assert.False(w.Game.Ui.hud.layers.play.gameObject.activeSelf);
+        Assert.True(station.garments.Length >= UtuManager.MaxGarments);
         Assert.True(station.kacAdet is >= UtuManager.MinGarments and <= UtuManager.MaxGarments);
         Assert.Equal(station.kacAdet, station.elbiseler.Distinct().Count());
         w.Game.RunSeconds(UtuManager.CameraMoveSeconds + 0.05f);
