@@ -15,7 +15,7 @@ namespace Laundromat.Desktop.Scenes;
 /// </summary>
 public sealed class RoadScene : IDesktopScene
 {
-    public static readonly string[] Stages = { "held", "running", "broken", "full", "ironing", "ironed-half" };
+    public static readonly string[] Stages = { "held", "running", "broken", "full", "ironing", "ironed-half", "ironer" };
 
     /// <summary>The largest store's machines: ten washers along the far wall of the opened room, ten dryers facing them.</summary>
     public const int FullWashers = 10, FullDryers = 10;
@@ -111,6 +111,15 @@ public sealed class RoadScene : IDesktopScene
                     break;
                 case "ironing" or "ironed-half":
                     yield return StartIroning(player, half: stage == "ironed-half");
+                    break;
+                case "ironer":
+                    // A hired ironer at work on a dried basket the laundry worker brought, seen from beside the board.
+                    LicenseManager.instance!.PurchaseLicense(LicenseType.IRONING);
+                    EmployeeSystem.instance!.HireUtu();
+                    var dried = BasketManager.instance!.GetBasketForAI();
+                    dried.RaiseChangeState(BasketStatus.FINAL);
+                    UtuManager.instance!.BasketEkle(dried, true);
+                    Stand(player, EngineObject.FindObjectOfType<UtuInter>()!.transform, 2.2f, 0.9f, sideways: 1.3f);
                     break;
             }
         }
