@@ -114,6 +114,14 @@ public class HudLayoutTests
         }
     }
 
+    /// <summary>The quest panel at its tallest: the longest objective of the list.</summary>
+    static void ShowLongestQuest(GameHarness game)
+    {
+        var quests = game.Hub.gorevManager;
+        quests.aktifGorevIndex = Enumerable.Range(0, quests.gorevler.Count).MaxBy(i => quests.gorevler[i].gorevAdi.Length);
+        quests.GuncelleUI();
+    }
+
     [Theory]
     [MemberData(nameof(Windows))]
     public void What_shows_at_one_moment_stays_on_screen_and_apart(int width, int height)
@@ -121,6 +129,8 @@ public class HudLayoutTests
         using var game = new GameHarness();
         Screen.width = width;
         Screen.height = height;
+        ShowLongestQuest(game);
+        game.Step();
         var faults = new List<string>();
         foreach (var moment in Enum.GetValues<Moment>())
         {
@@ -134,13 +144,14 @@ public class HudLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
-    // A child that fills its parent is the parent's face (a caption, a fill); a slider places its own parts.
+    // A child that fills its parent is the parent's face (a caption, a fill); a slider places its own parts, and a scroll
+    // view its content (laid out in a grid once shown, and larger than the view by design).
     static bool Fills(RectTransform child) =>
         child.anchorMin == Vector2.Zero && child.anchorMax == Vector2.One && child.offsetMin == Vector2.Zero && child.offsetMax == Vector2.Zero;
 
     static void Tidy(RectTransform node, string path, List<string> faults)
     {
-        if (node.GetComponent<Slider>() != null) return;
+        if (node.GetComponent<Slider>() != null || node.GetComponent<ScrollRect>() != null) return;
         var placed = node.Cast<Transform>().Select(t => (RectTransform)t).Where(c => !Fills(c)).ToList();
         foreach (var c in placed)
             if (!Inside(c, node)) faults.Add($"{path}/{c.gameObject.name} sticks out of its parent");
@@ -157,6 +168,8 @@ public class HudLayoutTests
         using var game = new GameHarness();
         Screen.width = width;
         Screen.height = height;
+        ShowLongestQuest(game);
+        game.Step();
         var faults = new List<string>();
         var layers = game.Ui.hud.layers;
         foreach (var layer in new[] { layers.play, layers.panels, layers.notices })

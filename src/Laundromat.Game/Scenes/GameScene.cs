@@ -53,8 +53,12 @@ public static class GameScene
         EngineObject.DestroyImmediate(store.mainCamera.gameObject);
         yield return 0.85f;
 
+        ProductScene.Build(managers, store);
+
         var start = store.playerStart;
         var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
+        // The tutorial starts and ends the guide line; it runs from the player's feet.
+        EPath.Create(player.transform);
         store.root.AddComponent<BuiltStore>().refs = store;
         WireStore(store, day);
         WireLicences(licenses, store.licensed);
@@ -85,5 +89,7 @@ public static class GameScene
         bt.myType = InteractableType.STORE_ON_OFF;
         day.openedMesh = store.street.openFace;
         day.closedMesh = store.street.closedFace;
+
+        new GameObject("PositionManager").AddComponent<PositionManager>().kasaPosition = store.desk.playerKasaPos;
     }
 }
