@@ -35,7 +35,7 @@ public static class IroningObjects
         var panels = hud.ironing;
         station.camera = parts.camera;
         station.basketPosition = parts.basketPosition;
-        station.station = parts.root.transform;
+        station.board = parts.root.transform;
         station.utuObj = iron;
         station.normalUtuObj = iron.gameObject;
         station.aiUtuObj = parts.ironerIron;

@@ -33,8 +33,8 @@ public class UtuManager : SceneSingleton<UtuManager>
     public int kacAdet;
     public List<Basket> baskets = new();
     public Transform? basketPosition;
-    /// <summary>What queued baskets become children of: the board.</summary>
-    public Transform? station;
+    /// <summary>What queued baskets become children of.</summary>
+    public Transform? board;
     public Transform? utuObj;
     public Vector3 startPosition;
     public Quaternion startRotation = Quaternion.Identity;
@@ -250,7 +250,7 @@ public class UtuManager : SceneSingleton<UtuManager>
         var first = baskets.Count > 0 ? baskets[0] : null;
         first?.RaiseChangeState(BasketStatus.UTU);
         if (players) ClosePlayerJob(first);
-        else if (first != null) StartDelivery(first);
+        else EndIronerJob(first);
         normalUtuObj?.SetActive(false);
         aiUtuObj?.SetActive(false);
     }
@@ -324,11 +324,12 @@ public class UtuManager : SceneSingleton<UtuManager>
     }
 
     // End of the ironer's job: it carries the basket, still first in the queue, to the hand-over shelf.
-    void StartDelivery(Basket first)
+    void EndIronerJob(Basket? first)
     {
         IronerAnimator?.SetBool(IroningPose, false);
         aiUtuYapiyor = false;
         foreach (var g in elbiseler) g.gameObject.SetActive(false);
+        if (first == null) return;
         aiTutulanBasket = first;
         deliveryBasket = first;
         var shelf = TeslimYeri.instance;
@@ -445,7 +446,7 @@ public class UtuManager : SceneSingleton<UtuManager>
     {
         var t = b.transform;
         t.DOKill();
-        t.SetParent(station ?? transform, true);
+        t.SetParent(board ?? transform, true);
         if (basketPosition != null)
         {
             t.position = basketPosition.position;
