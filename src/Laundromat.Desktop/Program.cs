@@ -40,7 +40,7 @@ public static class Program
         }
         // The folder is this copy's before its log is touched, so a second copy never rotates the first one's log.
         // The runs that keep no store may run side by side and leave no lock file behind.
-        bool playing = !options.Bench && !options.Demo && !options.CounterQueue;
+        bool playing = !options.Bench && !options.Demo && !options.CounterQueue && options.Road == null;
         DataFolderLock? folderLock;
         try { folderLock = playing ? DataFolderLock.Take(dataDir) : DataFolderLock.ShareIfPresent(dataDir); }
         catch (DataFolderException e)
@@ -63,6 +63,7 @@ public static class Program
         if (options.Bench) scene = new Scenes.BenchScene();
         else if (options.CounterQueue) scene = new Scenes.CounterQueueRun();
         else if (options.Demo) scene = new Scenes.DemoScene();
+        else if (options.Road != null) scene = new Scenes.RoadScene(options.Road);
         else
         {
             SqlitePrefsStore store;

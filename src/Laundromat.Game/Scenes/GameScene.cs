@@ -54,8 +54,9 @@ public static class GameScene
         yield return 0.85f;
 
         var start = store.playerStart;
-        PlayerBuilder.Build(start.position, start.eulerAngles.Y);
+        var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
         WireStore(store, day);
+        FloorObjects.Build(store, player, settings, ui);
         ServiceObjects.Build(day, store);
         yield return 1f;
     }

@@ -12,4 +12,13 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void OnKutuBosaltildi() { }
     public void KasadanCikti() { }
     public void OnMarketKapandi() { }
+    public void OnSepetEklendiLaundry() { }
+    public void OnSepettenBasketAldim() { }
+    public void TeslimEtti() { }
+    public void MakineyeEkledi() { }
+    public void MakinemBitirdi() { }
+    public void MakinedenCikar() { }
+    public void KurutmayaEkledi() { }
+    public void KurutmaBitirdi() { }
+    public void KurutmadanCikardi() { }
 }

@@ -4,4 +4,7 @@ namespace Laundromat.Game;
 public class ItemManager : SceneSingleton<ItemManager>
 {
     public Item[] itemList = Array.Empty<Item>();
+
+    /// <summary>Takes a garment piece back into the garment pool.</summary>
+    public void ElbiseSifirla(Elbise elbise) { }
 }

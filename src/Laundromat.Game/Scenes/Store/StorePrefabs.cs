@@ -15,13 +15,14 @@ public static class StorePrefabs
 
     /// <summary>Washer per skin 1..5 (index 0..4). Children: <c>Body</c>, <c>kapak</c> (door, hinged on its right edge,
     /// opens to local yaw 136), <c>uyari_sari</c>/<c>uyari_yesil</c>/<c>uyari_mavi</c> (running / idle / done lights; green shown),
-    /// <c>camasir</c> (wet laundry behind the glass, hidden), <c>donePanel</c> (hidden), <c>bozukObj</c> (hidden), <c>unlemImg</c>
-    /// (hidden), <c>timerText</c> (text on the display, hidden), <c>stopPos</c>, <c>posForTamir</c>, <c>machineSound</c> (hidden),
+    /// <c>tambur</c> (laundry tumbling in the drum, hidden), <c>camasir</c> (wet laundry behind the glass, hidden), <c>donePanel</c> (hidden), <c>bozukObj</c> (hidden), <c>unlemImg</c>
+    /// (hidden), <c>timerText</c> (text on its display above the machine, hidden), <c>stopPos</c>, <c>posForTamir</c>, <c>machineSound</c> (hidden),
     /// <c>UstKatTemas</c> (the top, for the stacking trigger), <c>engel</c> (floor marker, hidden).</summary>
     public static readonly Prefab[] Washers = Enumerable.Range(1, MachineSkins)
         .Select(s => new Prefab("Washer" + s, () => Machine("Washer" + s, s, dryer: false))).ToArray();
 
-    /// <summary>Dryer per skin 1..5: as the washer, with <c>musteriStayPos</c> in place of <c>stopPos</c> and no <c>camasir</c>.</summary>
+    /// <summary>Dryer per skin 1..5: as the washer, with <c>musteriStayPos</c> in place of <c>stopPos</c>, no <c>camasir</c>, and a door
+    /// hinged on its top edge (opens to local pitch -55).</summary>
     public static readonly Prefab[] Dryers = Enumerable.Range(1, MachineSkins)
         .Select(s => new Prefab("Dryer" + s, () => Machine("Dryer" + s, s, dryer: true))).ToArray();
 
@@ -48,20 +49,28 @@ public static class StorePrefabs
         Kit.Part("Body", t, Vector3.Zero, dryer ? StoreModels.DryerBody(skin) : StoreModels.WasherBody(skin));
         float front = StoreModels.MachineFront;
         float doorD = dryer ? 0.5f : 0.46f, doorY = dryer ? 0.5f : 0.45f;
-        Kit.Part("kapak", t, new Vector3(doorD * 0.5f + 0.02f, doorY, front), StoreModels.Door(skin, doorD));
+        // The washer's door swings on its right edge; the dryer's lifts on its top edge.
+        var hinge = dryer ? new Vector3(0, doorY + doorD * 0.5f + 0.02f, front) : new Vector3(doorD * 0.5f + 0.02f, doorY, front);
+        Kit.Part("kapak", t, hinge, StoreModels.Door(skin, doorD, topHinge: dryer));
         float lightY = dryer ? 0.92f : 0.9f;
         var lights = new[] { ("uyari_sari", LightYellow, 0.255f), ("uyari_yesil", LightGreen, 0.3f), ("uyari_mavi", LightBlue, 0.345f) };
         foreach (var (n, c, x) in lights)
             Kit.Part(n, t, new Vector3(x, lightY, front + 0.02f), StoreModels.Light(c), active: n == "uyari_yesil");
+        Kit.Part("tambur", t, new Vector3(0, doorY, front + 0.072f), StoreModels.TumblingLaundry(doorD * 0.62f, dryer), active: false);
         if (!dryer) Kit.Part("camasir", t, new Vector3(0, doorY, front + 0.075f), StoreModels.LaundryInDrum(doorD * 0.66f), active: false);
 
-        var done = Kit.Part("donePanel", t, new Vector3(0, 1.32f, 0.1f), StoreModels.Board(LightBlue), active: false);
+        var done = Kit.Part("donePanel", t, new Vector3(0, 1.4f, 0.1f), StoreModels.Board(LightBlue), active: false);
         Kit.Label(done.transform, "text", "DONE", new Vector3(0, 0, 0.012f), 0.09f, Color.white);
-        var broken = Kit.Part("bozukObj", t, new Vector3(0, 1.3f, 0.1f), StoreModels.BrokenLook(), active: false);
-        Kit.Label(broken.transform, "text", "!", new Vector3(0, 0, 0.012f), 0.18f, Color.white);
-        Kit.Part("unlemImg", t, new Vector3(0, 1.75f, 0), StoreModels.Exclamation(LightYellow), active: false);
-        var timer = Kit.Label(t, "timerText", "00:00", new Vector3(dryer ? -0.06f : -0.04f, lightY, front + 0.017f), 0.05f, ScreenGlow, active: false);
-        _ = timer;
+        // Broken: a warning sign above and tape across the door.
+        var broken = Kit.Node("bozukObj", t);
+        var sign = Kit.Part("sign", broken.transform, new Vector3(0, 1.4f, 0.1f), StoreModels.BrokenLook());
+        Kit.Label(sign.transform, "text", "!", new Vector3(0, 0, 0.012f), 0.18f, Color.white);
+        Kit.Part("tape", broken.transform, new Vector3(0, doorY, front + 0.11f), StoreModels.WarningTape(doorD + 0.16f));
+        broken.SetActive(false);
+        Kit.Part("unlemImg", t, new Vector3(0, 1.8f, 0), StoreModels.Exclamation(LightYellow), active: false);
+        // The countdown stands on its own display above the machine, readable from across the room.
+        var timer = Kit.Label(t, "timerText", "00:00", new Vector3(0, 1.15f, 0.13f), 0.11f, ScreenGlow, active: false);
+        Kit.Part("display", timer.transform, new Vector3(0, 0, 0.012f), StoreModels.TimerDisplay());
 
         Kit.Node(dryer ? "musteriStayPos" : "stopPos", t, StoreLayout.MachineStandLocal, 180f);
         Kit.Node("posForTamir", t, StoreLayout.MachineRepairLocal, 180f);
