@@ -19,12 +19,17 @@ public class Checkout : InteractableObject
     }
 
     public bool suankapatamaz;
+    /// <summary>The customer being served, set by the customer as it reaches the desk.</summary>
+    public CustomerController? currentCustomer;
     public bool kasaActive;
     public int OnMusteriCiktiListenersCount;
     public event Action? OnMusteriCikti;
 
     public void KasaGiris() => kasaActive = true;
     public void KasaCikis() => kasaActive = false;
+
+    /// <summary>The head of the queue has reached the desk with its bill.</summary>
+    public void MusteriOnuneGeldi() { }
 
     /// <summary>What a completed sale does with the event once the desk exists: clear the flag, raise, drop the day end's listeners.</summary>
     internal void RaiseMusteriCikti()

@@ -6,4 +6,6 @@ namespace Laundromat.Game;
 public class ItemDisplay : Component
 {
     public Item info = new();
+    /// <summary>The rack slot the unit was reserved from.</summary>
+    public Raf.RafInfo? geldigiYer;
 }
