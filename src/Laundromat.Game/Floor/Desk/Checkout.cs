@@ -468,7 +468,7 @@ public class Checkout : InteractableObject
         else
         {
             customer.SandalyedeBekle();
-            StartCoroutine(customer.CheckMachineAvailability());
+            customer.CheckMachineAvailability();
         }
     }
 

@@ -6,4 +6,6 @@ namespace Laundromat.Game;
 public class ShelfManager : SceneSingleton<ShelfManager>
 {
     public void SaveRestocks(bool reset) { }
+    /// <summary>A shelf with units for a shopper.</summary>
+    public Shelf? UygunRestockGetir() => null;
 }
