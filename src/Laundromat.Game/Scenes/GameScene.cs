@@ -57,6 +57,7 @@ public static class GameScene
         var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
         WireStore(store, day);
         FloorObjects.Build(store, player, settings, ui);
+        DeskObjects.Build(store, settings);
         ServiceObjects.Build(day, store);
         yield return 1f;
     }
