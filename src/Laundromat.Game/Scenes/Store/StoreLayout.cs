@@ -136,8 +136,8 @@ public static class StoreLayout
     /// <summary>Where the player stands behind the desk (`playerKasaPos`).</summary>
     public static readonly Pose PlayerKasaPos = CashDesk.Local(0f, 0f, -0.95f);
     /// <summary>The desk camera, behind and above the player's desk spot, looking down onto the counter.</summary>
-    public static readonly Pose DeskCamera = CashDesk.Local(0f, 1.78f, -1.25f);
-    public const float DeskCameraPitch = 24f, DeskCameraFov = 62f;
+    public static readonly Pose DeskCamera = CashDesk.Local(0f, 1.85f, -1.2f);
+    public const float DeskCameraPitch = 30f, DeskCameraFov = 62f;
 
     /// <summary>The queue's head spot in front of the desk (`customerWaitPos`), facing the desk.</summary>
     public static readonly Pose QueueHead = new(3.05f, 0f, 3.7f, 270f);
