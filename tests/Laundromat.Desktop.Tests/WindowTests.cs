@@ -94,6 +94,26 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [SkippableFact]
+    public void The_road_stage_shows_a_held_basket_over_the_hotbar_and_keeps_no_store()
+    {
+        var shot = Path.Combine(dir, "road.png");
+        var run = RunOnDisplay("--road", "held", "--frames", "150", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var png = Png.Load(shot);
+        // The Drop button at the right end of the hotbar, bottom centre: red.
+        int red = 0;
+        for (int y = 660; y < 686; y += 2)
+            for (int x = 760; x < 850; x += 3)
+            {
+                var (r, g, b, _) = png[x, y];
+                if (r > 190 && g < 110 && b < 110) red++;
+            }
+        Assert.True(red > 200, $"drop button: {red} red samples");
+        Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
+    }
+
+    [SkippableFact]
     public void Bench_prints_its_frame_times_in_one_line()
     {
         var run = RunOnDisplay("--bench");

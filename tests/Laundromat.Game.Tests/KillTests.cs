@@ -123,7 +123,7 @@ public class KillTests
                 expected = (504f, 0f, 2, 2, false, false);
                 break;
             case "level-up":
-                game.Hub.AddExp(12);
+                game.Hub.AddExp(7);
                 state = g => (PrefManager.level, g.Hub.currentExp);
                 expected = (2, 2f);
                 break;

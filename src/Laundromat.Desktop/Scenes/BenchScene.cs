@@ -4,6 +4,7 @@ using Laundromat.Desktop.Ui;
 using Laundromat.Engine;
 using Raylib_cs;
 using static Laundromat.Desktop.Scenes.SceneKit;
+using EColor = Laundromat.Engine.Color;
 using Model = Laundromat.Engine.Model;
 using RColor = Raylib_cs.Color;
 
@@ -21,12 +22,12 @@ public sealed class BenchScene : IDesktopScene
     {
         Rng.InitState(7);
         int parts = 0;
-        var palette = new[] { Hex("#e84b5a"), Hex("#3aa3e3"), Hex("#f2c94c"), Hex("#6fcf97"), Hex("#bb6bd9"), Hex("#f4f6f8") };
+        var palette = new[] { EColor.Hex("#e84b5a"), EColor.Hex("#3aa3e3"), EColor.Hex("#f2c94c"), EColor.Hex("#6fcf97"), EColor.Hex("#bb6bd9"), EColor.Hex("#f4f6f8") };
 
         var floor = new Model("floor");
         for (int x = -8; x < 8; x++)
             for (int z = 0; z < 16; z++)
-                floor.Add(PrimitiveKind.Cube, new(x + 0.5f, -0.05f, z + 0.5f), new(1f, 0.1f, 1f), ((x + z) & 1) == 0 ? Hex("#e9e4da") : Hex("#d6cfc2"));
+                floor.Add(PrimitiveKind.Cube, new(x + 0.5f, -0.05f, z + 0.5f), new(1f, 0.1f, 1f), ((x + z) & 1) == 0 ? EColor.Hex("#e9e4da") : EColor.Hex("#d6cfc2"));
         Place("Floor", floor, Vector3.Zero);
         parts += floor.parts.Count;
 
@@ -38,7 +39,7 @@ public sealed class BenchScene : IDesktopScene
         {
             float z = 3f + (row / 6) * 2.2f;
             float x = -6.5f + (row % 6) * 2.4f;
-            Model m = row % 3 == 0 ? Shelf(Hex("#a9744f"), palette) : Machine(palette[5], palette[row % 5], row % 2 == 0);
+            Model m = row % 3 == 0 ? Shelf(EColor.Hex("#a9744f"), palette) : Machine(palette[5], palette[row % 5], row % 2 == 0);
             if (parts + m.parts.Count > Parts - movingParts) m.parts.RemoveRange(Parts - movingParts - parts, m.parts.Count - (Parts - movingParts - parts));
             Place($"Fitting {row}", m, new(x, 0, z), row % 3 == 0 ? 0f : 180f - 180f, outlined: row == 7);
             parts += m.parts.Count;
@@ -46,7 +47,7 @@ public sealed class BenchScene : IDesktopScene
         }
         for (int i = 0; i < MovingFigures; i++)
         {
-            var go = Place($"Figure {i}", Person(palette[i % 5], palette[(i + 2) % 5], Hex("#f0c7a0")), new(-6f + (i % 8) * 1.5f, 0, 1.5f + (i / 8) * 4.3f),
+            var go = Place($"Figure {i}", Person(palette[i % 5], palette[(i + 2) % 5], EColor.Hex("#f0c7a0")), new(-6f + (i % 8) * 1.5f, 0, 1.5f + (i / 8) * 4.3f),
                 90f, isStatic: false, outlined: i < 2);
             var w = go.AddComponent<Walker>();
             w.from = -7f; w.to = 7f; w.speed = 0.6f + 0.05f * i;

@@ -23,7 +23,7 @@ static class FigureShowcase
         var payer = Figure("Payer", looks[2], new Vector3(-1.2f, 0, 1.3f), 160f);
         payer.SetBool(FigurePose.Pay, true);
         Kit.Part("card", payer.transform.Find("body/torso/armR/forearm/handPosForMoney")!, Vector3.Zero,
-            new Model("Card").Box(0, 0, 0.03f, 0.012f, 0.055f, 0.085f, EColor.TryParseHex("#2E6FD8", out var blue) ? blue : EColor.blue));
+            new Model("Card").Box(0, 0, 0.03f, 0.012f, 0.055f, 0.085f, EColor.Hex("#2E6FD8")));
 
         var shaker = Figure("Shaker", looks[5], new Vector3(1.9f, 0, 2.2f), 200f);
         shaker.gameObject.AddComponent<Repeat>().trigger = FigurePose.No;
@@ -36,7 +36,7 @@ static class FigureShowcase
 
         var carrier = Figure("Carrier", looks[4], new Vector3(-1.4f, 0, 4.0f), 90f);
         Walk(carrier, -1.4f, 2.2f, 1.2f);
-        Hold(carrier, StorePrefabs.Basket.Instantiate(), "sepetPos");
+        Hold(carrier, StorePrefabs.Basket.Instantiate().root, "sepetPos");
 
         var shopper = Figure("Shopper", looks[0], new Vector3(2.2f, 0, 4.8f), 270f);
         Walk(shopper, -1.6f, 2.2f, 2.2f);

@@ -15,7 +15,10 @@ namespace Laundromat.Desktop.Scenes;
 /// </summary>
 public sealed class RoadScene : IDesktopScene
 {
-    public static readonly string[] Stages = { "held", "running", "broken" };
+    public static readonly string[] Stages = { "held", "running", "broken", "full" };
+
+    /// <summary>The largest store's machines: ten washers along the far wall of the opened room, ten dryers facing them.</summary>
+    public const int FullWashers = 10, FullDryers = 10;
 
     readonly string stage;
 
@@ -25,7 +28,7 @@ public sealed class RoadScene : IDesktopScene
     {
         Laundromat.Engine.Platform.UseTestDefaults();
         Prefs.Store = new MemoryPrefsStore();
-        RecordMachines();
+        if (stage == "full") RecordFullStore(); else RecordMachines();
         World.Scenes.LoadScene(GameScene.Definition);
         new GameObject("RoadStage").AddComponent<Stager>().stage = stage;
     }
@@ -39,6 +42,17 @@ public sealed class RoadScene : IDesktopScene
         for (int i = 0; i < 3; i++) Record("Dryerr" + i, "Kurutma" + i + "_skin", StoreLayout.DryerSpots[i], i + 1);
         Prefs.SetInt("totalMachine", 4);
         Prefs.SetInt("totalKurutmaa", 3);
+    }
+
+    static void RecordFullStore()
+    {
+        float wallX = StoreLayout.MachineX + StoreLayout.Expansion0Offset;
+        for (int i = 0; i < FullWashers; i++)
+            Record("Machine" + i, "Machine" + i + "_skin", new Pose(wallX, 0f, 12f - 0.9f * i, StoreLayout.MachineYaw), i % 5);
+        for (int i = 0; i < FullDryers; i++)
+            Record("Dryerr" + i, "Kurutma" + i + "_skin", new Pose(wallX - 3.9f, 0f, 12f - 0.9f * i, 90f), (i + 2) % 5);
+        Prefs.SetInt("totalMachine", FullWashers);
+        Prefs.SetInt("totalKurutmaa", FullDryers);
     }
 
     static void Record(string prefix, string skinKey, Pose spot, int skin)
@@ -60,6 +74,11 @@ public sealed class RoadScene : IDesktopScene
             var machines = MachineManagement.instance!;
             var washers = machines.activeMachineList;
             var dryers = machines.activeKurutmaMachneList;
+            if (stage == "full")
+            {
+                yield return RunEverything(washers, dryers);
+                yield break;
+            }
             for (int i = 0; i < 4; i++) Drop(child: false);
 
             // Two washers and a dryer running, another washer finished, the last one worn out.
@@ -91,6 +110,34 @@ public sealed class RoadScene : IDesktopScene
                     Stand(player, washers[3].transform, 2.3f, 0.95f, sideways: 0.4f);
                     break;
             }
+        }
+
+        // The room opened to its largest, every machine running with laundry tumbling and its countdown shown.
+        static IEnumerator RunEverything(List<WashingMachine> washers, List<KurutmaMachine> dryers)
+        {
+            var locked = GameObject.Find("Growth0");
+            var opened = locked?.transform.parent?.Find("Expansion0");
+            locked?.SetActive(false);
+            opened?.gameObject.SetActive(true);
+            foreach (var w in washers)
+            {
+                w.timerMax = 3600f;
+                w.CamasirEkleForAi(BasketManager.instance!.GetBasketItem()!);
+            }
+            foreach (var d in dryers)
+            {
+                d.timerMax = 3600f;
+                var b = BasketManager.instance!.GetBasketItem()!;
+                b.RaiseChangeState(BasketStatus.ISLAK);
+                d.CamasirEkleForAi(b);
+            }
+            yield return null;
+            var player = EPlayer.instance!;
+            float aisle = StoreLayout.MachineX + StoreLayout.Expansion0Offset - 1.95f;
+            var feet = new Vector3(aisle, 0f, 0.9f);
+            player.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
+            player.transform.rotation = Quat.Euler(0f, 0f, 0f);
+            player.cameraLook!.rotationY = -8f;
         }
 
         static void Drop(bool child)

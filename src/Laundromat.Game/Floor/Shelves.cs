@@ -6,27 +6,14 @@ namespace Laundromat.Game;
 /// <summary>
 /// The drop-off shelf: laundry customers leave their dirty baskets on its slots; the player aims at one and takes it.
 /// </summary>
-public class SepetAlmaYeri : InteractableObject
+public class SepetAlmaYeri : ShelfSingleton<SepetAlmaYeri>
 {
     public const float AimDistance = 5f;
-
-    public static SepetAlmaYeri? instance { get; private set; }
-    static SepetAlmaYeri() => World.Resetting += () => instance = null;
 
     public Collider? myCollider;
     public Transform? unlemObj;
     public Basket? selectedBasketPosition;
     public GameObject[] unlockItems = Array.Empty<GameObject>();
-
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
-
-    protected override void OnEnable() => FloorMarkers.Register(engelIndicator);
-    protected override void OnDisable() => FloorMarkers.Unregister(engelIndicator);
 
     protected override void Start() => InitUnlockItems();
 
@@ -120,27 +107,14 @@ public class SepetAlmaYeri : InteractableObject
 /// <summary>
 /// The hand-over shelf: a finished basket put here is marked completed, pays the store and sends its customer to fetch it.
 /// </summary>
-public class TeslimYeri : InteractableObject
+public class TeslimYeri : ShelfSingleton<TeslimYeri>
 {
     public const float HandOverMoney = 4.5f;
     public const int HandOverExperience = 2;
     const float MoveSeconds = 0.2f;
 
-    public static TeslimYeri? instance { get; private set; }
-    static TeslimYeri() => World.Resetting += () => instance = null;
-
     public Transform? aiStayPose;
     public BasketPosition[] basketPositions = Array.Empty<BasketPosition>();
-
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
-
-    protected override void OnEnable() => FloorMarkers.Register(engelIndicator);
-    protected override void OnDisable() => FloorMarkers.Unregister(engelIndicator);
 
     static Basket? HeldFinished()
     {
@@ -210,6 +184,23 @@ public class TeslimYeri : InteractableObject
         PrefManager.money += HandOverMoney;
         return true;
     }
+}
+
+/// <summary>A basket shelf: the store has one of each, reached through <c>instance</c>, its floor marker listed while enabled.</summary>
+public abstract class ShelfSingleton<T> : InteractableObject where T : ShelfSingleton<T>
+{
+    public static T? instance { get; private set; }
+    static ShelfSingleton() => World.Resetting += () => instance = null;
+
+    protected override void Awake() => instance = (T)this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void OnEnable() => FloorMarkers.Register(engelIndicator);
+    protected override void OnDisable() => FloorMarkers.Unregister(engelIndicator);
 }
 
 /// <summary>The furniture's floor markers, listed with the hub while the furniture is enabled.</summary>

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Laundromat.Engine;
 using Laundromat.Game.Scenes;
+using static Laundromat.Game.Scenes.StorePrefabs;
 
 namespace Laundromat.Game;
 
 /// <summary>
 /// The laundry road in the store scene: the basket pool and the two basket shelves, the machine registry with a washer
-/// and a dryer template per model, the basket hold point in front of the player's camera and the repair wrench.
+/// and a dryer template per model, the basket hotbar with its hold point in front of the player's camera, and the wrench.
 /// </summary>
 public static class FloorObjects
 {
@@ -17,80 +18,72 @@ public static class FloorObjects
         templates.transform.SetParent(store.root.transform, false);
         templates.SetActive(false);
 
-        BuildBaskets(store);
-        EquipDropOff(store);
-        EquipHandOver(store);
-        BuildMachines(store, templates.transform);
-        BuildHoldPoint(player, ui);
+        BuildBaskets(store.root.transform, store.floor.dropOff);
+        EquipDropOff(store.floor.dropOff);
+        EquipHandOver(store.floor.handOver);
+        BuildMachines(store.floor.machines, templates.transform);
+        BuildHotbar(player, ui.hud.hotbar);
         BuildWrench(player);
     }
 
-    static void BuildBaskets(StoreRefs store)
+    static void BuildBaskets(Transform storeRoot, DropOffParts shelf)
     {
         var go = new GameObject("BasketManager");
-        go.transform.SetParent(store.root.transform, false);
-        var pool = new GameObject("BasketPool");
-        pool.transform.SetParent(go.transform, false);
+        go.transform.SetParent(storeRoot, false);
+        var pool = Kit.Node("BasketPool", go.transform);
         var manager = go.AddComponent<BasketManager>();
         var template = StorePrefabs.Basket.Instantiate(pool.transform);
-        template.SetActive(false);
+        template.root.SetActive(false);
         manager.basketPrefabs = new[] { EquipBasket(template) };
-        manager.basketPositions = store.dropOffSlots.Select((slot, i) => new BasketPosition
+        manager.basketPositions = shelf.slots.Select((slot, i) => new BasketPosition
         {
             position = slot,
             index = StoreLayout.DropOffSlots[i].index,
-            locked = store.dropOffLocks[i],
+            locked = shelf.locks[i],
         }).ToArray();
-        manager.waitPos = store.dropOffWait;
+        manager.waitPos = shelf.waitPos;
     }
 
-    static Basket EquipBasket(GameObject go)
+    static Basket EquipBasket(BasketParts parts)
     {
-        var b = go.AddComponent<Basket>();
+        var b = parts.root.AddComponent<Basket>();
         b.isInteractable = true;
-        b.kirli = Child(go, "kirli");
-        b.kirliCocuk = Child(go, "kirliCocuk");
-        b.islak = Child(go, "islak");
-        b.final = Child(go, "final");
-        b.highlighters = Outlines(go, "Body", "kirli", "kirliCocuk", "islak", "final");
+        (b.kirli, b.kirliCocuk, b.islak, b.final) = (parts.dirty, parts.childDirty, parts.wet, parts.clean);
+        b.highlighters = Outlines(parts.body, parts.dirty, parts.childDirty, parts.wet, parts.clean);
         // Only the drop-off shelf turns it on, for its aiming ray.
         b.SetCollider(false);
         return b;
     }
 
-    static void EquipDropOff(StoreRefs store)
+    static void EquipDropOff(DropOffParts parts)
     {
-        var go = store.dropOffShelf;
-        var shelf = go.AddComponent<SepetAlmaYeri>();
-        shelf.myCollider = go.GetComponent<BoxCollider>();
-        shelf.unlemObj = go.transform.Find("unlemObj");
-        shelf.unlockItems = new[] { Child(go, "unlockItems")! };
-        shelf.highlighters = Outlines(go, "Body");
-        shelf.engelIndicator = Marker(go);
+        var shelf = parts.root.AddComponent<SepetAlmaYeri>();
+        shelf.myCollider = parts.root.GetComponent<BoxCollider>();
+        shelf.unlemObj = parts.exclamation;
+        shelf.unlockItems = new[] { parts.extras };
+        shelf.highlighters = Outlines(parts.body);
+        shelf.engelIndicator = parts.marker.AddComponent<EngelIndicator>();
         // These switch while playing: drawn as moving parts, so a switch never rebuilds the merged store.
-        foreach (var part in new[] { Child(go, "unlemObj"), Child(go, "unlockItems") }.Concat(store.dropOffLocks))
+        foreach (var part in new[] { parts.exclamation.gameObject, parts.extras }.Concat(parts.locks))
             if (part != null) Dynamic(part);
     }
 
-    static void EquipHandOver(StoreRefs store)
+    static void EquipHandOver(HandOverParts parts)
     {
-        var go = store.handOverShelf;
-        var shelf = go.AddComponent<TeslimYeri>();
-        shelf.aiStayPose = store.handOverStand;
-        shelf.basketPositions = store.handOverSlots.Select(s => new BasketPosition { position = s }).ToArray();
-        shelf.highlighters = Outlines(go, "Body");
-        shelf.engelIndicator = Marker(go);
+        var shelf = parts.root.AddComponent<TeslimYeri>();
+        shelf.aiStayPose = parts.aiStayPose;
+        shelf.basketPositions = parts.slots.Select(s => new BasketPosition { position = s }).ToArray();
+        shelf.highlighters = Outlines(parts.body);
+        shelf.engelIndicator = parts.marker.AddComponent<EngelIndicator>();
     }
 
-    static void BuildMachines(StoreRefs store, Transform templates)
+    static void BuildMachines(Transform machines, Transform templates)
     {
         var go = new GameObject("MachineManagement");
-        go.transform.SetParent(store.machines, false);
+        go.transform.SetParent(machines, false);
         var registry = go.AddComponent<MachineManagement>();
-        registry.machinePrefabs = Enumerable.Range(0, StorePrefabs.MachineSkins)
-            .Select(s => EquipWasher(StorePrefabs.Washers[s].Instantiate(templates), s)).ToArray();
-        registry.kurutmaPrefabs = Enumerable.Range(0, StorePrefabs.MachineSkins)
-            .Select(s => EquipDryer(StorePrefabs.Dryers[s].Instantiate(templates), s)).ToArray();
+        registry.machinePrefabs = Enumerable.Range(0, MachineSkins).Select(s => EquipWasher(Washers[s].Instantiate(templates), s)).ToArray();
+        registry.kurutmaPrefabs = Enumerable.Range(0, MachineSkins).Select(s => EquipDryer(Dryers[s].Instantiate(templates), s)).ToArray();
         registry.starterWasherSpot = Spot("StarterWasher", StoreLayout.StarterWasher, go.transform);
         registry.starterDryerSpot = Spot("StarterDryer", StoreLayout.StarterDryer, go.transform);
     }
@@ -102,65 +95,59 @@ public static class FloorObjects
         return t;
     }
 
-    static WashingMachine EquipWasher(GameObject go, int skin)
+    static WashingMachine EquipWasher(MachineParts parts, int skin)
     {
-        var w = go.AddComponent<WashingMachine>();
-        var spec = StorePrefabs.WasherSpecs[skin];
+        var w = parts.root.AddComponent<WashingMachine>();
+        var spec = WasherSpecs[skin];
         w.myType = InteractableType.MACHINE;
         w.timerMax = spec.timerMax;
         w.orijinalFiyat = spec.orijinalFiyat;
         w.satisFiyati = spec.orijinalFiyat * 1.15f;
-        w.stopPos = go.transform.Find("stopPos");
-        w.camasir = Child(go, "camasir");
-        EquipMachine(w, go, skin, spec);
-        w.onMakineCalisti.AddPersistentListener(PlayLoad(go));
+        w.stopPos = parts.stand;
+        w.camasir = parts.laundry;
+        EquipMachine(w, parts, skin, spec);
+        w.onMakineCalisti.AddPersistentListener(PlayLoad(parts.root));
         return w;
     }
 
-    static KurutmaMachine EquipDryer(GameObject go, int skin)
+    static KurutmaMachine EquipDryer(MachineParts parts, int skin)
     {
-        var k = go.AddComponent<KurutmaMachine>();
-        var spec = StorePrefabs.DryerSpecs[skin];
+        var k = parts.root.AddComponent<KurutmaMachine>();
+        var spec = DryerSpecs[skin];
         k.myType = InteractableType.KURUTUCU;
         k.timerMax = spec.timerMax;
-        k.musteriStayPos = go.transform.Find("musteriStayPos");
-        EquipMachine(k, go, skin, spec);
-        k.OnStarted.AddPersistentListener(PlayLoad(go));
+        k.musteriStayPos = parts.stand;
+        EquipMachine(k, parts, skin, spec);
+        k.OnStarted.AddPersistentListener(PlayLoad(parts.root));
         return k;
     }
 
-    static void EquipMachine(LaundryMachine m, GameObject go, int skin, StorePrefabs.MachineSpec spec)
+    static void EquipMachine(LaundryMachine m, MachineParts parts, int skin, MachineSpec spec)
     {
         m.skin = (MachineSkin)skin;
         m.maxCalismaTime = spec.maxCalismaTime;
         m.Price = spec.price;
         m.sellPrice = spec.price;
-        m.kapak = go.transform.Find("kapak");
-        m.uyari_sari = Child(go, "uyari_sari");
-        m.uyari_yesil = Child(go, "uyari_yesil");
-        m.uyari_mavi = Child(go, "uyari_mavi");
-        m.donePanel = Child(go, "donePanel");
-        m.bozukObj = Child(go, "bozukObj");
-        m.unlemImg = Child(go, "unlemImg");
-        m.timerText = go.transform.Find("timerText")?.GetComponent<TextMesh>();
-        m.posForTamir = go.transform.Find("posForTamir");
-        m.highlighters = Outlines(go, "Body", "kapak");
-        m.engelIndicator = Marker(go);
-        m.UstKatAcik = false;
+        m.kapak = parts.door;
+        (m.uyari_sari, m.uyari_yesil, m.uyari_mavi) = (parts.yellow, parts.green, parts.blue);
+        (m.donePanel, m.bozukObj, m.unlemImg) = (parts.done, parts.broken, parts.tutorialMark);
+        m.timerText = parts.timer;
+        m.posForTamir = parts.repairPoint;
+        m.highlighters = Outlines(parts.body, parts.door.gameObject);
+        m.engelIndicator = parts.marker.AddComponent<EngelIndicator>();
 
-        m.animator = go.AddComponent<Animator>();
+        m.animator = parts.root.AddComponent<Animator>();
         m.animator.AddParameter("baslat", AnimatorControllerParameterType.Bool);
-        var drum = go.AddComponent<MachineDrum>();
+        var drum = parts.root.AddComponent<MachineDrum>();
         drum.animator = m.animator;
-        drum.drum = go.transform.Find("tambur");
+        drum.drum = parts.drum;
 
-        var hum = Child(go, "machineSound")!;
-        var loop = hum.AddComponent<AudioSource>();
+        var loop = parts.sound.AddComponent<AudioSource>();
         loop.clip = SoundSet.Clip(SoundSet.MachineHum);
         loop.loop = true;
         loop.volume = 0.12f;
-        m.machineSound = hum;
-        var done = go.AddComponent<AudioSource>();
+        m.machineSound = parts.sound;
+        var done = parts.root.AddComponent<AudioSource>();
         done.playOnAwake = false;
         done.clip = SoundSet.Clip(SoundSet.MachineDone);
         done.volume = 0.7f;
@@ -178,17 +165,18 @@ public static class FloorObjects
         };
     }
 
-    // The basket in the hands sits low in the view and slides up from below it.
+    // The basket in the hands sits low at the right of the view, its laundry towards the eye, and slides up from below.
     public static readonly Vector3 HoldPoint = new(0.3f, -0.55f, 1.0f);
     public static readonly Vector3 RearPoint = new(0f, -0.5f, -0.2f);
 
-    static void BuildHoldPoint(EPlayer player, UIManager ui)
+    static void BuildHotbar(EPlayer player, HotbarPanel hotbar)
     {
-        var go = new GameObject("InventoryManager");
-        var inventory = go.AddComponent<InventoryManager>();
-        HotbarBuilder.Build(inventory, ui.inventoryPanel);
-        var cam = player.camera!.transform;
-        var hold = Kit.Node("sepetPosition", cam, HoldPoint);
+        var inventory = new GameObject("InventoryManager").AddComponent<InventoryManager>();
+        inventory.slots = hotbar.slots;
+        inventory.slotsYikamaParts = hotbar.slotStages;
+        inventory.emptyButton = hotbar.dropButton;
+        inventory.yikamaPart = hotbar.heldStages;
+        var hold = Kit.Node("sepetPosition", player.camera!.transform, HoldPoint);
         hold.transform.localRotation = Quat.Euler(-28f, -18f, 0f);
         inventory.sepetPosition = hold.transform;
         inventory.sepetGeridekiPosition = Kit.Node("sepetGeridekiPosition", hold.transform, RearPoint).transform;
@@ -196,8 +184,7 @@ public static class FloorObjects
 
     static void BuildWrench(EPlayer player)
     {
-        var go = new GameObject("BoruAnahtari");
-        var wrench = go.AddComponent<BoruAnahtari>();
+        var wrench = new GameObject("BoruAnahtari").AddComponent<BoruAnahtari>();
         var hand = Kit.Node("tamirMeshOnCharacter", player.camera!.transform, new Vector3(0.25f, -0.3f, 0.6f));
         wrench.tamirMesh = Kit.Part("tamirMesh", hand.transform, Vector3.Zero, StoreModels.Wrench(false));
         wrench.tamirMeshKapali = Kit.Part("tamirMeshKapali", hand.transform, Vector3.Zero, StoreModels.Wrench(true), active: false);
@@ -205,25 +192,12 @@ public static class FloorObjects
         wrench.tamirMeshOnCharacter = hand;
     }
 
-    // Helpers ---------------------------------------------------------------------------------
-
-    static GameObject? Child(GameObject go, string name) => go.transform.Find(name)?.gameObject;
-
-    /// <summary>An outline switch on each named mesh child (a missing one is skipped).</summary>
-    static Portable[] Outlines(GameObject go, params string[] parts)
+    /// <summary>An outline switch on each mesh part.</summary>
+    static Portable[] Outlines(params GameObject[] parts) => parts.Select(part =>
     {
-        var list = new List<Portable>();
-        foreach (var name in parts)
-        {
-            var part = Child(go, name);
-            if (part?.GetComponent<MeshRenderer>() == null) continue;
-            part.AddComponent<OutlineFx>().enabled = false;
-            list.Add(part.AddComponent<Portable>());
-        }
-        return list.ToArray();
-    }
-
-    static EngelIndicator? Marker(GameObject go) => Child(go, "engel")?.AddComponent<EngelIndicator>();
+        part.AddComponent<OutlineFx>().enabled = false;
+        return part.AddComponent<Portable>();
+    }).ToArray();
 
     static void Dynamic(GameObject part)
     {

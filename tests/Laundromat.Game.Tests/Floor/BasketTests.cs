@@ -1,4 +1,5 @@
 using Laundromat.Engine;
+using Laundromat.Game.Tests.Player;
 
 namespace Laundromat.Game.Tests.Floor;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Laundromat.Engine;
+using Laundromat.Game.Tests.Player;
 using Laundromat.Game.Scenes;
 
 namespace Laundromat.Game.Tests.Floor;

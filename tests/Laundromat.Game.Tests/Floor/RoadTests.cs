@@ -1,5 +1,6 @@
 using System.Numerics;
 using Laundromat.Engine;
+using Laundromat.Game.Tests.Player;
 
 namespace Laundromat.Game.Tests.Floor;
 

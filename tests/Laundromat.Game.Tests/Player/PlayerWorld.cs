@@ -2,7 +2,7 @@ using System.Numerics;
 using Laundromat.Engine;
 using Laundromat.Game.Scenes;
 
-namespace Laundromat.Game.Tests;
+namespace Laundromat.Game.Tests.Player;
 
 /// <summary>
 /// The game scene with its player moved out to a test yard: a bare floor far from the store, so a test can

@@ -2,7 +2,7 @@ using System.Numerics;
 using Laundromat.Engine;
 using Laundromat.Game.Scenes;
 
-namespace Laundromat.Game.Tests;
+namespace Laundromat.Game.Tests.Player;
 
 public class WalkerTests
 {

@@ -38,9 +38,9 @@ public class StoreBuilderTests : IDisposable
     {
         foreach (var spot in new[] { StoreLayout.StarterWasher, StoreLayout.StarterDryer })
         {
-            var machine = StorePrefabs.Washer(1).Instantiate(store.machines, spot.position, spot.rotation);
+            var machine = StorePrefabs.Washer(1).Instantiate(store.floor.machines, spot.position, spot.rotation);
             host.Step();
-            var stand = machine.transform.Find("stopPos")!.position;
+            var stand = machine.stand.position;
             Assert.Equal(StoreLayout.MachineStand(spot).position.X, stand.X, 3);
             Assert.True(Reaches(StoreLayout.DoorInside.position, stand));
             Assert.False(Grid.IsWalkable(spot.position), "the machine blocks its own spot");
@@ -91,23 +91,23 @@ public class StoreBuilderTests : IDisposable
     [Fact]
     public void Store_holds_the_named_points_the_game_wires()
     {
-        Assert.Equal(StoreLayout.StreetWanderPoints.Length, store.wanderPoints.Length);
-        Assert.Equal(StoreLayout.QueueHead.position, store.queueHead.position);
-        Assert.Equal(StoreLayout.PlayerKasaPos.position.X, store.playerKasaPos.position.X, 3);
-        Assert.Equal(StoreLayout.DropOffSlots.Length, store.dropOffSlots.Length);
-        for (int i = 0; i < store.dropOffSlots.Length; i++)
+        Assert.Equal(StoreLayout.StreetWanderPoints.Length, store.street.wanderPoints.Length);
+        Assert.Equal(StoreLayout.QueueHead.position, store.desk.queueHead.position);
+        Assert.Equal(StoreLayout.PlayerKasaPos.position.X, store.desk.playerKasaPos.position.X, 3);
+        Assert.Equal(StoreLayout.DropOffSlots.Length, store.floor.dropOffSlots.Length);
+        for (int i = 0; i < store.floor.dropOffSlots.Length; i++)
         {
-            Assert.True(Vector3.Distance(StoreLayout.DropOffSlots[i].pose.position, store.dropOffSlots[i].position) < 1e-3f);
-            Assert.Equal(StoreLayout.DropOffSlots[i].index != 0, store.dropOffLocks[i] != null);
+            Assert.True(Vector3.Distance(StoreLayout.DropOffSlots[i].pose.position, store.floor.dropOffSlots[i].position) < 1e-3f);
+            Assert.Equal(StoreLayout.DropOffSlots[i].index != 0, store.floor.dropOffLocks[i] != null);
         }
-        Assert.Equal(StoreLayout.HandOverSlots.Length, store.handOverSlots.Length);
-        Assert.Equal(StoreLayout.Chairs.Length, store.chairs.Length);
-        Assert.Equal(StoreLayout.DryChairs.Length, store.dryChairs.Length);
-        foreach (var chair in store.chairs.Concat(store.dryChairs))
+        Assert.Equal(StoreLayout.HandOverSlots.Length, store.floor.handOverSlots.Length);
+        Assert.Equal(StoreLayout.Chairs.Length, store.floor.chairs.Length);
+        Assert.Equal(StoreLayout.DryChairs.Length, store.licensed.dryChairs.Length);
+        foreach (var chair in store.floor.chairs.Concat(store.licensed.dryChairs))
             Assert.Equal(0f, chair.transform.Find("oturmaPos")!.position.Y, 3);
-        Assert.True(store.desk().transform.Find("itmPositionsParent")!.childCount >= 2);
-        Assert.Equal(10, store.desk().transform.Find("coinSpawner")!.childCount);
-        Assert.True(store.openFace.activeSelf && !store.closedFace.activeSelf);
+        Assert.True(store.desk.cashDesk.transform.Find("itmPositionsParent")!.childCount >= 2);
+        Assert.Equal(10, store.desk.cashDesk.transform.Find("coinSpawner")!.childCount);
+        Assert.True(store.street.openFace.activeSelf && !store.street.closedFace.activeSelf);
         Assert.Equal(new Vector3(0, StoreLayout.EyeHeight, 0), store.mainCamera.transform.position - StoreLayout.PlayerStart.position);
         Assert.Same(store.mainCamera, Camera.main);
         Assert.Equal(new[] { 0, 1 }, store.expansions.Keys.OrderBy(k => k));
@@ -168,9 +168,4 @@ public class StoreBuilderTests : IDisposable
             }
         }
     }
-}
-
-static class StoreRefsExtensions
-{
-    public static GameObject desk(this StoreRefs s) => s.cashDesk;
 }

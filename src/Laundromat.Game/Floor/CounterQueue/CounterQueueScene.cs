@@ -25,9 +25,9 @@ public static class CounterQueueScene
 
     public static SceneDefinition Definition { get; } = new(Name, Build);
 
-    static readonly Color Floor = Hex("#ECE7DD"), FloorB = Hex("#D9E2E6"), Wall = Hex("#B5EADB"), Trim = Hex("#FFFFFF");
-    static readonly Color Wood = Hex("#C8935F"), Top = Hex("#F4F1EA"), Dark = Hex("#3C4A55"), Glow = Hex("#6FD3F7");
-    static readonly Color Entrance = Hex("#4CD97B"), Counter = Hex("#3FA7FF"), Spot = Hex("#FFD23F");
+    static readonly Color Floor = Color.Hex("#ECE7DD"), FloorB = Color.Hex("#D9E2E6"), Wall = Color.Hex("#B5EADB"), Trim = Color.Hex("#FFFFFF");
+    static readonly Color Wood = Color.Hex("#C8935F"), Top = Color.Hex("#F4F1EA"), Dark = Color.Hex("#3C4A55"), Glow = Color.Hex("#6FD3F7");
+    static readonly Color Entrance = Color.Hex("#4CD97B"), Counter = Color.Hex("#3FA7FF"), Spot = Color.Hex("#FFD23F");
     static readonly Color PanelColor = new(0.11f, 0.14f, 0.2f, 0.9f), Accent = new(0.2f, 0.62f, 0.95f), Good = new(0.25f, 0.72f, 0.38f);
 
     // Built while the scene loads, so every listener has its channel before it is enabled.
@@ -119,7 +119,7 @@ public static class CounterQueueScene
         employee.CustomerWaitPosition = wait.transform;
         employee.CustomerSpotIndicator = Disc("CustomerSpotIndicator", wait.transform, Vector3.Zero, 0.9f, Spot);
 
-        var bar = UiNodes.Node("ProgressBar " + (index + 1), ui.canvas, new Vector2(0f), new Vector2(0f));
+        var bar = UiKit.Span("ProgressBar " + (index + 1), ui.canvas, new Vector2(0f), new Vector2(0f));
         bar.sizeDelta = Vector2.One;
         var anchor = bar.gameObject.AddComponent<ScreenAnchor>();
         (anchor.target, anchor.offset) = (go.transform, new Vector3(0f, 2.25f, 0f));
@@ -135,7 +135,7 @@ public static class CounterQueueScene
 
     static Image BarImage(string name, RectTransform bar, Color color)
     {
-        var rt = UiNodes.Node(name, bar, new Vector2(0.5f), new Vector2(0.5f));
+        var rt = UiKit.Span(name, bar, new Vector2(0.5f), new Vector2(0.5f));
         rt.sizeDelta = Vector2.One;
         var image = rt.gameObject.AddComponent<Image>();
         image.color = color;
@@ -194,8 +194,8 @@ public static class CounterQueueScene
         var walls = new Model("Walls")
             .Block(0f, 0f, 9.1f, 14.4f, 3.2f, 0.2f, Wall)
             .Block(-7.1f, 0f, -0.5f, 0.2f, 3.2f, 19.4f, Wall)
-            .Block(0f, 0f, 8.98f, 14.2f, 0.14f, 0.06f, Hex("#7FA9A3"))
-            .Block(-6.98f, 0f, -0.5f, 0.06f, 0.14f, 19.2f, Hex("#7FA9A3"));
+            .Block(0f, 0f, 8.98f, 14.2f, 0.14f, 0.06f, Color.Hex("#7FA9A3"))
+            .Block(-6.98f, 0f, -0.5f, 0.06f, 0.14f, 19.2f, Color.Hex("#7FA9A3"));
         Kit.Part("Walls", root, Vector3.Zero, walls, isStatic: true);
 
         // The entrance: a door frame behind the spawn point and a mat.
@@ -203,7 +203,7 @@ public static class CounterQueueScene
             .Block(-1.3f, 0f, 0f, 0.18f, 2.5f, 0.25f, Trim)
             .Block(1.3f, 0f, 0f, 0.18f, 2.5f, 0.25f, Trim)
             .Box(0f, 2.56f, 0f, 2.78f, 0.16f, 0.25f, Trim)
-            .Box(0f, 0.005f, 1.2f + EntranceMat.Z, EntranceMat.X, 0.01f, EntranceMat.Y, Hex("#5E7C87"));
+            .Box(0f, 0.005f, 1.2f + EntranceMat.Z, EntranceMat.X, 0.01f, EntranceMat.Y, Color.Hex("#5E7C87"));
         Kit.Part("Entrance", root, SpawnPoint + new Vector3(0f, 0f, -1.2f), door, isStatic: true);
 
         var counter = new Model("Counter")
@@ -217,10 +217,10 @@ public static class CounterQueueScene
         Kit.Part("Counter", root, new Vector3(0f, 0f, CounterZ), counter, isStatic: true);
 
         var back = new Model("BackShelf")
-            .Block(0f, 0f, 0f, 8.8f, 0.9f, 0.5f, Hex("#8E5E3A"))
+            .Block(0f, 0f, 0f, 8.8f, 0.9f, 0.5f, Color.Hex("#8E5E3A"))
             .Box(0f, 0.92f, 0f, 8.9f, 0.04f, 0.55f, Top);
         for (int i = 0; i < 8; i++)
-            back.Cyl(-3.9f + i * 1.1f, 1.06f, 0f, 0.22f, 0.24f, i % 2 == 0 ? Hex("#F28C8C") : Hex("#8CCB7E"));
+            back.Cyl(-3.9f + i * 1.1f, 1.06f, 0f, 0.22f, 0.24f, i % 2 == 0 ? Color.Hex("#F28C8C") : Color.Hex("#8CCB7E"));
         Kit.Part("BackShelf", root, new Vector3(0f, 0f, 8.6f), back, isStatic: true);
     }
 
@@ -239,15 +239,14 @@ public static class CounterQueueScene
         screen.canvas = (RectTransform)canvasObject.transform;
 
         var title = Panel("Title", screen.canvas, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(760f, 150f), new Vector2(0f, 1f));
-        Text(UiNodes.Label("Heading", title, new Vector2(0.04f, 0.5f), new Vector2(1f, 1f), "Counter queue", 52f), TextAnchor.MiddleLeft, bold: true);
-        Text(UiNodes.Label("Hint", title, new Vector2(0.04f, 0f), new Vector2(0.98f, 0.5f),
-            "Customers line up; a free employee takes each order.", 30f), TextAnchor.MiddleLeft);
+        UiKit.Label("Heading", title, "Counter queue", 52f, TextAnchor.MiddleLeft, bold: true).Span(new Vector2(0.04f, 0.5f), new Vector2(1f, 1f));
+        UiKit.Label("Hint", title, "Customers line up; a free employee takes each order.", 30f, TextAnchor.MiddleLeft).Span(new Vector2(0.04f, 0f), new Vector2(0.98f, 0.5f));
 
         screen.spawn = ButtonAt("SpawnButton", screen.canvas, -230f, "Spawn customer", Accent);
         screen.hire = ButtonAt("HireButton", screen.canvas, 230f, "Hire employee", Good);
 
         var toast = Panel("Message", screen.canvas, new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(760f, 100f), new Vector2(0.5f, 0f));
-        var toastText = Text(UiNodes.Label("Text", toast, Vector2.Zero, Vector2.One, "", 44f), TextAnchor.MiddleCenter, bold: true);
+        var toastText = UiKit.Label("Text", toast, "", 44f, TextAnchor.MiddleCenter, bold: true).Filled();
         var log = canvasObject.AddComponent<LogToast>();
         (log.label, log.panel) = (toastText, toast.gameObject);
         toast.gameObject.SetActive(false);
@@ -259,13 +258,13 @@ public static class CounterQueueScene
         var rt = Panel(name, canvas, new Vector2(0.5f, 0f), new Vector2(x, 60f), new Vector2(420f, 120f), new Vector2(0.5f, 0f));
         rt.GetComponent<Image>()!.color = color;
         rt.GetComponent<Image>()!.raycastTarget = true;
-        Text(UiNodes.Label("Caption", rt, Vector2.Zero, Vector2.One, caption, 42f), TextAnchor.MiddleCenter, bold: true);
+        UiKit.Label("Caption", rt, caption, 42f, TextAnchor.MiddleCenter, bold: true).Filled();
         return rt.gameObject.AddComponent<Button>();
     }
 
     static RectTransform Panel(string name, RectTransform parent, Vector2 anchor, Vector2 offset, Vector2 size, Vector2 pivot)
     {
-        var rt = UiNodes.Node(name, parent, anchor, anchor);
+        var rt = UiKit.Span(name, parent, anchor, anchor);
         rt.pivot = pivot;
         rt.anchoredPosition = offset;
         rt.sizeDelta = size;
@@ -276,13 +275,5 @@ public static class CounterQueueScene
         return rt;
     }
 
-    static TextLabel Text(TextLabel label, TextAnchor align, bool bold = false)
-    {
-        label.alignment = align;
-        label.bold = bold;
-        label.raycastTarget = false;
-        return label;
-    }
 
-    static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.magenta;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Laundromat.Engine;
+using Laundromat.Game.Scenes;
 
 namespace Laundromat.Game.CounterQueue;
 
@@ -76,10 +77,10 @@ public sealed class Stride : Component
 
     protected override void OnEnable()
     {
-        legL = transform.Find("body/legL");
-        legR = transform.Find("body/legR");
-        armL = transform.Find("body/torso/armL");
-        armR = transform.Find("body/torso/armR");
+        legL = transform.Find(StoreFigures.LegL);
+        legR = transform.Find(StoreFigures.LegR);
+        armL = transform.Find(StoreFigures.ArmL);
+        armR = transform.Find(StoreFigures.ArmR);
         last = transform.position;
         swing = 0f;
     }

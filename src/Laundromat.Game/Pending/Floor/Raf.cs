@@ -17,9 +17,9 @@ public class Raf : InteractableObject
 
     public Shelf? myShelf;
 
-    public bool FurnitureUygun(ItemCategory _itmType) => false;
-    public bool IsUygun(ItemType _itmType) => false;
-    public bool Stock(ItemDisplay _itm) => false;
+    public virtual bool FurnitureUygun(ItemCategory _itmType) => false;
+    public virtual bool IsUygun(ItemType _itmType) => false;
+    public virtual bool Stock(ItemDisplay _itm) => false;
     public void SetPrice() { }
     /// <summary>Reserves up to that many units for a shopper.</summary>
     public List<ItemDisplay> itemlerigetir(int kacTane) => new();

@@ -39,10 +39,12 @@ public static class StoreFigures
         new(SkinTones[2], Hair[0], Shirts[1], Trousers[2], child: true),
     };
 
-    public static readonly FigureLook WorkerLook = new(SkinTones[1], Hair[0], Hex("#FFFFFF"), Hex("#37474F"));
-    public static readonly FigureLook WorkerLookB = new(SkinTones[3], Hair[3], Hex("#FFFFFF"), Hex("#37474F"), longHair: true);
+    public static readonly FigureLook WorkerLook = new(SkinTones[1], Hair[0], WorkerShirt, WorkerTrousers);
+    public static readonly FigureLook WorkerLookB = new(SkinTones[3], Hair[3], WorkerShirt, WorkerTrousers, longHair: true);
 
-    static Color Hex(string h) => Color.TryParseHex(h, out var c) ? c : Color.magenta;
+
+    /// <summary>The joints a walk or a carry swings, as paths from the figure's root.</summary>
+    public const string LegL = "body/legL", LegR = "body/legR", ArmL = "body/torso/armL", ArmR = "body/torso/armR";
 
     /// <summary>Builds a figure; <paramref name="apron"/> adds the staff apron and cap, <paramref name="ghost"/> draws it see-through.</summary>
     public static GameObject Build(string name, FigureLook look, bool apron = false, bool ghost = false)
@@ -82,9 +84,9 @@ public static class StoreFigures
             {
                 Kit.Node("handPosForMoney", forearm.transform, 0, -Forearm - 0.04f, 0);
                 Kit.Part("poset", forearm.transform, new Vector3(0.02f, -Forearm - 0.04f, 0), new Model("Bag")
-                    .Box(0, -0.17f, 0, 0.06f, 0.3f, 0.26f, Hex("#F5F0E1"), "bag")
+                    .Box(0, -0.17f, 0, 0.06f, 0.3f, 0.26f, ShoppingBag, "bag")
                     .Box(0.031f, -0.17f, 0, 0.002f, 0.1f, 0.1f, ShelfEdge, "logo")
-                    .Box(0, 0.0f, 0, 0.02f, 0.06f, 0.12f, Hex("#D9CFB5"), "handles"), active: false);
+                    .Box(0, 0.0f, 0, 0.02f, 0.06f, 0.12f, ShoppingBagHandles, "handles"), active: false);
             }
         }
 
@@ -120,10 +122,10 @@ public static class StoreFigures
             .Ball(0, 0.13f, 0, 0.25f, 0.27f, 0.25f, G(look.skin), "face")
             .Ball(0, 0.2f, -0.02f, 0.265f, 0.2f, 0.265f, G(look.hair), "hair")
             .Ball(0, 0.12f, -0.045f, 0.25f, 0.22f, 0.2f, G(look.hair), "hairNape")
-            .Ball(-0.055f, 0.14f, 0.112f, 0.03f, G(Hex("#2B2B2B")), "eyeL")
-            .Ball(0.055f, 0.14f, 0.112f, 0.03f, G(Hex("#2B2B2B")), "eyeR")
+            .Ball(-0.055f, 0.14f, 0.112f, 0.03f, G(Eyes), "eyeL")
+            .Ball(0.055f, 0.14f, 0.112f, 0.03f, G(Eyes), "eyeR")
             .Ball(0, 0.1f, 0.123f, 0.034f, G(Color.Lerp(look.skin, Color.black, 0.1f)), "nose")
-            .Box(0, 0.06f, 0.1f, 0.06f, 0.012f, 0.012f, G(Hex("#B5594E")), "mouth")
+            .Box(0, 0.06f, 0.1f, 0.06f, 0.012f, 0.012f, G(Mouth), "mouth")
             .Ball(-0.125f, 0.12f, 0, 0.05f, 0.07f, 0.04f, G(look.skin), "earL")
             .Ball(0.125f, 0.12f, 0, 0.05f, 0.07f, 0.04f, G(look.skin), "earR");
         if (look.longHair)
