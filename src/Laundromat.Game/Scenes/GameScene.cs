@@ -59,6 +59,7 @@ public static class GameScene
         WireStore(store, day);
         WireLicences(licenses, store.licensed);
         FloorObjects.Build(store, player, settings, ui);
+        DeskObjects.Build(store, settings);
         ServiceObjects.Build(day, store);
         yield return 1f;
     }

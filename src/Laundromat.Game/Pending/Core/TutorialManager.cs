@@ -5,6 +5,11 @@ namespace Laundromat.Game;
 /// <summary>Waiting for the tutorial: the hooks are called at their events and do nothing yet.</summary>
 public class TutorialManager : SceneSingleton<TutorialManager>
 {
+    /// <summary>The saved step; the desk reads it when the player steps behind it.</summary>
+    public static int tutorialIndex { get => Prefs.GetInt("tutorialIndex", 0); set => Prefs.SetInt("tutorialIndex", value); }
+    /// <summary>1 once the player has rung up a first unit at the desk (the desk's hint reads and writes it).</summary>
+    public static int firstItemClick { get => Prefs.GetInt("firstItemClick_", 0); set => Prefs.SetInt("firstItemClick_", value); }
+
     public void SatinAldi() { }
     public void OnFocus(InteractableObject o) { }
     public void UnFocus(InteractableObject o) { }
@@ -21,4 +26,6 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void KurutmayaEkledi() { }
     public void KurutmaBitirdi() { }
     public void KurutmadanCikardi() { }
+    public void OnKasadanCikti() { }
+    public void LaundryMusterisi() { }
 }

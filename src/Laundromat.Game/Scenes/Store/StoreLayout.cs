@@ -409,6 +409,8 @@ public static class StoreLayers
     public const int SepetPose = 9;
     /// <summary>Trigger volumes (the door, the bin's opening, the delivery area).</summary>
     public const int Trigger = 10;
+    /// <summary>What only the desk camera's taps hit: the card and the cash a customer holds out.</summary>
+    public const int Kasa = 11;
 
     public static void Define()
     {
@@ -417,5 +419,6 @@ public static class StoreLayers
         Layers.Define(Interactable, "Interactable");
         Layers.Define(SepetPose, "SepetPose");
         Layers.Define(Trigger, "Trigger");
+        Layers.Define(Kasa, "Kasa");
     }
 }
