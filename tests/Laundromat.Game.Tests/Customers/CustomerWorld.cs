@@ -21,7 +21,13 @@ public sealed class CustomerWorld : IDisposable
 
     public CustomerWorld(Action<GameHarness>? setup = null)
     {
-        Game = new GameHarness(setup: setup);
+        Game = new GameHarness(setup: g =>
+        {
+            // Stand-ins for the systems the scene does not hold yet: no product on sale, dry cleaning not opened.
+            if (ItemManager.instance == null) GameHarness.Add<ItemManager>();
+            if (DryCleaningManager.instance == null) GameHarness.Add<DryCleaningManager>();
+            setup?.Invoke(g);
+        });
         Game.Step(2);
     }
 
@@ -30,8 +36,8 @@ public sealed class CustomerWorld : IDisposable
     public IEnumerable<CustomerController> Walkers => Manager.npcCustomers.Select(Of);
 
     /// <summary>A street walker turned into a customer of that kind standing in that state, with a basket in hand for
-    /// the basket kinds and a reserved chair for the kinds that sit. No entry effect runs.</summary>
-    public CustomerController Customer(MusteriTipi kind, CustomerState state, bool chair = true)
+    /// the basket kinds and (unless told not to reserve) a chair and a drop-off slot. No entry effect runs.</summary>
+    public CustomerController Customer(MusteriTipi kind, CustomerState state, bool reserve = true)
     {
         if (kind == MusteriTipi.KURU_TEMIZLEME) EnsureDryMachine();
         var c = Of(Manager.npcCustomers[0]);
@@ -42,13 +48,13 @@ public sealed class CustomerWorld : IDisposable
         c.state = state;
         if (kind is MusteriTipi.YENI_CAMASIR or MusteriTipi.KURU_TEMIZLEME)
         {
-            if (chair)
+            if (reserve)
             {
                 c.sandalyem = kind == MusteriTipi.KURU_TEMIZLEME ? Chairs.GetDryChair() : Chairs.GetChair();
                 c.sandalyem!.isBussy = true;
+                c.myBasketPosition = Baskets.GetBasketPosition();
+                c.myBasketPosition!.isBussy = true;
             }
-            c.myBasketPosition = Baskets.GetBasketPosition();
-            c.myBasketPosition!.isBussy = true;
             c.myBasket = Baskets.GetBasketItem();
             c.myBasket!.customer = c;
             c.myBasket.basketPosition = c.myBasketPosition;
