@@ -60,6 +60,7 @@ public static class GameScene
         WireLicences(licenses, store.licensed);
         FloorObjects.Build(store, player, settings, ui);
         DeskObjects.Build(store.desk, settings, ui);
+        CustomerObjects.Build(store);
         ServiceObjects.Build(day, store);
         yield return 1f;
     }
