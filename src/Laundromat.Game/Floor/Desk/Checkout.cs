@@ -251,7 +251,7 @@ public class Checkout : InteractableObject
         var basket = customer.myBasket;
         if (!shopper)
         {
-            customer.m_Animator?.SetLayerWeight(1, 0f);
+            customer.SetCarry(0f);
             if (basket != null && sepetPos != null)
             {
                 basket.transform.SetParent(sepetPos.parent, true);
