@@ -12,8 +12,12 @@ public class DeskTests
         using var w = new DeskWorld();
         var desk = w.Desk;
         var cam = desk.cameraKasa!;
-        var playerCam = EPlayer.instance!.camera!;
+        var player = EPlayer.instance!;
+        var playerCam = player.camera!;
+        float standing = player.transform.position.Y;
         w.Player.StepBehindDesk();
+        var spot = desk.playerKasaPos!.position;
+        Near(new Vector3(spot.X, standing, spot.Z), player.transform.position);
         Assert.True(desk.kasaActive);
         Assert.Equal(CharacterState.Kasa, EPlayer.instance!.currentState);
         Assert.True(cam.enabled);
@@ -35,6 +39,8 @@ public class DeskTests
         Assert.False(cam.enabled);
         Assert.True(playerCam.enabled);
         Assert.Same(playerCam, Camera.current);
+        w.Game.RunSeconds(1f);
+        Assert.Equal(standing, player.transform.position.Y, 2);
     }
 
     [Fact]

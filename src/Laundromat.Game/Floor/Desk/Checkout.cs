@@ -132,7 +132,9 @@ public class Checkout : InteractableObject
         var player = EPlayer.instance;
         if (player != null && playerKasaPos != null)
         {
-            player.transform.position = playerKasaPos.position;
+            // The spot is on the floor: the player keeps its own height over the floor it stands on.
+            var spot = playerKasaPos.position;
+            player.transform.position = new Vector3(spot.X, player.transform.position.Y, spot.Z);
             player.transform.rotation = playerKasaPos.rotation;
         }
 
