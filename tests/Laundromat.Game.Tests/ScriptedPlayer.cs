@@ -48,11 +48,12 @@ public sealed class ScriptedPlayer
 
     // The cash desk ---------------------------------------------------------------------------
 
-    /// <summary>Walks up to the desk from the player's side, looks at the counter and taps: the view swoops behind it.</summary>
+    /// <summary>Walks up to the desk from the player's side, looks at the counter and taps: the view swoops behind it.
+    /// It comes from the side, past the cashier's hire point behind the counter.</summary>
     public void StepBehindDesk()
     {
         var t = Desk.transform;
-        StandAndLook(t.position - t.forward * 1.6f, t.position + new Vector3(0f, 0.9f, 0f));
+        StandAndLook(t.position - t.forward * 1.5f + t.right * 1.3f, t.position + t.right * 0.6f + new Vector3(0f, 0.95f, 0f));
         TapView();
         Game.RunSeconds(Checkout.CameraSeconds + 0.1f);
     }

@@ -77,14 +77,16 @@ public class DeskTests
         w.Player.TapOnCounter(units[0].transform, 0.1f);
         Assert.Equal(new[] { units[0] }, desk.activeItems);
         Assert.Equal(1, c.myPayment.itemCount);
-        Assert.Equal("$2.30", desk.txt_total[0].text);
+        float price = DeskWorld.UnitPrice;
+        Assert.Equal(Checkout.Money(price), desk.txt_total[0].text);
         Assert.False(w.Player.PaymentHeldOut);
 
         w.Player.TapOnCounter(units[0].transform, 0.1f);
         Assert.Empty(desk.activeItems);
         Assert.True(w.Player.PaymentHeldOut);
         Assert.True(c.m_Animator!.GetBool("paraVer"));
-        Assert.Equal("$4.60", desk.txt_total[0].text);
+        // The held-out total, the bill's, is written with a point whatever the machine's format.
+        Assert.Equal((price * 2f).Yuvarla(), float.Parse(desk.txt_total[0].text.TrimStart('$'), System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(1, TutorialManager.firstItemClick);
         Assert.False(w.Player.Panels.ringUpHint.activeSelf);
 
@@ -243,7 +245,7 @@ public class DeskTests
         Assert.True(desk.suankapatamaz);
         w.Game.RunSeconds(0.2f);
         Assert.False(desk.suankapatamaz);
-        Assert.Equal(4.6f, PrefManager.money - money, 3);
+        Assert.Equal((DeskWorld.UnitPrice * 2f).Yuvarla(), PrefManager.money - money, 3);
         // About a second on the tip clock.
         Assert.Equal(9.1f, PrefManager.totalTip, 1);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Laundromat.Engine;
-using Laundromat.Game.Scenes;
 using Laundromat.Game.Tests.Customers;
 
 namespace Laundromat.Game.Tests.Desk;
@@ -34,7 +33,8 @@ public sealed class DeskWorld : IDisposable
     public CustomerController Shopper(int units = 2)
     {
         var c = Customers.Customer(MusteriTipi.ITEM, CustomerState.NPC);
-        var list = Enumerable.Range(0, units).Select(i => Unit(i)).ToArray();
+        // A shopper's units come from one rack, so they are all of one product.
+        var list = Enumerable.Range(0, units).Select(_ => Unit(ShopperProduct)).ToArray();
         c.myPayment.items = list;
         c.myPayment.itemCount = list.Length;
         c.tempList = list.ToList();
@@ -51,17 +51,22 @@ public sealed class DeskWorld : IDisposable
         return c;
     }
 
-    /// <summary>One product unit as a shopper carries it: the product's model, a collider the desk's tap finds, its rack slot.</summary>
-    public static ItemDisplay Unit(int i)
+    public const ItemType ShopperProduct = 0;
+
+    /// <summary>What one unit of the shoppers' product sells at.</summary>
+    public static float UnitPrice
     {
-        var go = new GameObject("Unit" + i);
-        go.Draw(StoreModels.Product(i % 5));
-        go.layer = StoreLayers.Interactable;
-        var box = go.AddComponent<BoxCollider>();
-        box.center = new Vector3(0f, 0.1f, 0f);
-        box.size = new Vector3(0.12f, 0.2f, 0.12f);
-        var unit = go.AddComponent<ItemDisplay>();
-        unit.info = new Item { itemType = (ItemType)i, price = 2f };
+        get
+        {
+            var item = ItemManager.instance!.GetItem(ShopperProduct)!;
+            return PrefManager.GetItemPrice(item.itemType, item.PRICE_FINAL);
+        }
+    }
+
+    /// <summary>One unit of a catalogue product as a shopper carries it: reserved from a rack slot it still holds.</summary>
+    public static ItemDisplay Unit(ItemType type)
+    {
+        var unit = ItemManager.instance!.GetItemDisplay(type)!;
         unit.geldigiYer = new Raf.RafInfo { musterininElinde = true };
         return unit;
     }
