@@ -35,7 +35,7 @@ public sealed record Options
         "  --demo             draw the renderer's demo scene instead of the game\n" +
         "  --counter-queue    run the counter-queue floor on its own instead of the game\n" +
         "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken)\n" +
-        "  --desk STAGE       for screenshots: a throwaway store at a moment of a sale at the desk (card, cash, tips)";
+        "  --desk STAGE       for screenshots: a throwaway store at a moment of a sale at the desk (held, card, cash, tips)";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
