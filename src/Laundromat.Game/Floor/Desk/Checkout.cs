@@ -462,8 +462,6 @@ public class Checkout : InteractableObject
         OnMusteriCiktiListenersCount = 0;
         OnMusteriCikti = null;
         Bahsis.instance?.MusteriGitti();
-        // The sale (and its tip) reach the disk at once.
-        GameManager.SaveNow();
     }
 
     IEnumerator SuccessEffect(CustomerController customer)
