@@ -87,18 +87,7 @@ public sealed class RoadWorld : IDisposable
     // The player's part -----------------------------------------------------------------------
 
     /// <summary>Stands the player on a spot (a walk would end there), looking at <paramref name="target"/>.</summary>
-    public void StandAndLook(Vector3 feet, Vector3 target)
-    {
-        var p = Player;
-        p.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
-        var eye = p.camera!.transform.position;
-        var to = target - eye;
-        p.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
-        var look = p.cameraLook!;
-        look.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
-        look.lookAt = Vector2.Zero;
-        Game.Step(3);
-    }
+    public void StandAndLook(Vector3 feet, Vector3 target) => new Play.ScriptedPlayer(Game).StandAndLook(feet, target);
 
     /// <summary>In front of a machine at arm's length, looking at its door.</summary>
     public void Face(LaundryMachine m)
