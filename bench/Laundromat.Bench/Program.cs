@@ -26,8 +26,11 @@ public static class Program
             case "day":
                 DayBench.Run();
                 return 0;
+            case "guide":
+                GuideLineBench.Run();
+                return 0;
             default:
-                Console.WriteLine("usage: Laundromat.Bench engine|physics|prefs|figures|customers|day");
+                Console.WriteLine("usage: Laundromat.Bench engine|physics|prefs|figures|guide|customers|day");
                 return 2;
         }
     }

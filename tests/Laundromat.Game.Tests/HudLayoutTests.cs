@@ -15,7 +15,7 @@ public class HudLayoutTests
     };
 
     /// <summary>The moments of play whose widgets share the screen.</summary>
-    public enum Moment { Walking, HoldingBox, AtMachine, HoldingBasket, AtDesk, CardPayment, CashPayment }
+    public enum Moment { Walking, HoldingBox, AtMachine, HoldingBasket, AtHirePoint, AtDesk, CardPayment, CashPayment }
 
     /// <summary>A widget's rectangle in screen pixels, whatever canvas it is on.</summary>
     static (Vector2 min, Vector2 max) ScreenRect(Transform t)
@@ -60,6 +60,7 @@ public class HudLayoutTests
         yield return ("end day", hud.dayEnd.endDay.transform);
         yield return ("instant wash", game.Day.timerRw!.rwBt.transform.parent!);
         yield return ("toast", ui.notificationPanel.transform);
+        yield return ("staff", hud.staff.column);
         if (moment is Moment.AtDesk or Moment.CardPayment or Moment.CashPayment)
         {
             // Behind the desk the controls and the focus are off: no hint, no name, no purchase to refuse.
@@ -72,8 +73,13 @@ public class HudLayoutTests
             yield break;
         }
         yield return ("hint", ui.interUI.transform);
-        yield return ("info", ui.info_panel.transform);
-        yield return ("no cash", ui.noCashPanel.transform);
+        // A hire point shows its own panel in place of a name, and sells nothing.
+        if (moment == Moment.AtHirePoint) yield return ("hire", ui.panel_inter_hire.transform);
+        else
+        {
+            yield return ("info", ui.info_panel.transform);
+            yield return ("no cash", ui.noCashPanel.transform);
+        }
         yield return ("joystick", input.moveJoystick!.transform);
         yield return ("jump", input.jumpButton!.transform);
         yield return ("use", input.useButton!.transform);
@@ -96,6 +102,14 @@ public class HudLayoutTests
         }
     }
 
+    /// <summary>The quest panel at its tallest: the longest objective of the list.</summary>
+    static void ShowLongestQuest(GameHarness game)
+    {
+        var quests = game.Hub.gorevManager;
+        quests.aktifGorevIndex = Enumerable.Range(0, quests.gorevler.Count).MaxBy(i => quests.gorevler[i].gorevAdi.Length);
+        quests.GuncelleUI();
+    }
+
     [Theory]
     [MemberData(nameof(Windows))]
     public void What_shows_at_one_moment_stays_on_screen_and_apart(int width, int height)
@@ -103,6 +117,8 @@ public class HudLayoutTests
         using var game = new GameHarness();
         Screen.width = width;
         Screen.height = height;
+        ShowLongestQuest(game);
+        game.Step();
         var faults = new List<string>();
         foreach (var moment in Enum.GetValues<Moment>())
         {
@@ -116,13 +132,14 @@ public class HudLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
-    // A child that fills its parent is the parent's face (a caption, a fill); a slider places its own parts.
+    // A child that fills its parent is the parent's face (a caption, a fill); a slider places its own parts, and a scroll
+    // view its content (laid out in a grid once shown, and larger than the view by design).
     static bool Fills(RectTransform child) =>
         child.anchorMin == Vector2.Zero && child.anchorMax == Vector2.One && child.offsetMin == Vector2.Zero && child.offsetMax == Vector2.Zero;
 
     static void Tidy(RectTransform node, string path, List<string> faults)
     {
-        if (node.GetComponent<Slider>() != null) return;
+        if (node.GetComponent<Slider>() != null || node.GetComponent<ScrollRect>() != null) return;
         var placed = node.Cast<Transform>().Select(t => (RectTransform)t).Where(c => !Fills(c)).ToList();
         foreach (var c in placed)
             if (!Inside(c, node)) faults.Add($"{path}/{c.gameObject.name} sticks out of its parent");
@@ -139,6 +156,8 @@ public class HudLayoutTests
         using var game = new GameHarness();
         Screen.width = width;
         Screen.height = height;
+        ShowLongestQuest(game);
+        game.Step();
         var faults = new List<string>();
         var layers = game.Ui.hud.layers;
         foreach (var layer in new[] { layers.play, layers.panels, layers.notices })

@@ -87,7 +87,7 @@ public class StateTests
             (w, c) => Assert.Equal(w.Manager.resetPos!.position, W.TargetOf(c))),
         ["shopper at the shelf: bag shown, held 0.7 s, then queues"] = new(K.ITEM, S.ALISVERIS, (w, c) =>
             {
-                c.SetTarget(w.Store.floor.starterShelf.transform.position, System.Numerics.Quaternion.Identity);
+                c.SetTarget(w.Store.floor.starterShelf.root.transform.position, System.Numerics.Quaternion.Identity);
                 w.Arrive(c);
                 Assert.True(c.forceBekle && c.poset!.activeSelf);
             }, 0f, S.KASA, (w, c) =>

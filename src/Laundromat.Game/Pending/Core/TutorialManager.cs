@@ -5,8 +5,12 @@ namespace Laundromat.Game;
 /// <summary>Waiting for the tutorial: the hooks are called at their events and do nothing yet.</summary>
 public class TutorialManager : SceneSingleton<TutorialManager>
 {
-    /// <summary>The saved step; the desk reads it when the player steps behind it.</summary>
-    public static int tutorialIndex { get => Prefs.GetInt("tutorialIndex", 0); set => Prefs.SetInt("tutorialIndex", value); }
+    /// <summary>The saved step, read and written in the store at every access.</summary>
+    public static int tutorialIndex
+    {
+        get => Prefs.GetInt("tutorialIndex", 0);
+        set => Prefs.SetInt("tutorialIndex", value);
+    }
     /// <summary>1 once the player has rung up a first unit at the desk (the desk's hint reads and writes it).</summary>
     public static int firstItemClick { get => Prefs.GetInt("firstItemClick_", 0); set => Prefs.SetInt("firstItemClick_", value); }
 
@@ -17,6 +21,9 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void OnKutuBosaltildi() { }
     public void KasadanCikti() { }
     public void OnMarketKapandi() { }
+    public void OnGorevTamamlandi() { }
+    public void EtiketFiyatSetEdildi() { }
+    public void EtiketFiyatDegistirildi() { }
     public void OnSepetEklendiLaundry() { }
     public void OnSepettenBasketAldim() { }
     public void TeslimEtti() { }

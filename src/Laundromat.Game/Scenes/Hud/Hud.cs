@@ -30,6 +30,7 @@ public sealed class Hud
     public required LevelUpPanel levelUp { get; init; }
     public required OptionsPanel options { get; init; }
     public required HirePanel hire { get; init; }
+    public required StaffPanels staff { get; init; }
     public required MarketShell market { get; init; }
     public required Notifications notifications { get; init; }
     public required AdBreakPanel adBreak { get; init; }
