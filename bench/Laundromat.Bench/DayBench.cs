@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Laundromat.Engine;
 using Laundromat.Game;
 using Laundromat.Game.Tests;
-using Laundromat.Game.Tests.Play;
 
 namespace Laundromat.Bench;
 

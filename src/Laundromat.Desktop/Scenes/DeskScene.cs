@@ -25,8 +25,8 @@ public sealed class DeskScene : IDesktopScene
     {
         Laundromat.Engine.Platform.UseTestDefaults();
         Prefs.Store = new MemoryPrefsStore();
-        // Past the guided first payment, at a level with tips; the cash stage keeps its guide hands.
-        if (stage != "cash") PrefManager.firstMusteri = 1;
+        // Past the guided first payment, at a level with tips; the cash stages keep the guided first payment.
+        if (stage == "card") PrefManager.firstMusteri = 1;
         PrefManager.level = 2;
         World.Scenes.LoadScene(GameScene.Definition);
         new GameObject("DeskStage").AddComponent<Stager>().stage = stage;
@@ -46,26 +46,33 @@ public sealed class DeskScene : IDesktopScene
             yield return null;
             var desk = Checkout.instance!;
             var player = EPlayer.instance!;
+            // The store opens and the player steps behind the desk, which calls the first customer in at once.
             DayController.instance!.OnStoreBTClicked(false);
             player.focusedInteractableObj = desk;
             player.Use();
-            yield return new WaitForSeconds(0.5f);
-
-            var customer = DeskStage.Customer(stage == "card" ? MusteriTipi.ITEM : MusteriTipi.YENI_CAMASIR,
-                stage == "card" ? PaymentType.CARD : PaymentType.CASH);
-            yield return new WaitForSeconds(0.6f);
+            for (float t = 0f; t < 30f && !desk.kasadaBiriBekliyor; t += Time.deltaTime) yield return null;
+            var customer = desk.currentCustomer!;
+            if (stage == "card")
+            {
+                // This customer happens to pay by card.
+                var bill = customer.myPayment;
+                bill.paymentType = PaymentType.CARD;
+                bill.verilenPara = bill.total;
+                bill.paraUstu = 0f;
+            }
+            yield return new WaitForSeconds(0.8f);
             // The player's taps: the units or the basket, then the card or cash held out.
-            for (int i = 0; i < 3 && desk.kasadaBiriBekliyor && !desk.krediKarti!.activeSelf && !desk.nakit!.activeSelf; i++)
+            for (int i = 0; i < 4 && desk.kasadaBiriBekliyor && !desk.krediKarti!.activeSelf && !desk.nakit!.activeSelf; i++)
             {
                 DeskStage.TapOn(desk, desk.activeItems.Count > 0 ? desk.activeItems[^1].transform : customer.myBasket?.transform);
                 yield return new WaitForSeconds(0.6f);
             }
+            yield return new WaitForSeconds(0.6f);
             if (stage == "card")
             {
-                yield return new WaitForSeconds(0.3f);
                 DeskStage.TapOn(desk, desk.krediKarti!.transform);
                 yield return new WaitForSeconds(0.5f);
-                foreach (var key in "12.5") DeskStage.Press(key);
+                foreach (var key in "7.5") DeskStage.Press(key);
                 yield break;
             }
             DeskStage.TapOn(desk, desk.nakit!.transform);
@@ -77,68 +84,25 @@ public sealed class DeskScene : IDesktopScene
                 DeskStage.Cash(1f);
                 yield break;
             }
-            DeskStage.Cash(PaymentManager.instance!.payment!.paraUstu);
-            yield return new WaitForSeconds(0.2f);
+            foreach (var v in new[] { 5f, 1f, 0.01f })
+            {
+                DeskStage.Cash(v);
+                yield return new WaitForSeconds(0.15f);
+            }
             DeskStage.CashOk();
             yield return new WaitForSeconds(0.2f);
             var cam = desk.cameraKasa!.transform;
             var jar = Bahsis.instance!.transform.position;
             cam.DOKill();
-            cam.position = jar + new Vector3(-0.9f, 0.55f, -0.35f);
+            cam.position = jar + new Vector3(-0.55f, 0.75f, 0.45f);
             cam.rotation = Quat.LookRotation(jar + new Vector3(0f, 0.2f, 0f) - cam.position, Vector3.UnitY);
         }
     }
 }
 
-/// <summary>The staged customer and the player's taps at the desk.</summary>
+/// <summary>The player's taps at the desk.</summary>
 static class DeskStage
 {
-    public static CustomerController Customer(MusteriTipi kind, PaymentType type)
-    {
-        var figure = StorePrefabs.Customers[1].Instantiate(null);
-        var c = figure.AddComponent<CustomerController>();
-        c.handPosForMoney = figure.GetComponentsInChildren<Transform>(true).First(t => t.gameObject.name == "handPosForMoney");
-        c.poset = figure.GetComponentsInChildren<Transform>(true).First(t => t.gameObject.name == "poset").gameObject;
-        var head = Laundromat.Game.Scenes.StoreLayout.QueueHead;
-        figure.transform.position = head.position;
-        figure.transform.rotation = head.rotation;
-        c.musteriTipi = kind;
-        var bill = c.myPayment;
-        bill.paymentType = type;
-        if (kind == MusteriTipi.ITEM)
-        {
-            bill.total = 12.5f;
-            var units = new List<ItemDisplay>();
-            for (int i = 0; i < 2; i++)
-            {
-                var unit = new GameObject("Unit").AddComponent<ItemDisplay>();
-                unit.gameObject.Draw(StoreModels.Product(i, 0));
-                unit.gameObject.layer = StoreLayers.Interactable;
-                var box = unit.gameObject.AddComponent<BoxCollider>();
-                box.center = new Vector3(0f, 0.12f, 0f);
-                box.size = new Vector3(0.12f, 0.24f, 0.12f);
-                units.Add(unit);
-            }
-            bill.items = units.ToArray();
-            bill.itemCount = units.Count;
-        }
-        else
-        {
-            bill.total = 7.5f;
-            var basket = BasketManager.instance!.GetBasketItem()!;
-            basket.customer = c;
-            basket.RaiseChangeState(BasketStatus.KIRLI);
-            basket.gameObject.SetActive(true);
-            c.myBasket = basket;
-        }
-        bill.verilenPara = type == PaymentType.CASH ? bill.total + 6.01f : bill.total;
-        bill.paraUstu = (bill.verilenPara - bill.total).Yuvarla();
-        var desk = Checkout.instance!;
-        desk.currentCustomer = c;
-        desk.MusteriOnuneGeldi();
-        return c;
-    }
-
     public static void TapOn(Checkout desk, Transform? target)
     {
         if (target == null) return;

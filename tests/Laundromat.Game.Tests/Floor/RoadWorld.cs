@@ -87,7 +87,7 @@ public sealed class RoadWorld : IDisposable
     // The player's part -----------------------------------------------------------------------
 
     /// <summary>Stands the player on a spot (a walk would end there), looking at <paramref name="target"/>.</summary>
-    public void StandAndLook(Vector3 feet, Vector3 target) => new Play.ScriptedPlayer(Game).StandAndLook(feet, target);
+    public void StandAndLook(Vector3 feet, Vector3 target) => new ScriptedPlayer(Game).StandAndLook(feet, target);
 
     /// <summary>In front of a machine at arm's length, looking at its door.</summary>
     public void Face(LaundryMachine m)
@@ -110,7 +110,7 @@ public sealed class RoadWorld : IDisposable
     }
 
     /// <summary>A tap on the look pad at the middle of the screen: uses what the view rests on.</summary>
-    public void Tap() => PlayerWorld.Tap(Game, new Vector2(Screen.width / 2, Screen.height / 2));
+    public void Tap() => new ScriptedPlayer(Game).TapView();
 
     public void TapSlot(int i) => Game.Click(Hotbar.slots[i].gameObject);
 

@@ -132,7 +132,9 @@ public class Checkout : InteractableObject
         var player = EPlayer.instance;
         if (player != null && playerKasaPos != null)
         {
-            player.transform.position = playerKasaPos.position;
+            // The spot is on the floor: the player keeps its own height over the floor it stands on.
+            var spot = playerKasaPos.position;
+            player.transform.position = new Vector3(spot.X, player.transform.position.Y, spot.Z);
             player.transform.rotation = playerKasaPos.rotation;
         }
 
@@ -240,6 +242,7 @@ public class Checkout : InteractableObject
                 unit.transform.rotation = spot.rotation;
             }
             unit.SetForKasa();
+            MakeTappable(unit);
             unit.gameObject.SetActive(true);
             unit.transform.localScale *= 0.8f;
         }
@@ -251,7 +254,7 @@ public class Checkout : InteractableObject
         var basket = customer.myBasket;
         if (!shopper)
         {
-            customer.m_Animator?.SetLayerWeight(1, 0f);
+            customer.SetCarry(0f);
             if (basket != null && sepetPos != null)
             {
                 basket.transform.SetParent(sepetPos.parent, true);
@@ -274,6 +277,38 @@ public class Checkout : InteractableObject
         // once, or the customer would stand at the desk for good.
         else if (activeItems.Count == 0 && (shopper || basket == null)) OdemeAl();
         EAudioManager.instance?.PlayMusteriGeldiSound();
+    }
+
+    /// <summary>A unit on the counter answers the desk's taps: a box around its model on the layer only those taps see
+    /// (so it never hides the desk from the player's look).</summary>
+    static void MakeTappable(ItemDisplay unit)
+    {
+        var go = unit.gameObject;
+        if (go.GetComponentInChildren<Collider>(true) is { } own)
+        {
+            own.enabled = true;
+            return;
+        }
+        var root = unit.transform;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var r in go.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (r.model == null) continue;
+            var (lo, hi) = r.model.Bounds();
+            for (int k = 0; k < 8; k++)
+            {
+                var corner = new Vector3((k & 1) == 0 ? lo.X : hi.X, (k & 2) == 0 ? lo.Y : hi.Y, (k & 4) == 0 ? lo.Z : hi.Z);
+                var p = root.InverseTransformPoint(r.transform.TransformPoint(corner));
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        if (min.X > max.X) return;
+        go.layer = Scenes.StoreLayers.Kasa;
+        var box = go.AddComponent<BoxCollider>();
+        box.center = (min + max) * 0.5f;
+        box.size = max - min;
     }
 
     void RingUpAll()

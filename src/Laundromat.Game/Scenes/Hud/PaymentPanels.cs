@@ -58,6 +58,8 @@ public sealed class PaymentPanels
         var (buttons, hands) = CashButtons(cash);
 
         var hint = Box("RingUpHint", layers.play, Bottom(0f, 200f), new Vector2(760f, 90f), UiColors.Bar, active: false);
+        // Only a hint: a tap through it still reaches the counter.
+        hint.GetComponent<Image>()!.raycastTarget = false;
         Mark("Hand", hint, At(0f, 0.5f, 55f, 0f), new Vector2(64f, 64f), HandTint, 0f, "hand");
         Label("Text", hint, "Tap the products to ring them up", 36f).Place(At(0f, 0.5f, 420f, 0f), new Vector2(620f, 80f));
 

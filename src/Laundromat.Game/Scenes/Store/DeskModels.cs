@@ -88,6 +88,7 @@ public static class DeskModels
     /// <summary>Turned a little towards the middle of the counter, where the desk camera stands.</summary>
     public const float DisplayYaw = 165f, DisplayWidth = 0.5f, DisplayHeight = 0.3f, DisplayCentreY = 0.52f,
         DisplayTilt = 12f, DisplayFaceZ = 0.021f;
+    const float PostTop = DisplayCentreY - DisplayHeight * 0.5f;
     /// <summary>Where the card or cash sits from the hand point: out of the fist, towards the desk.</summary>
     public static readonly Vector3 HeldOffset = new(0f, -0.06f, 0.03f);
 
@@ -106,7 +107,8 @@ public static class DeskModels
 
     /// <summary>A screen on a short post; the face (+z) is light so dark text reads on it.</summary>
     public static Model Display() => Cached("deskdisplay", () => new Model("DeskDisplay")
-        .Cyl(0, DisplayCentreY * 0.5f, 0, 0.04f, DisplayCentreY, ChromeDark, "post")
+        // The post stops under the screen, so none of it shows through the face.
+        .Cyl(0, PostTop * 0.5f, -0.02f, 0.04f, PostTop, ChromeDark, "post")
         .Cyl(0, 0.01f, 0, 0.16f, 0.02f, Plastic, "foot")
         .Add(PrimitiveKind.Cube, new Vector3(0, DisplayCentreY, 0), new Vector3(DisplayWidth + 0.03f, DisplayHeight + 0.03f, 0.03f), Plastic,
             new Vector3(-DisplayTilt, 0, 0), "frame")

@@ -156,11 +156,10 @@ public static class StoreLayout
     public static readonly Pose DeskBasketSpot = CashDesk.Local(-0.78f, DeskTopY, 0.2f);
     /// <summary>The card and cash the customer holds out are met here, over the customers' edge of the counter.</summary>
     public static readonly Pose DeskPaymentPoint = CashDesk.Local(-0.2f, DeskTopY + 0.25f, 0.45f, 180f);
-    /// <summary>The coin spawner point (the drawer) and the money spots per `CoinMeshType` (5 bills, 5 coins) on the counter.</summary>
+    /// <summary>The coin spawner point (the drawer) and the money spots per `CoinMeshType` (5 bills, 5 coins) on the counter.
+    /// The counted change rises as one stack, so every denomination lands on the same spot: one pile on the tray.</summary>
     public static readonly Pose CoinSpawnerPoint = CashDesk.Local(-0.2f, DeskTopY - 0.1f, -0.3f);
-    public static readonly Pose[] MoneySpots = Enumerable.Range(0, 10)
-        .Select(i => i < 5 ? CashDesk.Local(-0.42f + 0.11f * i, DeskTopY + 0.005f, -0.12f)
-                           : CashDesk.Local(-0.42f + 0.11f * (i - 5), DeskTopY + 0.005f, 0.03f)).ToArray();
+    public static readonly Pose[] MoneySpots = Enumerable.Range(0, 10).Select(_ => CashDesk.Local(-0.2f, DeskTopY + 0.02f, -0.045f)).ToArray();
     public static readonly Pose TipJar = CashDesk.Local(1.08f, DeskTopY, 0.28f);
 
     // ---- delivery, bin, computer ---------------------------------------------------------------------------------
