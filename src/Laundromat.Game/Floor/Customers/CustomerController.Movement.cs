@@ -55,6 +55,8 @@ public partial class CustomerController
     public bool newTarget;
 
     bool bodyFound, noChairLogged;
+    // Crossing the shop front: the agent walks to the doorway's near side, then its far side, then on to the target.
+    Transform? doorway, doorwayFar;
 
     protected override void Awake() => FindBody();
 
@@ -84,7 +86,7 @@ public partial class CustomerController
             target = go.transform;
             target.position = transform.position;
         }
-        if (ai != null) ai.target = target;
+        if (ai != null && ai.target == null) ai.target = target;
         return target;
     }
 
@@ -111,8 +113,28 @@ public partial class CustomerController
         FindBody();
         EnsureTarget().SetPositionAndRotation(position, rotation);
         newTarget = true;
-        if (ai != null) ai.updateRotation = true;
+        if (ai == null) return;
+        ai.updateRotation = true;
+        // A path planned straight through the shop front floods the floor along the wall before it finds the door;
+        // two short plans by way of the doorway cost a fraction of one such search.
+        var crossing = Manager?.DoorwayBetween(transform.position, position);
+        doorway = crossing?.near;
+        doorwayFar = crossing?.far;
+        ai.target = doorway ?? target;
     }
+
+    void FollowDoorway()
+    {
+        if (doorway == null || ai == null || target == null) return;
+        var to = doorway.position;
+        var here = transform.position;
+        if (new Vector2(here.X - to.X, here.Z - to.Z).LengthSquared() > DoorwayReach * DoorwayReach) return;
+        doorway = doorwayFar;
+        doorwayFar = null;
+        ai.target = doorway ?? target;
+    }
+
+    const float DoorwayReach = 0.6f;
 
     public void SetTarget(Transform pose) => SetTarget(pose.position, pose.rotation);
 
@@ -175,6 +197,8 @@ public partial class CustomerController
         moveVal = hareketHiziii > WalkingSpeedSquared ? WalkValue : 0f;
         SetFloat(hForward, moveVal);
         SetFloat(hTurn, rotateVal);
+
+        FollowDoorway();
 
         // 2. Forced wait.
         if (forceBekle)

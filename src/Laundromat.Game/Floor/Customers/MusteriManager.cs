@@ -40,6 +40,8 @@ public partial class MusteriManager : SceneSingleton<MusteriManager>
     public CustomerController? kasadakiMusteri;
     /// <summary>The dry-cleaning clock.</summary>
     public float kurutemizlemetimer;
+    /// <summary>Just inside and just outside the front door (facing into the store): walks across the shop front pass them.</summary>
+    public Transform? doorInside, doorOutside;
 
     protected override void Start()
     {
@@ -217,6 +219,23 @@ public partial class MusteriManager : SceneSingleton<MusteriManager>
             var yaw = i == 0 ? customerWaitPos.eulerAngles.Y : QueueYaw;
             c.SetTarget(spot, Quat.Euler(0f, yaw, 0f));
         }
+    }
+
+    /// <summary>When a walk from <paramref name="from"/> to <paramref name="to"/> crosses the shop front: the doorway's
+    /// point on this side, then the one on the far side; none otherwise.</summary>
+    public (Transform near, Transform far)? DoorwayBetween(Vector3 from, Vector3 to)
+    {
+        if (doorInside == null || doorOutside == null) return null;
+        bool fromIn = IsInside(from), toIn = IsInside(to);
+        if (fromIn == toIn) return null;
+        return toIn ? (doorOutside, doorInside) : (doorInside, doorOutside);
+    }
+
+    bool IsInside(Vector3 p)
+    {
+        var door = doorInside!;
+        var mid = (door.position + doorOutside!.position) * 0.5f;
+        return Vector3.Dot(p - mid, door.position - mid) > 0f;
     }
 
     // Walkers ---------------------------------------------------------------------------------
