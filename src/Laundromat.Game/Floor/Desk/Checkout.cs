@@ -241,6 +241,8 @@ public class Checkout : InteractableObject
                 unit.transform.position = spot.position;
                 unit.transform.rotation = spot.rotation;
             }
+            // Drawn on its own on the counter, wherever the rack's merged scenery had it.
+            unit.SetStill(false);
             unit.SetForKasa();
             MakeTappable(unit);
             unit.gameObject.SetActive(true);
