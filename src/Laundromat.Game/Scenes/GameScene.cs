@@ -64,6 +64,8 @@ public static class GameScene
         WireLicences(licenses, store.licensed);
         FloorObjects.Build(store, player, settings, ui);
         IroningObjects.Build(store, hud);
+        DeskObjects.Build(store.desk, settings, ui);
+        CustomerObjects.Build(store);
         ServiceObjects.Build(day, store);
         StaffObjects.Build(store.staff, hud.staff);
         yield return 1f;
