@@ -116,6 +116,16 @@ public class SpawnTests
         Assert.True(l.makinem == null || !l.makinem.isBussy);
     }
 
+    [Fact]
+    public void Without_the_laundry_licence_an_attempt_brings_no_laundry_customer()
+    {
+        using var w = new W(laundryLicence: false);
+        ItemManager.instance!.activeItems = 0;
+        W.NextDraw(v => v < 0.4f);
+        w.Manager.GetirCustomer(false);
+        Assert.Empty(w.Manager.aktifMusteriler);
+    }
+
     static void Keep<T>(List<T> list, int count)
     {
         if (list.Count > count) list.RemoveRange(count, list.Count - count);
