@@ -42,9 +42,10 @@ public sealed class FloorPopups
         Mark("Wrench", repair, Center(0f, 20f), new Vector2(88f, 88f), UiColors.Gold, icon: "wrench");
         Label("Caption", repair, "HOLD", 30f, bold: true).Place(Bottom(0f, 30f), new Vector2(160f, 40f));
         var sell = Shell("SellPopup", root, new Vector2(520f, 260f));
-        var instant = Shell("RepairInstantPanel", root, new Vector2(420f, 200f), new Vector2(560f, -40f));
-        Label("Caption", instant, "INSTANT", 32f, TextAnchor.MiddleLeft, bold: true).Place(At(0f, 1f, 130f, -45f), new Vector2(220f, 50f));
-        Mark("Coin", instant, At(1f, 1f, -140f, -45f), new Vector2(44f, 44f), UiColors.Gold, icon: "coin");
+        // Above the repair button, clear of use and jump.
+        var instant = Box("RepairInstantPanel", root, At(1f, 0f, -290f, 585f), new Vector2(380f, 160f), UiColors.Panel, active: false, animated: true);
+        Label("Caption", instant, "INSTANT", 32f, TextAnchor.MiddleLeft, bold: true).Place(At(0f, 1f, 110f, -38f), new Vector2(180f, 50f));
+        Mark("Coin", instant, At(1f, 1f, -130f, -38f), new Vector2(44f, 44f), UiColors.Gold, icon: "coin");
         var wear = Shell("WearPopup", root, new Vector2(360f, 80f), new Vector2(0f, -240f));
         var boxItem = Shell("BoxInfoItem", root, new Vector2(420f, 160f), new Vector2(0f, 200f));
         var boxRestock = Shell("BoxInfoRestock", root, new Vector2(420f, 160f), new Vector2(0f, 200f));
@@ -55,8 +56,8 @@ public sealed class FloorPopups
             repair = repair.gameObject,
             repairHold = repairHold,
             repairInstant = instant.gameObject,
-            repairPrice = Label("Price", instant, "", 36f, TextAnchor.MiddleLeft, UiColors.Gold, bold: true).Place(At(1f, 1f, -60f, -45f), new Vector2(90f, 50f)),
-            repairInstantButton = Button("RepairInstantButton", instant, Bottom(0f, 55f), new Vector2(300f, 80f), UiColors.Good, "REPAIR", () => { }).gameObject,
+            repairPrice = Label("Price", instant, "", 36f, TextAnchor.MiddleLeft, UiColors.Gold, bold: true).Place(At(1f, 1f, -55f, -38f), new Vector2(90f, 50f)),
+            repairInstantButton = Button("RepairInstantButton", instant, Bottom(0f, 45f), new Vector2(300f, 70f), UiColors.Good, "REPAIR", () => { }).gameObject,
             wear = wear.gameObject,
             wearText = Label("Text", wear, "", 32f).Filled(),
             boxItem = boxItem.gameObject,
