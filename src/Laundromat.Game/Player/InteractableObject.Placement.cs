@@ -30,11 +30,21 @@ public partial class InteractableObject
     // Collider states kept while the piece is carried (all of them triggers, the walk obstacles off).
     readonly List<(Collider collider, bool trigger)> carriedColliders = new();
     readonly List<NavObstacle> carriedObstacles = new();
+    Vector3 liftedFrom;
+    Quaternion liftedRotation;
+
+    /// <summary>Where the piece stands for its record: while carried, the place it was lifted from (a save in the middle of a
+    /// move, at a pause, never keeps it floating or inside a wall).</summary>
+    public Vector3 StandingPosition => yerlestirmeModu ? liftedFrom : transform.position;
+
+    public Vector3 StandingEulerAngles => yerlestirmeModu ? Quat.ToEuler(liftedRotation) : transform.eulerAngles;
 
     /// <summary>Pick-up: the piece leaves its place and follows the player as a trigger, every floor marker showing.</summary>
     public void YerlestirmeModu()
     {
         UnFokus();
+        liftedFrom = transform.position;
+        liftedRotation = transform.rotation;
         yerlestirmeModu = true;
         var player = EPlayer.instance;
         distance = player != null ? Vector3.Distance(transform.position, player.transform.position) : 0f;

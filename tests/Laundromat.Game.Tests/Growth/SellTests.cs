@@ -93,7 +93,7 @@ public class SellTests
         Assert.Equal(money + dryer.sellPrice, PrefManager.money);
     }
 
-    public enum Change { MoveWasher, StackWasherOnDryer, MoveShelf, SellDryer, SellShelf }
+    public enum Change { MoveWasher, StackWasherOnDryer, MoveShelf, SellDryer, SellShelf, PausedWhileCarrying }
 
     /// <summary>What the player sees of the store: every piece's kind, place and facing, and the money.</summary>
     static string Snapshot(GrowthWorld w)
@@ -111,6 +111,7 @@ public class SellTests
     [InlineData(Change.MoveShelf)]
     [InlineData(Change.SellDryer)]
     [InlineData(Change.SellShelf)]
+    [InlineData(Change.PausedWhileCarrying)]
     public void A_kill_right_after_a_place_move_or_sale_restarts_on_the_same_store(Change change)
     {
         using var w = new GrowthWorld(setup: StockedShelf(2));
@@ -146,6 +147,16 @@ public class SellTests
                 w.TapSell();
                 w.AcceptSale();
                 break;
+            case Change.PausedWhileCarrying:
+                // Carried half into the shelf when the window loses the focus: the pause saves every piece where it stands.
+                string standing = Snapshot(w);
+                w.Lift(washer);
+                w.CarryTo(w.StarterShelf.transform.position + new Vector3(0.7f, 0f, 0f), 90f);
+                World.SendApplicationPause(true);
+                World.SendApplicationPause(false);
+                w.KillAndRestart();
+                Assert.Equal(standing, Snapshot(w));
+                return;
         }
         Assert.Equal(CharacterState.Empty, w.Player.currentState);
         string after = Snapshot(w);
