@@ -65,6 +65,7 @@ public static class GameScene
         FloorObjects.Build(store, player, settings, ui);
         DeskObjects.Build(store.desk, settings, ui);
         CustomerObjects.Build(store);
+        IroningObjects.Build(store, hud);
         ServiceObjects.Build(day, store);
         StaffObjects.Build(store.staff, hud.staff);
         yield return 1f;
