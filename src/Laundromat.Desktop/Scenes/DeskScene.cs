@@ -11,11 +11,11 @@ namespace Laundromat.Desktop.Scenes;
 /// <summary>
 /// For screenshots of the cash desk: the real store on a throwaway in-memory save (the player's data is never opened),
 /// the player behind the desk and a customer at its head, staged at one moment of a sale: the card keypad, cash change
-/// counted onto the counter, or the tip jar right after a quick sale.
+/// counted onto the counter, or the tip jar right after a quick sale; or just before, the money held out.
 /// </summary>
 public sealed class DeskScene : IDesktopScene
 {
-    public static readonly string[] Stages = { "card", "cash", "tips" };
+    public static readonly string[] Stages = { "held", "card", "cash", "tips" };
 
     readonly string stage;
 
@@ -68,6 +68,7 @@ public sealed class DeskScene : IDesktopScene
                 yield return new WaitForSeconds(0.6f);
             }
             yield return new WaitForSeconds(0.6f);
+            if (stage == "held") yield break;
             if (stage == "card")
             {
                 DeskStage.TapOn(desk, desk.krediKarti!.transform);

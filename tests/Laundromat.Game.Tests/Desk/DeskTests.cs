@@ -163,6 +163,10 @@ public class DeskTests
         Assert.Equal(0, desk.OnMusteriCiktiListenersCount);
         Assert.True(PrefManager.totalTip > 0f);
         Assert.Equal(7.5f, PrefManager.totalKazanilan, 3);
+        // Killed right now, the store keeps the sale, the count and the tip.
+        var kept = w.Game.Store.AfterKill();
+        Assert.Equal((PrefManager.money, PrefManager.totalMusteri, PrefManager.totalTip),
+            (kept.GetFloat("m_money"), kept.GetInt("totalMusteriiii"), kept.GetFloat("totalTip")));
 
         // A second OK settles nothing more: the listener was dropped, and the sale is done.
         w.Player.Type("7.5K");

@@ -241,6 +241,8 @@ public class Checkout : InteractableObject
                 unit.transform.position = spot.position;
                 unit.transform.rotation = spot.rotation;
             }
+            // Drawn on its own on the counter, wherever the rack's merged scenery had it.
+            unit.SetStill(false);
             unit.SetForKasa();
             MakeTappable(unit);
             unit.gameObject.SetActive(true);
@@ -462,8 +464,6 @@ public class Checkout : InteractableObject
         OnMusteriCiktiListenersCount = 0;
         OnMusteriCikti = null;
         Bahsis.instance?.MusteriGitti();
-        // The sale (and its tip) reach the disk at once.
-        GameManager.SaveNow();
     }
 
     IEnumerator SuccessEffect(CustomerController customer)

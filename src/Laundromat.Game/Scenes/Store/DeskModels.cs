@@ -77,7 +77,8 @@ public static class DeskModels
     public static GameObject HeldOut(string name, Transform desk, Model model)
     {
         var go = Kit.Node(name, desk);
-        Kit.Part("model", go.transform, HeldOffset, model);
+        // A little larger than life, so it reads across the counter.
+        Kit.Part("model", go.transform, HeldOffset, model).transform.localScale = new Vector3(1.5f);
         Solids.Solid(go, HeldOffset, new Vector3(0.2f, 0.2f, 0.2f), StoreLayers.Kasa, obstacle: false);
         go.SetActive(false);
         return go;

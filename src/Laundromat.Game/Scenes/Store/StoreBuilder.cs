@@ -170,7 +170,7 @@ public static class StoreBuilder
             return go;
         }
         // The cashier's placeholder is hidden with its parent.
-        var cashier = Placeholder("fakeKasier", L.CashierSpot, cashierParent.transform, hidden: false);
+        var cashier = Placeholder("fakeKasier", L.CashierHirePoint, cashierParent.transform, hidden: false);
         cashierParent.SetActive(false);
         return new StaffSpots
         {

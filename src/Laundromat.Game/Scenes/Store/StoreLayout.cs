@@ -248,6 +248,9 @@ public static class StoreLayout
 
     // ---- staff ---------------------------------------------------------------------------------------------------
     public static readonly Pose CashierSpot = PlayerKasaPos;
+    /// <summary>The cashier's hire point stands by the desk's far end, out of the desk camera's view (the player works
+    /// the desk from the cashier's spot itself).</summary>
+    public static readonly Pose CashierHirePoint = CashDesk.Local(-1.55f, 0f, -0.55f);
     public static readonly Pose LaundryWorkerRest = new(14.4f, 0f, 1.9f, 300f);
     public static readonly Pose ShelfWorkerHome = new(3.3f, 0f, 6.6f, 90f);
     public static readonly Pose IronerSpot = IroningStand;
@@ -379,6 +382,7 @@ public static class StoreLayout
             yield return ($"Shelf{i}Stand1", ShelfStand(ShelfSpots[i], 1));
         }
         yield return ("CashierSpot", CashierSpot);
+        yield return ("CashierHirePoint", CashierHirePoint);
         yield return ("LaundryWorkerRest", LaundryWorkerRest);
         yield return ("ShelfWorkerHome", ShelfWorkerHome);
         yield return ("PlayerStart", PlayerStart);
