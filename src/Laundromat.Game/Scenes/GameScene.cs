@@ -63,9 +63,9 @@ public static class GameScene
         WireStore(store, day);
         WireLicences(licenses, store.licensed);
         FloorObjects.Build(store, player, settings, ui);
-        IroningObjects.Build(store, hud);
         DeskObjects.Build(store.desk, settings, ui);
         CustomerObjects.Build(store);
+        IroningObjects.Build(store, hud);
         // After the other store objects: every solid they added is an obstacle to a carried piece.
         GrowthObjects.Build(store, hub, licenses, player, settings, ui);
         ServiceObjects.Build(day, store);
