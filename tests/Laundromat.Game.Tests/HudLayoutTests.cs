@@ -123,8 +123,10 @@ public class HudLayoutTests
     {
         if (node.GetComponent<Slider>() != null) return;
         var placed = node.Cast<Transform>().Select(t => (RectTransform)t).Where(c => !Fills(c)).ToList();
-        foreach (var c in placed)
-            if (!Inside(c, node)) faults.Add($"{path}/{c.gameObject.name} sticks out of its parent");
+        // What a mask clips (a scrolled list) may run past it.
+        if (node.GetComponent<RectMask>() == null)
+            foreach (var c in placed)
+                if (!Inside(c, node)) faults.Add($"{path}/{c.gameObject.name} sticks out of its parent");
         for (int i = 0; i < placed.Count; i++)
             for (int j = i + 1; j < placed.Count; j++)
                 if (Overlap(placed[i], placed[j])) faults.Add($"{path}: {placed[i].gameObject.name} overlaps {placed[j].gameObject.name}");
@@ -143,7 +145,12 @@ public class HudLayoutTests
         foreach (var layer in new[] { layers.play, layers.panels, layers.notices })
             foreach (Transform panel in layer)
             {
+                // Laid out as it is when shown: groups arrange only what is shown.
+                bool shown = panel.gameObject.activeSelf;
+                panel.gameObject.SetActive(true);
+                LayoutRebuilder.ForceRebuildLayoutImmediate((RectTransform)panel);
                 Tidy((RectTransform)panel, panel.gameObject.name, faults);
+                panel.gameObject.SetActive(shown);
                 if (!OnScreen(panel)) faults.Add($"{panel.gameObject.name} leaves the screen");
             }
         Assert.True(faults.Count == 0, string.Join("\n", faults));

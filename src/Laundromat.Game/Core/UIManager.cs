@@ -237,20 +237,18 @@ public class UIManager : SceneSingleton<UIManager>
         if (moneyText != null) moneyText.text = "$" + amount.ToString("F2", CultureInfo.InvariantCulture);
     }
 
-    // Cards in catalogue order, each moved to its product's rank by unlock level (ties keep catalogue order).
+    // One card per catalogue entry, laid out by the product's unlock level (ties keep catalogue order).
     void BuildMarketCards()
     {
         var items = ItemManager.instance?.itemList;
         if (items == null || items.Length == 0) return;
-        var byLevel = items.OrderBy(i => i.requiredLevel).ToList();
-        var parent = templateCard.transform.parent;
-        for (int k = 0; k < items.Length; k++)
+        var parent = hud.market.productContent;
+        foreach (int k in Enumerable.Range(0, items.Length).OrderBy(k => items[k].requiredLevel))
         {
             var card = Instantiate(templateCard, parent);
             card.index = k;
             card.InitForItem(items[k]);
             card.gameObject.SetActive(true);
-            card.transform.SetSiblingIndex(byLevel.IndexOf(items[k]));
         }
     }
 }

@@ -12,4 +12,6 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void OnKutuBosaltildi() { }
     public void KasadanCikti() { }
     public void OnMarketKapandi() { }
+    public void EtiketFiyatSetEdildi() { }
+    public void EtiketFiyatDegistirildi() { }
 }
