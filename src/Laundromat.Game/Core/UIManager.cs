@@ -61,7 +61,7 @@ public class UIManager : SceneSingleton<UIManager>
     public GameObject panel_market => hud.market.panel;
     public bool marketOpening;
     public CardMarket templateCard => hud.market.templateCard;
-    public GameObject marketScroll => hud.market.scroll;
+    public ScrollRectInitializer marketScroll => hud.market.scroll;
     public GameObject panel_licenseRequired => hud.market.licenseRequired;
     public TextLabel txt_licenseRequired => hud.market.licenseRequiredText;
     public GameObject bt_market => hud.market.open.gameObject;
@@ -237,7 +237,8 @@ public class UIManager : SceneSingleton<UIManager>
         if (moneyText != null) moneyText.text = "$" + amount.ToString("F2", CultureInfo.InvariantCulture);
     }
 
-    // One card per catalogue entry, laid out by the product's unlock level (ties keep catalogue order).
+    // One card per catalogue entry, laid out by the product's unlock level (ties keep catalogue order); the cart
+    // empties their counts after a checkout.
     void BuildMarketCards()
     {
         var items = ItemManager.instance?.itemList;
@@ -247,8 +248,10 @@ public class UIManager : SceneSingleton<UIManager>
         {
             var card = Instantiate(templateCard, parent);
             card.index = k;
-            card.InitForItem(items[k]);
+            if (card.img_item_icon != null && k < ProductCatalogue.Entries.Length) card.img_item_icon.color = ProductCatalogue.Entries[k].unit.body;
             card.gameObject.SetActive(true);
+            card.InitForItem(k);
+            CartManager.instance?.availableItems.Add(card);
         }
     }
 }

@@ -25,6 +25,7 @@ internal static class HudBuilder
             hotbar = HotbarPanel.Build(layers.play),
             popups = FloorPopups.Build(layers.play),
             hints = FocusHints.Build(layers.play),
+            orders = OrderList.Build(layers.play),
             payment = PaymentPanels.Build(layers, ui),
             dayEnd = DayEndPanel.Build(layers, day.OnEndDayButtonClicked),
             levelUp = LevelUpPanel.Build(layers.panels),

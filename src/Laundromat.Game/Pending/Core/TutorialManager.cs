@@ -14,4 +14,7 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void OnMarketKapandi() { }
     public void EtiketFiyatSetEdildi() { }
     public void EtiketFiyatDegistirildi() { }
+    public void BilgisayariKullandi() { }
+    public void MarketeEklendi() { }
+    public void OnSiparisGeldi() { }
 }

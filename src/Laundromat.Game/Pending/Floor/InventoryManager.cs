@@ -7,5 +7,7 @@ public class InventoryManager : SceneSingleton<InventoryManager>
 {
     public void OnBoxBirakildi() { }
     public void OnBoxAlindi() { }
+    public bool inventoryIsEmpty = true;
+    public void InventoryPanelOpen() { }
     public bool InventoryeUygun(InteractableObject focused) => false;
 }

@@ -10,4 +10,8 @@ public class MachineManagement : SceneSingleton<MachineManagement>
     /// <summary>The placed washers and dryers (analytics counts them).</summary>
     public List<Component> activeMachineList = new();
     public List<Component> activeKurutmaMachneList = new();
+
+    /// <summary>The washer and dryer templates by model, copied into furniture boxes.</summary>
+    public WashingMachine[] machinePrefabs = Array.Empty<WashingMachine>();
+    public InteractableObject[] kurutmaPrefabs = Array.Empty<InteractableObject>();
 }

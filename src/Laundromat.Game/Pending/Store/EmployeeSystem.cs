@@ -10,6 +10,8 @@ public class EmployeeSystem : SceneSingleton<EmployeeSystem>
 {
     public GameObject? fakeKasierParent;
     public bool isCashierActive;
+    /// <summary>A hired delivery worker brings the orders; a hired cleaner clears empty boxes.</summary>
+    public bool isDeliveryActive, isCleanerActive;
 
     public void InitEmploye() { }
 

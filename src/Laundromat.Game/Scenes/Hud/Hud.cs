@@ -31,6 +31,7 @@ public sealed class Hud
     public required OptionsPanel options { get; init; }
     public required HirePanel hire { get; init; }
     public required MarketShell market { get; init; }
+    public required OrderList orders { get; init; }
     public required Notifications notifications { get; init; }
     public required AdBreakPanel adBreak { get; init; }
 }
