@@ -33,7 +33,8 @@ public class ItemBoxManager : SceneSingleton<ItemBoxManager>
         if (spawnArea != null)
         {
             float dx = Rng.Range(-SpawnSpread, SpawnSpread), dz = Rng.Range(-SpawnSpread, SpawnSpread);
-            box.transform.SetPositionAndRotation(spawnArea.position + new Vector3(dx, 0f, dz), spawnArea.rotation);
+            var at = spawnArea.position + new Vector3(dx, 0f, dz);
+            box.transform.SetPositionAndRotation(at with { Y = DropHeight(box, at) }, spawnArea.rotation);
         }
         box.gameObject.SetActive(true);
         box.items = units;
@@ -42,6 +43,23 @@ public class ItemBoxManager : SceneSingleton<ItemBoxManager>
         activeBoxList.Add(box);
         return box;
     }
+
+    // A box is let go at the area's height, or just over the boxes already lying where it lands, so it drops onto the pile.
+    float DropHeight(ItemBox box, Vector3 at)
+    {
+        float y = at.Y, reach = Footprint(box);
+        foreach (var other in activeBoxList)
+        {
+            if (other == null || other.IsDestroyed || other.tutuluyor || !other.gameObject.activeInHierarchy) continue;
+            var p = other.transform.position;
+            float r = reach + Footprint(other);
+            if (MathF.Abs(p.X - at.X) < r && MathF.Abs(p.Z - at.Z) < r) y = MathF.Max(y, p.Y + Height(other) + 0.02f);
+        }
+        return y;
+    }
+
+    static float Footprint(ItemBox box) => box.GetComponent<BoxCollider>() is { } c ? MathF.Max(c.size.X, c.size.Z) * 0.5f : 0f;
+    static float Height(ItemBox box) => box.GetComponent<BoxCollider>() is { } c ? c.size.Y : 0f;
 
     ItemBox Make(Prefab? template, bool small)
     {

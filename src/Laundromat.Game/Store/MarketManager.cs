@@ -125,14 +125,19 @@ public class MarketManager : SceneSingleton<MarketManager>
         ShowCart(true);
         Scroll?.Resett();
         Click(isOn);
+        // Only a tab being shown turns its first page on: a hidden tab's pages keep to themselves.
+        if (!isOn) return;
         productsToggle.isOn = true;
         ToggleProducts(true);
     }
 
     public void ToggleManage(bool isOn)
     {
-        licenseToggle.isOn = true;
-        ToggleLicense(true);
+        if (isOn)
+        {
+            licenseToggle.isOn = true;
+            ToggleLicense(true);
+        }
         manageMenu.SetActive(isOn);
         if (isOn) Hide(furniturePanel, equipmentPanel, productsPanel, supplyPanel, bankPanel);
         ShowCart(false);
@@ -143,8 +148,11 @@ public class MarketManager : SceneSingleton<MarketManager>
 
     public void ToggleBank(bool isOn)
     {
-        bankPanelToggle.isOn = true;
-        ToggleBankPanel(true);
+        if (isOn)
+        {
+            bankPanelToggle.isOn = true;
+            ToggleBankPanel(true);
+        }
         bankMenu.SetActive(isOn);
         if (isOn) Hide(furniturePanel, equipmentPanel, productsPanel, growthPanel, hirePanel, supplyPanel, licensesPanel);
         Scroll?.Resett();
@@ -169,12 +177,16 @@ public class MarketManager : SceneSingleton<MarketManager>
         var ui = UIManager.instance;
         if (ui != null)
         {
-            if (banner) ui.txt_licenseRequired.text = (LicenseManager.instance?.GetLicenseName(LicenseType.LAUNDRY) ?? "") + " license required";
+            if (banner) ui.txt_licenseRequired.text = LicenceWord(LicenseManager.instance?.GetLicenseName(LicenseType.LAUNDRY) ?? "") + " license required";
             ui.panel_licenseRequired.SetActive(banner);
         }
         Click(isOn);
         Refresh();
     }
+
+    // A licence named "... License" is not named twice in the banner.
+    static string LicenceWord(string name) =>
+        name.EndsWith(" License", StringComparison.OrdinalIgnoreCase) ? name[..^" License".Length] : name;
 
     // Manage and bank pages ---------------------------------------------------------------------
 

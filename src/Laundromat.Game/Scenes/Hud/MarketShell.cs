@@ -36,6 +36,7 @@ public sealed class MarketShell
     static readonly Color Card = new(0.16f, 0.2f, 0.28f, 1f);
     static readonly Color Soft = new(0.75f, 0.8f, 0.88f);
     static readonly Color Cover = new(0.04f, 0.05f, 0.08f, 0.86f);
+    static readonly Color Window = UiColors.Panel.WithAlpha(1f);
 
     public required GameObject panel { get; init; }
     public required ScrollRectInitializer scroll { get; init; }
@@ -56,7 +57,7 @@ public sealed class MarketShell
 
     internal static MarketShell Build(HudLayers layers, UIManager ui)
     {
-        var market = Inset(Box("MarketPanel", layers.panels, default, default, UiColors.Panel, active: false, animated: true),
+        var market = Inset(Box("MarketPanel", layers.panels, default, default, Window, active: false, animated: true),
             Edge, Edge, Edge, 120f);
         var manager = ui.gameObject.AddComponent<MarketManager>();
         var cart = ui.gameObject.AddComponent<CartManager>();
@@ -211,11 +212,18 @@ public sealed class MarketShell
     // Minus, the count, plus, and add, along the card's foot.
     static void Foot(RectTransform card, CardMarket c)
     {
-        c.bt_eksi = Button("Minus", card, Bottom(-115f, 40f), new Vector2(56f, 56f), UiColors.Bar, "", () => { }, icon: "minus");
+        c.bt_eksi = Step("Minus", card, -115f, "minus");
         c.txt_adet = Label("Count", card, "0", 32f, bold: true).Place(Bottom(-62f, 40f), new Vector2(46f, 56f));
-        c.bt_arti = Button("Plus", card, Bottom(-9f, 40f), new Vector2(56f, 56f), UiColors.Bar, "", () => { }, icon: "plus");
+        c.bt_arti = Step("Plus", card, -9f, "plus");
         c.bt_add = Button("Add", card, Bottom(85f, 40f), new Vector2(120f, 56f), UiColors.Good, "", () => { });
         c.btn_text = Label("Caption", (RectTransform)c.bt_add.transform, "ADD", 30f, bold: true).Filled();
+    }
+
+    static Button Step(string name, RectTransform card, float x, string icon)
+    {
+        var button = Button(name, card, Bottom(x, 40f), new Vector2(56f, 56f), Tile, "", () => { });
+        Mark("Icon", (RectTransform)button.transform, Center(0f, 0f), new Vector2(34f, 34f), UiColors.Ink, icon: icon);
+        return button;
     }
 
     /// <summary>The product card every catalogue entry's card is copied from (kept off the canvas).</summary>
@@ -229,10 +237,10 @@ public sealed class MarketShell
         c.img_category = Mark("Category", pic, At(0f, 1f, 34f, -32f), new Vector2(44f, 44f), UiColors.Gold);
         c.txt_header_item = Label("Name", card, "", 32f, bold: true).Place(Top(0f, -194f), new Vector2(280f, 44f)).OneLine(20f);
         c.txt_total_fiyat = Label("BoxPrice", card, "", 40f, color: UiColors.Gold, bold: true).Place(Top(0f, -239f), new Vector2(280f, 42f));
-        c.txt_item_countX = Label("PerBox", card, "", 26f, TextAnchor.MiddleRight, bold: true).Place(Top(-110f, -280f), new Vector2(44f, 34f));
-        Label("PerBoxCaption", card, "a box", 24f, TextAnchor.MiddleLeft, Soft).Place(Top(-47f, -280f), new Vector2(74f, 34f));
-        c.txt_birim_fiyat = Label("UnitPrice", card, "", 26f, TextAnchor.MiddleRight, bold: true).Place(Top(44f, -280f), new Vector2(96f, 34f));
-        Label("UnitCaption", card, "each", 24f, TextAnchor.MiddleLeft, Soft).Place(Top(120f, -280f), new Vector2(52f, 34f));
+        c.txt_item_countX = Label("PerBox", card, "", 26f, TextAnchor.MiddleRight, bold: true).Place(Top(-118f, -280f), new Vector2(36f, 34f)).OneLine(18f);
+        Label("PerBoxCaption", card, "a box", 24f, TextAnchor.MiddleLeft, Soft).Place(Top(-62f, -280f), new Vector2(68f, 34f)).OneLine(16f);
+        c.txt_birim_fiyat = Label("UnitPrice", card, "", 26f, TextAnchor.MiddleRight, bold: true).Place(Top(33f, -280f), new Vector2(94f, 34f)).OneLine(18f);
+        Label("UnitCaption", card, "each", 24f, TextAnchor.MiddleLeft, Soft).Place(Top(112f, -280f), new Vector2(56f, 34f)).OneLine(16f);
         c.txt_requered_shelf = Label("Shelf", card, "", 24f).Place(Top(0f, -314f), new Vector2(284f, 32f)).OneLine(16f);
         Foot(card, c);
         var locked = Box("Locked", card, default, default, Cover).Filled();
