@@ -140,7 +140,8 @@ public sealed class SavingTests : IClassFixture<VirtualDisplay>, IDisposable
         const string previous = "2026-01-01 00:00:00.000 LOG previous run";
         Directory.CreateDirectory(dir);
         File.WriteAllText(LogPath, previous + "\n");
-        var args = new[] { "--frames", "60", "--data-dir", dir };
+        // Long enough that the winner still holds the lock when the other copy starts on a loaded machine.
+        var args = new[] { "--frames", "300", "--data-dir", dir };
         RunResult[] runs;
         using (var first = GameProcess.Start(args, display.GameEnvironment))
         using (var second = GameProcess.Start(args, display.GameEnvironment))

@@ -15,7 +15,7 @@ public class HudLayoutTests
     };
 
     /// <summary>The moments of play whose widgets share the screen.</summary>
-    public enum Moment { Walking, HoldingBox, AtMachine, HoldingBasket, AtDesk, CardPayment, CashPayment }
+    public enum Moment { Walking, HoldingBox, AtMachine, HoldingBasket, AtHirePoint, AtDesk, CardPayment, CashPayment, Ironing, IroningDone }
 
     /// <summary>A widget's rectangle in screen pixels, whatever canvas it is on.</summary>
     static (Vector2 min, Vector2 max) ScreenRect(Transform t)
@@ -52,6 +52,18 @@ public class HudLayoutTests
         var hud = ui.hud;
         var player = EPlayer.instance!;
         var input = player.GetComponent<FP_Input>()!.mobileInputs;
+        if (moment is Moment.Ironing or Moment.IroningDone)
+        {
+            // The ironing view hides the store's play layer and the controls: its own widgets, the offers and the toast remain.
+            var ironing = hud.ironing;
+            yield return ("instant wash", game.Day.timerRw!.rwBt.transform.parent!);
+            yield return ("toast", ui.notificationPanel.transform);
+            yield return ("ironing progress", ironing.fill.transform.parent!.parent!);
+            yield return ("ironing reward", ironing.reward.transform);
+            yield return (moment == Moment.Ironing ? "ironing hint" : "ironing done",
+                (moment == Moment.Ironing ? ironing.hint : ironing.completed).transform);
+            yield break;
+        }
         yield return ("top bar", hud.top.bar);
         yield return ("closed", hud.top.closed.transform);
         yield return ("quest", hud.quest.panel.transform);
@@ -61,9 +73,12 @@ public class HudLayoutTests
         yield return ("instant wash", game.Day.timerRw!.rwBt.transform.parent!);
         yield return ("toast", ui.notificationPanel.transform);
         yield return ("orders", hud.orders.column);
+        yield return ("staff", hud.staff.column);
         if (moment is Moment.AtDesk or Moment.CardPayment or Moment.CashPayment)
         {
             // Behind the desk the controls and the focus are off: no hint, no name, no purchase to refuse.
+            // The first ring-up's hint goes with the last unit, before any payment panel opens.
+            if (moment == Moment.AtDesk) yield return ("ring-up hint", hud.payment.ringUpHint.transform);
             yield return moment switch
             {
                 Moment.AtDesk => ("leave", ui.bt_inter_leave.transform),
@@ -73,8 +88,13 @@ public class HudLayoutTests
             yield break;
         }
         yield return ("hint", ui.interUI.transform);
-        yield return ("info", ui.info_panel.transform);
-        yield return ("no cash", ui.noCashPanel.transform);
+        // A hire point shows its own panel in place of a name, and sells nothing.
+        if (moment == Moment.AtHirePoint) yield return ("hire", ui.panel_inter_hire.transform);
+        else
+        {
+            yield return ("info", ui.info_panel.transform);
+            yield return ("no cash", ui.noCashPanel.transform);
+        }
         yield return ("joystick", input.moveJoystick!.transform);
         yield return ("jump", input.jumpButton!.transform);
         yield return ("use", input.useButton!.transform);
@@ -95,8 +115,17 @@ public class HudLayoutTests
                 break;
             case Moment.HoldingBasket:
                 yield return ("basket", ui.bt_inter_basket.transform);
+                yield return ("held stages", hud.hotbar.heldStages.transform);
                 break;
         }
+    }
+
+    /// <summary>The quest panel at its tallest: the longest objective of the list.</summary>
+    static void ShowLongestQuest(GameHarness game)
+    {
+        var quests = game.Hub.gorevManager;
+        quests.aktifGorevIndex = Enumerable.Range(0, quests.gorevler.Count).MaxBy(i => quests.gorevler[i].gorevAdi.Length);
+        quests.GuncelleUI();
     }
 
     [Theory]
@@ -106,6 +135,8 @@ public class HudLayoutTests
         using var game = new GameHarness();
         Screen.width = width;
         Screen.height = height;
+        ShowLongestQuest(game);
+        game.Step();
         var faults = new List<string>();
         foreach (var moment in Enum.GetValues<Moment>())
         {
@@ -119,7 +150,8 @@ public class HudLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
-    // A child that fills its parent is the parent's face (a caption, a fill); a slider places its own parts.
+    // A child that fills its parent is the parent's face (a caption, a fill); a slider places its own parts, and a scroll
+    // view its content (laid out in a grid once shown, and larger than the view by design).
     static bool Fills(RectTransform child) =>
         child.anchorMin == Vector2.Zero && child.anchorMax == Vector2.One && child.offsetMin == Vector2.Zero && child.offsetMax == Vector2.Zero;
 
@@ -148,6 +180,8 @@ public class HudLayoutTests
         using var game = new GameHarness();
         Screen.width = width;
         Screen.height = height;
+        ShowLongestQuest(game);
+        game.Step();
         var faults = new List<string>();
         var layers = game.Ui.hud.layers;
         foreach (var layer in new[] { layers.play, layers.panels, layers.notices })

@@ -59,8 +59,8 @@ public class HudTests
     [Fact]
     public void Payment_panels_leave_the_leave_button_to_a_hired_cashier()
     {
-        EmployeeSystem staff = null!;
-        using var game = new GameHarness(setup: _ => staff = GameHarness.Add<EmployeeSystem>());
+        using var game = new GameHarness();
+        var staff = EmployeeSystem.instance!;
         var ui = game.Ui;
         ui.OpenKasaPanel();
         ui.OpenPaymentCreditPanel();

@@ -36,7 +36,7 @@ static class FigureShowcase
 
         var carrier = Figure("Carrier", looks[4], new Vector3(-1.4f, 0, 4.0f), 90f);
         Walk(carrier, -1.4f, 2.2f, 1.2f);
-        Hold(carrier, StorePrefabs.Basket.Instantiate(), "sepetPos");
+        Hold(carrier, StorePrefabs.Basket.Instantiate().root, "sepetPos");
 
         var shopper = Figure("Shopper", looks[0], new Vector3(2.2f, 0, 4.8f), 270f);
         Walk(shopper, -1.6f, 2.2f, 2.2f);

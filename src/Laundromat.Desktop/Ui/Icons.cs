@@ -158,6 +158,35 @@ public static class Icons
             p.Rect(0.56f, 0.46f, 0.12f, 0.14f, 0.3f);
         },
         ["play"] = p => p.Tri(0.26f, 0.14f, 0.26f, 0.86f, 0.84f, 0.5f),
+        // Laundry stages: a washer's drum, warm air rising, an iron.
+        ["wash"] = p =>
+        {
+            p.Line(0.16f, 0.08f, 0.84f, 0.08f, 0.08f);
+            p.Line(0.84f, 0.08f, 0.84f, 0.92f, 0.08f);
+            p.Line(0.84f, 0.92f, 0.16f, 0.92f, 0.08f);
+            p.Line(0.16f, 0.92f, 0.16f, 0.08f, 0.08f);
+            p.Rect(0.26f, 0.18f, 0.22f, 0.07f, 0.5f);
+            p.Ring(0.5f, 0.58f, 0.15f, 0.24f);
+            p.Circle(0.5f, 0.58f, 0.08f);
+        },
+        ["dry"] = p =>
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                float x = 0.24f + 0.26f * i;
+                p.Line(x, 0.86f, x + 0.08f, 0.62f, 0.09f);
+                p.Line(x + 0.08f, 0.62f, x - 0.04f, 0.38f, 0.09f);
+                p.Line(x - 0.04f, 0.38f, x + 0.06f, 0.14f, 0.09f);
+            }
+        },
+        ["iron"] = p =>
+        {
+            p.Quad(0.06f, 0.78f, 0.94f, 0.78f, 0.9f, 0.5f, 0.36f, 0.5f);
+            p.Rect(0.06f, 0.78f, 0.88f, 0.1f, 0.4f);
+            p.Line(0.48f, 0.5f, 0.56f, 0.26f, 0.09f);
+            p.Line(0.56f, 0.26f, 0.86f, 0.26f, 0.09f);
+            p.Line(0.86f, 0.26f, 0.86f, 0.5f, 0.09f);
+        },
     };
 
     // A machine's cabinet drawn as its frame, with the control strip at the top.

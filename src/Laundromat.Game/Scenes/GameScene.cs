@@ -44,7 +44,7 @@ public static class GameScene
         var ui = managers.AddComponent<UIManager>();
         yield return 0.15f;
 
-        HudBuilder.Build(ui, settings, day);
+        var hud = HudBuilder.Build(ui, settings, day);
         yield return 0.3f;
 
         // The heavy step: scenery, colliders, the walkable floor and the fixed objects.
@@ -53,15 +53,22 @@ public static class GameScene
         EngineObject.DestroyImmediate(store.mainCamera.gameObject);
         yield return 0.85f;
 
-        ProductScene.Build(managers, store, ui);
+        ProductScene.Build(managers, store);
         SupplyScene.Build(managers, store, ui, licenses);
 
         var start = store.playerStart;
-        PlayerBuilder.Build(start.position, start.eulerAngles.Y);
+        var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
+        // The tutorial starts and ends the guide line; it runs from the player's feet.
+        EPath.Create(player.transform);
         store.root.AddComponent<BuiltStore>().refs = store;
         WireStore(store, day);
         WireLicences(licenses, store.licensed);
+        FloorObjects.Build(store, player, settings, ui);
+        IroningObjects.Build(store, hud);
+        DeskObjects.Build(store.desk, settings, ui);
+        CustomerObjects.Build(store);
         ServiceObjects.Build(day, store);
+        StaffObjects.Build(store.staff, hud.staff);
         yield return 1f;
     }
 
@@ -85,5 +92,7 @@ public static class GameScene
         bt.myType = InteractableType.STORE_ON_OFF;
         day.openedMesh = store.street.openFace;
         day.closedMesh = store.street.closedFace;
+
+        new GameObject("PositionManager").AddComponent<PositionManager>().kasaPosition = store.desk.playerKasaPos;
     }
 }

@@ -12,8 +12,8 @@ public static class ProductCatalogue
 {
     public readonly record struct Entry(ItemType type, string name, ItemCategory category, float price, int level, DisplayUnit unit);
 
-    static Color Hex(string h) => Color.TryParseHex(h, out var c) ? c : Color.magenta;
-    static DisplayUnit U(UnitShape shape, string body, string cap, string label = "#FFFFFF") => new(shape, Hex(body), Hex(cap), Hex(label));
+    static DisplayUnit U(UnitShape shape, string body, string cap, string label = "#FFFFFF") =>
+        new(shape, Color.Hex(body), Color.Hex(cap), Color.Hex(label));
 
     public static readonly Entry[] Entries =
     {

@@ -5,7 +5,7 @@ namespace Laundromat.Game;
 
 /// <summary>
 /// The products in the store scene: the catalogue and its unit carrier, the garment pool's templates, the shelf
-/// templates by skin, the starting shelf made a working shelf, and the price panel's contents.
+/// templates by skin, and the starting shelf made a working shelf.
 /// </summary>
 public static class ProductScene
 {
@@ -27,14 +27,11 @@ public static class ProductScene
 
     /// <summary>Working shelves by <see cref="ShelfSkin"/>.</summary>
     public static readonly Prefab[] Shelves = Enumerable.Range(0, StoreModels.ShelfSkins)
-        .Select(s => new Prefab("Shelf" + (s + 1), () => Equip(StorePrefabs.Shelf(s + 1).Instantiate(), (ShelfSkin)s, still: true)))
+        .Select(s => new Prefab("Shelf" + (s + 1), () => Equip(StorePrefabs.Shelf(s + 1).Instantiate(), (ShelfSkin)s, still: true).gameObject))
         .ToArray();
 
-    public static void Build(GameObject managers, StoreRefs store, UIManager ui)
+    public static void Build(GameObject managers, StoreRefs store)
     {
-        PricePanelView.Fill(ui.panel_inter_setprice);
-        PricePanelView.FillTagHint(ui.panel_inter_taptochangeprice);
-
         var catalogue = managers.AddComponent<ItemManager>();
         catalogue.itemList = ProductCatalogue.Items();
         catalogue.itemPrefab = Unit;
@@ -42,63 +39,47 @@ public static class ProductScene
         catalogue.elbiseMeshleri = StorePrefabs.Garments;
 
         // Under the store's objects, so shelves restored from records stand among the other furniture.
-        var shelves = Kit.Node("ShelfManager", store.floor.starterShelf.transform.parent).AddComponent<ShelfManager>();
+        var starter = store.floor.starterShelf;
+        var shelves = Kit.Node("ShelfManager", starter.root.transform.parent).AddComponent<ShelfManager>();
         shelves.restockPrefabs = Shelves;
-        Equip(store.floor.starterShelf, ShelfSkin.SKIN_1, still: false);
+        Equip(starter, ShelfSkin.SKIN_1, still: false);
     }
 
     /// <summary>
-    /// Gives a shelf object its behaviour: the shelf (categories by skin, stand points, floor marker, focus outline),
-    /// a rack on every <c>Raf</c> child and a tag on every <c>Tag</c> child.
+    /// Gives a shelf its behaviour: the shelf (categories by skin, stand points, floor marker, focus outline), a rack on
+    /// every rack point and a price tag on every tag.
     /// </summary>
-    public static GameObject Equip(GameObject root, ShelfSkin skin, bool still)
+    public static Shelf Equip(StorePrefabs.ShelfParts parts, ShelfSkin skin, bool still)
     {
-        var t = root.transform;
-        var shelf = root.AddComponent<Shelf>();
+        var shelf = parts.root.AddComponent<Shelf>();
         shelf.myType = InteractableType.RESTOCK;
         shelf.skin = skin;
         shelf.typeIndex = (int)skin;
         shelf.uygunItemler = StorePrefabs.ShelfCategories[(int)skin].Select(c => (ItemCategory)c).ToArray();
-        shelf.stayPositions = Children(t, "Stand");
-        var marker = t.Find("engel");
-        if (marker != null) shelf.engelIndicator = marker.gameObject.AddComponent<EngelIndicator>();
-        shelf.highlighters = new[] { Highlight(t.Find("Body")!.gameObject) };
-
-        var racks = new List<Raf>();
-        foreach (var rackT in Children(t, "Raf"))
+        shelf.stayPositions = parts.stands;
+        shelf.engelIndicator = parts.marker.AddComponent<EngelIndicator>();
+        shelf.highlighters = new[] { Highlight(parts.body) };
+        shelf.raflar = parts.racks.Select((point, r) =>
         {
-            var rack = rackT.gameObject.AddComponent<Raf>();
+            var rack = point.gameObject.AddComponent<Raf>();
             rack.myType = InteractableType.RAF;
             rack.myShelf = shelf;
-            var tagT = t.Find("Tag" + racks.Count);
-            if (tagT != null)
-            {
-                var tag = tagT.gameObject.AddComponent<PriceEtiket>();
-                tag.myType = InteractableType.ETIKET;
-                tag.myRaf = rack;
-                tag.txt = tagT.Find("price")?.GetComponent<TextMesh>();
-                tag.rnd = tagT.GetComponent<MeshRenderer>();
-                tag.highlighters = new[] { Highlight(tagT.gameObject) };
-                rack.myEtiket = tag;
-            }
-            racks.Add(rack);
-        }
-        shelf.raflar = racks.ToArray();
-        if (still) Kit.MakeStatic(root);
-        return root;
+            var tag = parts.tags[r].AddComponent<PriceEtiket>();
+            tag.myType = InteractableType.ETIKET;
+            tag.myRaf = rack;
+            tag.txt = parts.prices[r];
+            tag.rnd = parts.tags[r].GetComponent<MeshRenderer>();
+            tag.highlighters = new[] { Highlight(parts.tags[r]) };
+            rack.myEtiket = tag;
+            return rack;
+        }).ToArray();
+        if (still) Kit.MakeStatic(parts.root);
+        return shelf;
     }
 
     static Portable Highlight(GameObject go)
     {
         go.AddComponent<OutlineFx>().enabled = false;
         return go.AddComponent<Portable>();
-    }
-
-    // Children named prefix0, prefix1, ... in order.
-    static Transform[] Children(Transform t, string prefix)
-    {
-        var list = new List<Transform>();
-        for (int i = 0; t.Find(prefix + i) is { } c; i++) list.Add(c);
-        return list.ToArray();
     }
 }

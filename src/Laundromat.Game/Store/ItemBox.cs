@@ -132,6 +132,16 @@ public class ItemBox : InteractableObject, ISavable
         ItemBoxManager.instance?.WriteBoxes();
     }
 
+    /// <summary>A unit taken out that found no room goes back where it lay, the last in the box.</summary>
+    public void PutBack(ItemDisplay unit)
+    {
+        if (items.Contains(unit)) return;
+        items.Add(unit);
+        SetColliders(unit, false);
+        WriteLabel();
+        ItemBoxManager.instance?.WriteBoxes();
+    }
+
     static void SetColliders(ItemDisplay unit, bool on)
     {
         foreach (var c in unit.GetComponentsInChildren<Collider>(true)) c.enabled = on;

@@ -108,7 +108,7 @@ public class SiparisManager : SceneSingleton<SiparisManager>
         {
             moreText.transform.SetAsLastSibling();
             moreText.gameObject.SetActive(more > 0);
-            moreText.text = "+" + more.ToString(CultureInfo.InvariantCulture) + " more on the way";
+            moreText.text = "+" + more.ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -15,6 +15,20 @@ public class UseTests
         return () => ads.adBreakPopupShown || log.Messages.Contains("ad cannot init!!!");
     }
 
+    /// <summary>A rack that takes or refuses a unit as the test says, whatever the real rules would decide.</summary>
+    sealed class ScriptedRaf : Raf
+    {
+        public bool acceptsCategory, acceptsType, stocks;
+        public int stocked;
+        public override bool FurnitureUygun(ItemCategory _itmType) => acceptsCategory;
+        public override bool IsUygun(ItemType _itmType) => acceptsType;
+        public override bool Stock(ItemDisplay _itm)
+        {
+            if (stocks) stocked++;
+            return stocks;
+        }
+    }
+
     static string? Toast()
     {
         var panel = UIManager.instance!.notificationPanel;
@@ -153,29 +167,30 @@ public class UseTests
         }
     }
 
-    public enum Held { None, Closed, OpenEmpty, Fits, OtherCategory, OtherType, OtherCategoryAndType, RackFull }
+    public enum Held { None, Closed, OpenEmpty, OpenWithUnits }
 
-    // The starting shelf takes detergents and softeners; its first rack is used.
     [Theory]
-    [InlineData(Held.None, 0, 0, null)]
-    [InlineData(Held.Closed, 2, 0, null)]
-    [InlineData(Held.OpenEmpty, 0, 0, "No more product!")]
-    [InlineData(Held.Fits, 1, 1, null)]
-    [InlineData(Held.OtherCategory, 2, 0, "This shelf is not suitable for this product.")]
-    [InlineData(Held.OtherType, 2, 1, " Similar products must be on the same rack")]
-    [InlineData(Held.OtherCategoryAndType, 2, 1, " Similar products must be on the same rack")]
-    [InlineData(Held.RackFull, 2, StorePrefabs.SlotsPerRack, null)]
-    public void Stocking_a_rack_from_the_held_box(Held held, int leftInBox, int onRack, string? toast)
+    [InlineData(Held.None, 0, true, true, true, null, 0)]
+    [InlineData(Held.Closed, 2, true, true, true, null, 2)]
+    [InlineData(Held.OpenEmpty, 0, true, true, true, "No more product!", 0)]
+    [InlineData(Held.OpenWithUnits, 2, true, true, true, null, 1)]
+    [InlineData(Held.OpenWithUnits, 1, true, true, true, null, 0)]
+    [InlineData(Held.OpenWithUnits, 2, true, true, false, null, 2)]
+    [InlineData(Held.OpenWithUnits, 2, false, true, true, "This shelf is not suitable for this product.", 2)]
+    [InlineData(Held.OpenWithUnits, 2, true, false, true, " Similar products must be on the same rack", 2)]
+    [InlineData(Held.OpenWithUnits, 1, false, false, true, " Similar products must be on the same rack", 1)]
+    public void Stocking_a_rack_from_the_held_box(Held held, int units, bool acceptsCategory, bool acceptsType, bool stocks,
+        string? toast, int left)
     {
         using var world = new PlayerWorld(setup: _ => EAdManager.Ensure());
         var player = world.Player;
-        var rack = ShelfManager.instance!.activeRestockList[0].raflar[0];
-        if (held == Held.OtherType || held == Held.OtherCategoryAndType) rack.StockAi(Shop.Units(ItemType.TypeB, 1)[0]);
-        if (held == Held.RackFull) Shop.Fill(rack, ItemType.TypeA, StorePrefabs.SlotsPerRack);
-        var type = held is Held.OtherCategory or Held.OtherCategoryAndType ? ItemType.TypeD : ItemType.TypeA;
-        int units = held switch { Held.None or Held.OpenEmpty => 0, Held.Fits => 1, _ => 2 };
-        var box = held == Held.None ? null : HeldBox(player, held != Held.Closed, units + (held == Held.Fits ? 1 : 0), type);
+        var box = held == Held.None ? null : HeldBox(player, held != Held.Closed, units);
         if (held == Held.None) player.ChangeState(CharacterState.KutuTasi);
+        var shelf = PlayerWorld.Place<Shelf>(new Vector3(0f, 1f, 320f), Vector3.One, InteractableType.RESTOCK);
+        var rack = PlayerWorld.Place<ScriptedRaf>(new Vector3(0f, 1f, 320f), new Vector3(1f, 0.1f, 0.5f), InteractableType.RAF, shelf.transform);
+        rack.acceptsCategory = acceptsCategory;
+        rack.acceptsType = acceptsType;
+        rack.stocks = stocks;
         player.Fokuslan(rack);
         Assert.Same(rack, player.focusedInteractableObj);
         int uses = 0;
@@ -188,11 +203,39 @@ public class UseTests
         Assert.Equal(toast, Toast());
         Assert.Equal(1, uses);
         Assert.True(adChance());
-        Assert.Equal(onRack, rack.GetTumItemler().Count);
         if (box == null) return;
         Assert.True(box.opened);
-        Assert.Equal(leftInBox, box.items.Count);
-        bool placed = leftInBox < units + (held == Held.Fits ? 1 : 0);
+        Assert.Equal(left, box.items.Count);
+        bool placed = units > left;
+        Assert.Equal(placed ? 1 : 0, rack.stocked);
         Assert.Equal(placed, ((RecordingAnalytics)Platform.Analytics).Events.Any(e => e.Name == "item_placed"));
+    }
+
+    public enum RealHeld { Fits, OtherCategory, OtherType, OtherCategoryAndType, RackFull }
+
+    // The starting shelf takes detergents and softeners; its first rack is used.
+    [Theory]
+    [InlineData(RealHeld.Fits, 1, 1, null)]
+    [InlineData(RealHeld.OtherCategory, 2, 0, "This shelf is not suitable for this product.")]
+    [InlineData(RealHeld.OtherType, 2, 1, " Similar products must be on the same rack")]
+    [InlineData(RealHeld.OtherCategoryAndType, 2, 1, " Similar products must be on the same rack")]
+    [InlineData(RealHeld.RackFull, 2, StorePrefabs.SlotsPerRack, null)]
+    public void Stocking_a_rack_of_the_starting_shelf_from_the_held_box(RealHeld held, int leftInBox, int onRack, string? toast)
+    {
+        using var world = new PlayerWorld(setup: _ => EAdManager.Ensure());
+        var player = world.Player;
+        var rack = Shop.Starter.raflar[0];
+        if (held is RealHeld.OtherType or RealHeld.OtherCategoryAndType) rack.StockAi(Shop.Units(ItemType.TypeB, 1)[0]);
+        if (held == RealHeld.RackFull) Shop.Fill(rack, ItemType.TypeA, StorePrefabs.SlotsPerRack);
+        var type = held is RealHeld.OtherCategory or RealHeld.OtherCategoryAndType ? ItemType.TypeD : ItemType.TypeA;
+        var box = HeldBox(player, true, 2, type);
+        player.Fokuslan(rack);
+        Assert.Same(rack, player.focusedInteractableObj);
+
+        player.Use();
+
+        Assert.Equal(toast, Toast());
+        Assert.Equal(onRack, rack.GetTumItemler().Count);
+        Assert.Equal(leftInBox, box.items.Count);
     }
 }

@@ -92,8 +92,26 @@ public class BoxTests
     }
 
     [Theory]
-    [InlineData("Machine", 0)]
+    [InlineData("Machine", 2)]
+    [InlineData("Dryer", 4)]
+    [InlineData("Restock", 3)]
+    public void A_furniture_box_restarts_with_the_model_that_was_bought_hidden_inside(string kind, int skin)
+    {
+        var game = new GameHarness();
+        FurnitureBox(kind, skin);
+        Boxes.SaveBoxes();
+        Assert.Equal(skin, Prefs.GetInt("Box0_skin"));
+
+        using var again = game.Restart();
+        var piece = Assert.IsAssignableFrom<IMarketItem>(Boxes.activeBoxList.Single().tasinanObj);
+        Assert.Equal((kind, skin), (piece.ItemName, piece.SkinIndex));
+        Assert.False(((InteractableObject)piece).gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("Machine", 9)]
     [InlineData("Restock", 9)]
+    [InlineData("Dryer", -1)]
     [InlineData("Sofa", 0)]
     public void A_saved_furniture_box_whose_piece_cannot_be_built_is_dropped_and_told(string kind, int skin)
     {
@@ -126,13 +144,12 @@ public class BoxTests
     public void A_hired_cleaner_clears_an_empty_product_box_left_lying_and_nothing_else(Kind kind, bool held, int units, bool cleaner, bool cleared)
     {
         using var game = new GameHarness();
-        var staff = EmployeeSystem.instance ?? GameHarness.Add<EmployeeSystem>();
         var box = kind == Kind.Product ? ProductBox(ItemType.TypeA, units) : FurnitureBox(MarketItem.ShelfKind, 0);
         ProductBox(ItemType.TypeB, 8);
         if (held) box.Tut();
         game.RunSeconds(4f);
         Assert.Contains(box, Boxes.activeBoxList);
-        staff.isCleanerActive = cleaner;
+        if (cleaner) EmployeeSystem.instance!.Hire(HireCategory.CLEANER);
 
         game.Step();
         Assert.Equal(cleared, !Boxes.activeBoxList.Contains(box));

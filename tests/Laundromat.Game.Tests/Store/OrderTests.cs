@@ -78,25 +78,25 @@ public class OrderTests
     public void A_hired_delivery_worker_brings_the_first_order_each_second()
     {
         using var game = new GameHarness();
-        var staff = EmployeeSystem.instance ?? GameHarness.Add<EmployeeSystem>();
         for (int i = 0; i < 3; i++) Orders.CreateItemSiparisi(ItemType.TypeA);
-        staff.isDeliveryActive = true;
+        EmployeeSystem.instance!.Hire(HireCategory.DELIVERY);
         game.Step(130);
         Assert.Single(Orders.aktifSiparisler);
         Assert.Equal(2, Boxes.activeBoxList.Count);
     }
 
     [Fact]
-    public void The_rows_show_two_orders_and_count_the_rest()
+    public void The_row_shows_the_next_order_and_counts_the_rest()
     {
         using var game = new GameHarness();
         for (int i = 0; i < 5; i++) Orders.CreateItemSiparisi(ItemType.TypeA);
         var list = game.Ui.hud.orders;
-        Assert.Equal(2, Orders.aktifSiparisler.Count(o => o.panel!.gameObject.activeSelf));
-        Assert.Equal("+3 more on the way", list.more.text);
+        Assert.Equal(new[] { Orders.aktifSiparisler[0] }, Orders.aktifSiparisler.Where(o => o.panel!.gameObject.activeSelf));
+        Assert.Equal("+4", list.more.text);
         Orders.aktifSiparisler[0].timer = 0f;
         game.Step();
-        Assert.Equal("+2 more on the way", list.more.text);
+        Assert.Equal("+3", list.more.text);
+        Assert.True(Orders.aktifSiparisler[0].panel!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -75,14 +75,14 @@ public partial class Raf : InteractableObject
         return list;
     }
 
-    public bool FurnitureUygun(ItemCategory _itmType)
+    public virtual bool FurnitureUygun(ItemCategory _itmType)
     {
         var shelf = GetComponentInParent<Shelf>(true);
         return shelf != null && Array.IndexOf(shelf.uygunItemler, _itmType) >= 0;
     }
 
     /// <summary>An empty rack takes any type; otherwise only its own.</summary>
-    public bool IsUygun(ItemType _itmType)
+    public virtual bool IsUygun(ItemType _itmType)
     {
         totalItem = GetTumItemler().Count;
         return totalItem == 0 || _itmType == savedItemType;
@@ -93,7 +93,7 @@ public partial class Raf : InteractableObject
     // Stocking ----------------------------------------------------------------------------------
 
     /// <summary>The player's stocking: the unit hops onto the next free slot. False when the rack is full.</summary>
-    public bool Stock(ItemDisplay _itm)
+    public virtual bool Stock(ItemDisplay _itm)
     {
         var slot = GetMusaitAlan();
         if (slot == null) return false;

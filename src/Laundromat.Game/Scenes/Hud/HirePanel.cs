@@ -4,7 +4,10 @@ using static Laundromat.Game.UiKit;
 
 namespace Laundromat.Game;
 
-/// <summary>The hire panel of a hire point: the worker's name and description and the two ways to hire.</summary>
+/// <summary>
+/// The hire panel of a hire point: the worker's name and description and the two ways to hire, a rewarded ad or the
+/// computer store. The hire point looked at binds both buttons' clicks.
+/// </summary>
 public sealed class HirePanel
 {
     public required GameObject panel { get; init; }
@@ -15,14 +18,23 @@ public sealed class HirePanel
 
     internal static HirePanel Build(RectTransform root)
     {
-        var hire = Shell("HirePanel", root, new Vector2(760f, 520f));
+        // Between the focus hint below and the toasts above, which may answer its buttons.
+        var hire = Shell("HirePanel", root, new Vector2(760f, 430f), new Vector2(0f, -65f));
         return new HirePanel
         {
             panel = hire.gameObject,
-            name = Label("Name", hire, "", 44f, bold: true).Place(Top(0f, -60f), new Vector2(700f, 70f)),
-            description = Label("Description", hire, "", 32f, TextAnchor.UpperCenter).Place(Top(0f, -200f), new Vector2(680f, 180f)),
-            hireMarket = Box("HireMarket", hire, Bottom(-170f, 80f), new Vector2(300f, 90f), UiColors.Gold).gameObject,
-            hire5Min = Box("Hire5Min", hire, Bottom(170f, 80f), new Vector2(300f, 90f), UiColors.Good).gameObject,
+            name = Label("Name", hire, "", 44f, bold: true).Place(Top(0f, -50f), new Vector2(700f, 64f)),
+            description = Label("Description", hire, "", 32f, TextAnchor.UpperCenter).Place(Top(0f, -168f), new Vector2(680f, 150f)),
+            hireMarket = Choice("HireMarket", hire, -170f, UiColors.Gold, "MARKET"),
+            hire5Min = Choice("Hire5Min", hire, 170f, UiColors.Good, "HIRE 5 MIN<br><size=24>watch an ad</size>"),
         };
+    }
+
+    static GameObject Choice(string name, RectTransform panel, float x, Color color, string caption)
+    {
+        var box = Box(name, panel, Bottom(x, 70f), new Vector2(300f, 90f), color);
+        box.gameObject.AddComponent<Button>();
+        Label("Caption", box, caption, 34f, bold: true).Filled();
+        return box.gameObject;
     }
 }

@@ -126,6 +126,7 @@ public sealed class MarketShell
         var furniture = FurnitureCatalogue.Shelves.Select(e => FurnitureCard(pages.furniture, e))
             .Concat(FurnitureCatalogue.Washers.Concat(FurnitureCatalogue.Dryers).Select(e => FurnitureCard(pages.equipment, e))).ToArray();
         cart.availableItems.AddRange(furniture);
+        foreach (var offer in HireCards.Offers) HireCards.Build(pages.hire, offer);
         var bank = new[]
         {
             BankCard(pages.bank, SHOP_TYPE.MONEY_ADS, "FREE MONEY", "coin", UiColors.Good),

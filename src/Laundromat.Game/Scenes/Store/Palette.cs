@@ -47,8 +47,8 @@ public static class Palette
     public static readonly Color ShelfFrameDark = Hex("#2F6F79");
     public static readonly Color ShelfHeader = Hex("#FF8A3D");
     public static readonly Color LabelPaper = Hex("#FFF8D6");
+    /// <summary>A price tag before it takes its product's colour.</summary>
     public static readonly Color PriceTagRed = Hex("#E04848");
-    public static readonly Color ProductLabelCream = Hex("#FFF3C4");
     public static readonly Color CardReaderBody = Hex("#2B3A45");
     public static readonly Color MoneyTrayBlack = Hex("#3B3F45");
     public static readonly Color TipJarGlass = new(0.8f, 0.92f, 0.95f, 0.6f);
@@ -101,6 +101,8 @@ public static class Palette
     public static readonly Color LaundryWetFold = Hex("#A9C7DE");
     public static readonly Color LaundryWetPile = Hex("#9DBAD6");
     public static readonly Color LaundryPink = Hex("#F8BBD0");
+    public static readonly Color LaundryWetDeep = Hex("#5E8DB3");
+    public static readonly Color TapeBlack = Hex("#22262A");
     public static readonly Color ShirtCollar = Hex("#DDDDDD");
     public static readonly Color TowelHem = Hex("#EEEEEE");
     public static readonly Color BasketRim = Hex("#3A958C");

@@ -80,7 +80,7 @@ public static class StoreBuilder
         Kit.MakeStatic(desk.root);
         return new DeskCorner
         {
-            cashDesk = desk.root, deskCamera = desk.camera, playerKasaPos = desk.playerKasaPos, tipJar = desk.tipJar,
+            cashDesk = desk.root, deskCamera = desk.camera, playerKasaPos = desk.playerKasaPos, tipJar = desk.tipJar, parts = desk,
             queueHead = site.Point("customerWaitPos", L.QueueHead),
         };
     }
@@ -105,7 +105,8 @@ public static class StoreBuilder
 
     static LaundryFloor Floor(Site site)
     {
-        var shelf = Place(StorePrefabs.Shelf(1), L.StarterShelf, site.objects, isStatic: true);
+        var shelf = StorePrefabs.Shelf(1).Instantiate(site.objects, L.StarterShelf.position, L.StarterShelf.rotation);
+        Kit.MakeStatic(shelf.root);
         var machines = Kit.Node("Machines", site.objects).transform;
         var dropOff = StorePrefabs.DropOffShelf.Instantiate(site.objects, L.DropOffShelf.position, L.DropOffShelf.rotation);
         Kit.MakeStatic(dropOff.root);
@@ -114,6 +115,7 @@ public static class StoreBuilder
         return new LaundryFloor
         {
             starterShelf = shelf, machines = machines,
+            dropOff = dropOff, handOver = handOver,
             dropOffShelf = dropOff.root, dropOffSlots = dropOff.slots, dropOffLocks = dropOff.locks, dropOffWait = dropOff.waitPos,
             handOverShelf = handOver.root, handOverSlots = handOver.slots, handOverStand = handOver.aiStayPose,
             chairs = L.Chairs.Select(s => Place(StorePrefabs.Chair, s.chair, site.objects, isStatic: true)).ToArray(),
@@ -124,7 +126,10 @@ public static class StoreBuilder
     {
         var dryChairsParent = Kit.Node("DryCleaningChairs", site.objects).transform;
         var ironingOpened = Kit.Node("IroningArea", site.objects);
-        var station = Place(StorePrefabs.IroningStation, L.IroningBoard, ironingOpened.transform, isStatic: true);
+        var station = StorePrefabs.IroningStation.Instantiate(ironingOpened.transform, L.IroningBoard.position, L.IroningBoard.rotation);
+        // The board and its table stand still; the irons, the shadow and the garments come and go.
+        Kit.MakeStatic(station.body);
+        Kit.MakeStatic(station.table);
         var ironingLocked = LicenceBarrier("IroningLocked", "IRONING LICENSE", L.IroningStand.Local(0, 0, 0.1f), 2.4f, site.objects);
 
         var dryOpened = Kit.Node("DryCleaningArea", site.objects);
@@ -165,7 +170,7 @@ public static class StoreBuilder
             return go;
         }
         // The cashier's placeholder is hidden with its parent.
-        var cashier = Placeholder("fakeKasier", L.CashierSpot, cashierParent.transform, hidden: false);
+        var cashier = Placeholder("fakeKasier", L.CashierHirePoint, cashierParent.transform, hidden: false);
         cashierParent.SetActive(false);
         return new StaffSpots
         {

@@ -53,12 +53,51 @@ public static class StoreModels
     });
 
     /// <summary>The round door, modelled around its hinge (at x = 0), the door's centre 0.27 m to the left of it.</summary>
-    public static Model Door(int skin, float diameter) => Cached($"door{skin}_{diameter}", () => new Model("Door")
-        .CylZ(-diameter * 0.5f, 0, 0.02f, diameter + 0.04f, 0.03f, SkinRim(skin), "rim")
-        .CylZ(-diameter * 0.5f, 0, 0.035f, diameter, 0.04f, MachineDoor, "ring")
-        .CylZ(-diameter * 0.5f, 0, 0.05f, diameter * 0.7f, 0.03f, MachineGlass, "glass")
-        .Ball(-diameter * 0.62f, 0.08f, 0.066f, 0.07f, 0.04f, 0.01f, GlassShine, "shine")
-        .Box(-diameter - 0.01f, 0, 0.045f, 0.05f, 0.1f, 0.04f, ChromeDark, "handle"));
+    public static Model Door(int skin, float diameter, bool topHinge = false) => Cached($"door{skin}_{diameter}_{topHinge}", () =>
+    {
+        // The door hangs from its hinge at the model's origin: to the left of it, or below it.
+        float x = topHinge ? 0f : -diameter * 0.5f, y = topHinge ? -diameter * 0.5f : 0f;
+        var m = new Model("Door")
+            .CylZ(x, y, 0.02f, diameter + 0.04f, 0.03f, SkinRim(skin), "rim")
+            .CylZ(x, y, 0.035f, diameter, 0.04f, MachineDoor, "ring")
+            .CylZ(x, y, 0.05f, diameter * 0.7f, 0.03f, MachineGlass, "glass")
+            .Ball(x - diameter * 0.12f, y + 0.08f, 0.066f, 0.07f, 0.04f, 0.01f, GlassShine, "shine");
+        return topHinge
+            ? m.Box(0, y - diameter * 0.5f - 0.01f, 0.045f, 0.1f, 0.05f, 0.04f, ChromeDark, "handle")
+            : m.Box(-diameter - 0.01f, 0, 0.045f, 0.05f, 0.1f, 0.04f, ChromeDark, "handle");
+    });
+
+    /// <summary>Clothes tumbling in a running drum: lumps around the drum's rim, turned by the machine while it runs.</summary>
+    public static Model TumblingLaundry(float diameter, bool dry) => Cached($"tumble{diameter}{dry}", () =>
+    {
+        var m = new Model("Tumbling");
+        var colours = dry ? new[] { LaundryClean, Garments[1], Garments[2], LaundryPink } : new[] { LaundryWet, LaundryWetFold, Garments[0], LaundryWetDeep };
+        float r = diameter * 0.28f;
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5f;
+            float s = diameter * (0.26f + 0.05f * (i % 3));
+            m.Ball(MathF.Cos(a) * r, MathF.Sin(a) * r - diameter * 0.06f, 0, s, s * 0.8f, 0.012f, colours[i % colours.Length], "lump" + i);
+        }
+        return m;
+    });
+
+    /// <summary>The repair wrench held in the hand; greyed while the player owns none.</summary>
+    public static Model Wrench(bool greyed) => Cached("wrench" + greyed, () =>
+    {
+        var steel = greyed ? LightOff : Chrome;
+        return new Model("Wrench")
+            .Box(0, 0, 0, 0.03f, 0.22f, 0.02f, steel, "handle")
+            .Box(0, 0.13f, 0, 0.08f, 0.04f, 0.022f, steel, "head")
+            .Box(-0.025f, 0.165f, 0, 0.022f, 0.05f, 0.022f, steel, "jawA")
+            .Box(0.025f, 0.165f, 0, 0.022f, 0.05f, 0.022f, steel, "jawB")
+            .Box(0, -0.07f, 0, 0.036f, 0.09f, 0.026f, greyed ? ChromeDark : Broken, "grip");
+    });
+
+    /// <summary>The dark display behind a machine's countdown.</summary>
+    public static Model TimerDisplay() => Cached("timerdisplay", () => new Model("TimerDisplay")
+        .Box(0, 0, 0, 0.44f, 0.17f, 0.02f, ScreenOff, "screen")
+        .Box(0, 0, 0.012f, 0.47f, 0.2f, 0.01f, ChromeDark, "frame"));
 
     /// <summary>Dryer body: door higher and larger, a vent grille below it, a warm accent on the panel.</summary>
     public static Model DryerBody(int skin) => Cached("dryer" + skin, () =>
@@ -93,6 +132,26 @@ public static class StoreModels
     public static Model Exclamation(Color c) => Cached("excl" + c, () => new Model("Exclamation")
         .Box(0, 0.1f, 0, 0.06f, 0.2f, 0.06f, c, "bar", emissive: true)
         .Box(0, -0.06f, 0, 0.06f, 0.06f, 0.06f, c, "dot", emissive: true));
+
+    /// <summary>Two crossed strips of warning tape, striped yellow and black.</summary>
+    public static Model WarningTape(float length) => Cached("tape" + length, () =>
+    {
+        var m = new Model("Tape");
+        const int stripes = 9;
+        float step = length / stripes;
+        foreach (float angle in new[] { 38f, -38f })
+        {
+            float rad = angle * MathF.PI / 180f, z = angle > 0 ? 0f : 0.006f;
+            for (int i = 0; i < stripes; i++)
+            {
+                float d = (i - (stripes - 1) * 0.5f) * step;
+                var c = i % 2 == 0 ? LightYellow : TapeBlack;
+                m.Add(PrimitiveKind.Cube, new Vector3(MathF.Cos(rad) * d, MathF.Sin(rad) * d, z), new Vector3(step, 0.07f, 0.005f), c,
+                    new Vector3(0, 0, angle), "tape" + angle + "_" + i);
+            }
+        }
+        return m;
+    });
 
     public static Model BrokenLook() => Cached("broken", () => new Model("Broken")
         .Box(0, 0, 0, 0.26f, 0.26f, 0.02f, Broken, "plate", emissive: true, yaw: 0)

@@ -15,18 +15,26 @@ public static class StorePrefabs
 
     /// <summary>Washer per skin 1..5 (index 0..4). Children: <c>Body</c>, <c>kapak</c> (door, hinged on its right edge,
     /// opens to local yaw 136), <c>uyari_sari</c>/<c>uyari_yesil</c>/<c>uyari_mavi</c> (running / idle / done lights; green shown),
-    /// <c>camasir</c> (wet laundry behind the glass, hidden), <c>donePanel</c> (hidden), <c>bozukObj</c> (hidden), <c>unlemImg</c>
-    /// (hidden), <c>timerText</c> (text on the display, hidden), <c>stopPos</c>, <c>posForTamir</c>, <c>machineSound</c> (hidden),
+    /// <c>tambur</c> (laundry tumbling in the drum, hidden), <c>camasir</c> (wet laundry behind the glass, hidden), <c>donePanel</c> (hidden), <c>bozukObj</c> (hidden), <c>unlemImg</c>
+    /// (hidden), <c>timerText</c> (text on its display above the machine, hidden), <c>stopPos</c>, <c>posForTamir</c>, <c>machineSound</c> (hidden),
     /// <c>UstKatTemas</c> (the top, for the stacking trigger), <c>engel</c> (floor marker, hidden).</summary>
-    public static readonly Prefab[] Washers = Enumerable.Range(1, MachineSkins)
-        .Select(s => new Prefab("Washer" + s, () => Machine("Washer" + s, s, dryer: false))).ToArray();
+    public static readonly Prefab<MachineParts>[] Washers = Enumerable.Range(1, MachineSkins)
+        .Select(s => new Prefab<MachineParts>("Washer" + s, () => Machine("Washer" + s, s, dryer: false))).ToArray();
 
-    /// <summary>Dryer per skin 1..5: as the washer, with <c>musteriStayPos</c> in place of <c>stopPos</c> and no <c>camasir</c>.</summary>
-    public static readonly Prefab[] Dryers = Enumerable.Range(1, MachineSkins)
-        .Select(s => new Prefab("Dryer" + s, () => Machine("Dryer" + s, s, dryer: true))).ToArray();
+    /// <summary>Dryer per skin 1..5: as the washer, with <c>musteriStayPos</c> in place of <c>stopPos</c>, no <c>camasir</c>, and a door
+    /// hinged on its top edge (opens to local pitch -55).</summary>
+    public static readonly Prefab<MachineParts>[] Dryers = Enumerable.Range(1, MachineSkins)
+        .Select(s => new Prefab<MachineParts>("Dryer" + s, () => Machine("Dryer" + s, s, dryer: true))).ToArray();
 
-    public static Prefab Washer(int skin) => Washers[Math.Clamp(skin, 1, MachineSkins) - 1];
-    public static Prefab Dryer(int skin) => Dryers[Math.Clamp(skin, 1, MachineSkins) - 1];
+    public static Prefab<MachineParts> Washer(int skin) => Washers[Math.Clamp(skin, 1, MachineSkins) - 1];
+    public static Prefab<MachineParts> Dryer(int skin) => Dryers[Math.Clamp(skin, 1, MachineSkins) - 1];
+
+    /// <summary>A machine's parts: the body and the door (outlined), the lights, the tumbling laundry, the laundry shown
+    /// when a wash is done (washers only), the signs, the countdown, the stand and repair points, the running sound's
+    /// object and the floor marker.</summary>
+    public sealed record MachineParts(GameObject root, GameObject body, Transform door, GameObject yellow, GameObject green, GameObject blue,
+        Transform drum, GameObject? laundry, GameObject done, GameObject broken, GameObject tutorialMark, TextMesh timer, Transform stand,
+        Transform repairPoint, GameObject sound, GameObject marker);
 
     /// <summary>Values a machine template carries (the tuning of each skin; the game copies them onto its component).</summary>
     public readonly record struct MachineSpec(float timerMax, int maxCalismaTime, float orijinalFiyat, int price);
@@ -41,51 +49,63 @@ public static class StorePrefabs
         new(25f, 10, 2.5f, 120), new(22f, 12, 3f, 250), new(19f, 14, 3.5f, 420), new(16f, 16, 4f, 700), new(12f, 20, 4.5f, 1000),
     };
 
-    static GameObject Machine(string name, int skin, bool dryer)
+    static (GameObject, MachineParts) Machine(string name, int skin, bool dryer)
     {
         var root = new GameObject(name);
         var t = root.transform;
-        Kit.Part("Body", t, Vector3.Zero, dryer ? StoreModels.DryerBody(skin) : StoreModels.WasherBody(skin));
+        var body = Kit.Part("Body", t, Vector3.Zero, dryer ? StoreModels.DryerBody(skin) : StoreModels.WasherBody(skin));
         float front = StoreModels.MachineFront;
         float doorD = dryer ? 0.5f : 0.46f, doorY = dryer ? 0.5f : 0.45f;
-        Kit.Part("kapak", t, new Vector3(doorD * 0.5f + 0.02f, doorY, front), StoreModels.Door(skin, doorD));
+        // The washer's door swings on its right edge; the dryer's lifts on its top edge.
+        var hinge = dryer ? new Vector3(0, doorY + doorD * 0.5f + 0.02f, front) : new Vector3(doorD * 0.5f + 0.02f, doorY, front);
+        var door = Kit.Part("kapak", t, hinge, StoreModels.Door(skin, doorD, topHinge: dryer));
         float lightY = dryer ? 0.92f : 0.9f;
-        var lights = new[] { ("uyari_sari", LightYellow, 0.255f), ("uyari_yesil", LightGreen, 0.3f), ("uyari_mavi", LightBlue, 0.345f) };
-        foreach (var (n, c, x) in lights)
-            Kit.Part(n, t, new Vector3(x, lightY, front + 0.02f), StoreModels.Light(c), active: n == "uyari_yesil");
-        if (!dryer) Kit.Part("camasir", t, new Vector3(0, doorY, front + 0.075f), StoreModels.LaundryInDrum(doorD * 0.66f), active: false);
+        var lights = new[] { ("uyari_sari", LightYellow, 0.255f), ("uyari_yesil", LightGreen, 0.3f), ("uyari_mavi", LightBlue, 0.345f) }
+            .Select(l => Kit.Part(l.Item1, t, new Vector3(l.Item3, lightY, front + 0.02f), StoreModels.Light(l.Item2), active: l.Item1 == "uyari_yesil"))
+            .ToArray();
+        var drum = Kit.Part("tambur", t, new Vector3(0, doorY, front + 0.072f), StoreModels.TumblingLaundry(doorD * 0.62f, dryer), active: false);
+        var laundry = dryer ? null : Kit.Part("camasir", t, new Vector3(0, doorY, front + 0.075f), StoreModels.LaundryInDrum(doorD * 0.66f), active: false);
 
-        var done = Kit.Part("donePanel", t, new Vector3(0, 1.32f, 0.1f), StoreModels.Board(LightBlue), active: false);
+        var done = Kit.Part("donePanel", t, new Vector3(0, 1.4f, 0.1f), StoreModels.Board(LightBlue), active: false);
         Kit.Label(done.transform, "text", "DONE", new Vector3(0, 0, 0.012f), 0.09f, Color.white);
-        var broken = Kit.Part("bozukObj", t, new Vector3(0, 1.3f, 0.1f), StoreModels.BrokenLook(), active: false);
-        Kit.Label(broken.transform, "text", "!", new Vector3(0, 0, 0.012f), 0.18f, Color.white);
-        Kit.Part("unlemImg", t, new Vector3(0, 1.75f, 0), StoreModels.Exclamation(LightYellow), active: false);
-        var timer = Kit.Label(t, "timerText", "00:00", new Vector3(dryer ? -0.06f : -0.04f, lightY, front + 0.017f), 0.05f, ScreenGlow, active: false);
-        _ = timer;
+        // Broken: a warning sign above and tape across the door.
+        var broken = Kit.Node("bozukObj", t);
+        var sign = Kit.Part("sign", broken.transform, new Vector3(0, 1.4f, 0.1f), StoreModels.BrokenLook());
+        Kit.Label(sign.transform, "text", "!", new Vector3(0, 0, 0.012f), 0.18f, Color.white);
+        Kit.Part("tape", broken.transform, new Vector3(0, doorY, front + 0.11f), StoreModels.WarningTape(doorD + 0.16f));
+        broken.SetActive(false);
+        var mark = Kit.Part("unlemImg", t, new Vector3(0, 1.8f, 0), StoreModels.Exclamation(LightYellow), active: false);
+        // The countdown stands on its own display above the machine, readable from across the room.
+        var timer = Kit.Label(t, "timerText", "00:00", new Vector3(0, 1.15f, 0.13f), 0.11f, ScreenGlow, active: false);
+        Kit.Part("display", timer.transform, new Vector3(0, 0, 0.012f), StoreModels.TimerDisplay());
 
-        Kit.Node(dryer ? "musteriStayPos" : "stopPos", t, StoreLayout.MachineStandLocal, 180f);
-        Kit.Node("posForTamir", t, StoreLayout.MachineRepairLocal, 180f);
-        Kit.Node("machineSound", t).SetActive(false);
+        var stand = Kit.Node(dryer ? "musteriStayPos" : "stopPos", t, StoreLayout.MachineStandLocal, 180f);
+        var repair = Kit.Node("posForTamir", t, StoreLayout.MachineRepairLocal, 180f);
+        var sound = Kit.Node("machineSound", t);
+        sound.SetActive(false);
         Kit.Node("UstKatTemas", t, 0, 1.0f, 0);
-        Footprint(root, StoreLayout.MachineSize);
-        return root;
+        var marker = Footprint(root, StoreLayout.MachineSize);
+        return (root, new MachineParts(root, body, door.transform, lights[0], lights[1], lights[2], drum.transform, laundry, done, broken, mark,
+            timer, stand.transform, repair.transform, sound, marker));
     }
 
-    // Furniture standing on its footprint: the hidden floor marker and an interactable solid of the same size.
-    static void Footprint(GameObject root, Vector3 size)
+    // Furniture standing on its footprint: the hidden floor marker (returned) and an interactable solid of the same size.
+    static GameObject Footprint(GameObject root, Vector3 size)
     {
-        FloorMarker(root.transform, size.X, size.Z);
+        var marker = FloorMarker(root.transform, size.X, size.Z);
         Solids.Standing(root, size, StoreLayers.Interactable);
+        return marker;
     }
 
     /// <summary>The obstacle marker drawn on the floor under placeable furniture while it is being moved (hidden).</summary>
-    static void FloorMarker(Transform parent, float w, float d)
+    static GameObject FloorMarker(Transform parent, float w, float d)
     {
         var go = Kit.Node("engel", parent, 0, 0.01f, 0);
         var s = go.AddComponent<SpriteRenderer>();
         s.size = new Vector2(w + 0.1f, d + 0.1f);
         s.color = ObstacleMarker;
         go.SetActive(false);
+        return go;
     }
 
     /// <summary>The dry-cleaning machine. Children: <c>Body</c>, <c>timer</c> (hidden) with the text <c>timerUI</c>,
@@ -108,25 +128,31 @@ public static class StorePrefabs
     /// point (<c>slot0</c>.., local scale 0.4/3.44 so a unit stocked at local scale 3.44 stands at 0.4, the scale a unit has
     /// everywhere); price tags <c>Tag0</c>.. (one per rack on the rack's front lip, children of the shelf, hidden, with a
     /// collider in front of the rack's) with their text <c>price</c>; stand points <c>Stand0</c>, <c>Stand1</c>; <c>engel</c>.</summary>
-    public static readonly Prefab[] Shelves = Enumerable.Range(1, StoreModels.ShelfSkins)
-        .Select(s => new Prefab("Shelf" + s, () => ShelfObject(s))).ToArray();
+    public static readonly Prefab<ShelfParts>[] Shelves = Enumerable.Range(1, StoreModels.ShelfSkins)
+        .Select(s => new Prefab<ShelfParts>("Shelf" + s, () => ShelfObject(s))).ToArray();
 
-    public static Prefab Shelf(int skin) => Shelves[Math.Clamp(skin, 1, StoreModels.ShelfSkins) - 1];
+    public static Prefab<ShelfParts> Shelf(int skin) => Shelves[Math.Clamp(skin, 1, StoreModels.ShelfSkins) - 1];
+
+    /// <summary>The shelf's body, its racks bottom up, each rack's tag with its text, the shoppers' stand points, the floor marker.</summary>
+    public sealed record ShelfParts(GameObject root, GameObject body, Transform[] racks, GameObject[] tags, TextMesh[] prices,
+        Transform[] stands, GameObject marker);
 
     /// <summary>The categories (`ItemCategory` values) each shelf skin accepts.</summary>
     public static readonly int[][] ShelfCategories = { new[] { 0, 2 }, new[] { 1, 3 }, new[] { 3, 4 }, new[] { 0, 1, 2 }, new[] { 0, 1, 2, 3, 4 } };
     public const int SlotsPerRack = 5;
     public const float StockedUnitScale = Raf.StockedScale;
 
-    static GameObject ShelfObject(int skin)
+    static (GameObject, ShelfParts) ShelfObject(int skin)
     {
         var root = new GameObject("Shelf" + skin);
         var t = root.transform;
-        Kit.Part("Body", t, Vector3.Zero, StoreModels.ShelfModel(skin));
+        var body = Kit.Part("Body", t, Vector3.Zero, StoreModels.ShelfModel(skin));
         var heights = StoreModels.RackHeights(skin);
+        var (racks, tags, prices) = (new Transform[heights.Length], new GameObject[heights.Length], new TextMesh[heights.Length]);
         for (int r = 0; r < heights.Length; r++)
         {
             var rack = Kit.Node("Raf" + r, t, 0, heights[r], 0);
+            racks[r] = rack.transform;
             float gap = (r + 1 < heights.Length ? heights[r + 1] : StoreModels.ShelfHeight(skin)) - heights[r];
             Solids.Solid(rack, new Vector3(0, gap * 0.5f, 0.2f), new Vector3(StoreModels.LayoutShelfWidth - 0.12f, gap, 0.14f),
                 StoreLayers.Interactable, obstacle: false);
@@ -135,32 +161,35 @@ public static class StorePrefabs
                 var slot = Kit.Node("slot" + i, rack.transform, -0.56f + 0.28f * i, 0, 0.03f);
                 slot.transform.localScale = new Vector3(ItemManager.UnitScale / StockedUnitScale);
             }
-            var tag = Kit.Part("Tag" + r, t, new Vector3(0, heights[r] - 0.06f, 0.258f), StoreModels.PriceTag(), active: false);
-            Kit.Label(tag.transform, "price", "$0.00", new Vector3(0, -0.002f, 0.008f), 0.085f, Color.white);
+            var tag = tags[r] = Kit.Part("Tag" + r, t, new Vector3(0, heights[r] - 0.06f, 0.258f), StoreModels.PriceTag(), active: false);
+            prices[r] = Kit.Label(tag.transform, "price", "$0.00", new Vector3(0, -0.002f, 0.008f), 0.085f, Color.white);
             Solids.Solid(tag, new Vector3(0, 0, 0.015f), new Vector3(StoreModels.PriceTagSize.X, StoreModels.PriceTagSize.Y, 0.04f),
                 StoreLayers.Interactable, obstacle: false);
         }
-        for (int i = 0; i < StoreLayout.ShelfStandLocal.Length; i++) Kit.Node("Stand" + i, t, StoreLayout.ShelfStandLocal[i], 180f);
-        FloorMarker(t, StoreLayout.ShelfSize.X, StoreLayout.ShelfSize.Z);
+        var stands = StoreLayout.ShelfStandLocal.Select((p, i) => Kit.Node("Stand" + i, t, p, 180f).transform).ToArray();
+        var marker = FloorMarker(t, StoreLayout.ShelfSize.X, StoreLayout.ShelfSize.Z);
         Solids.Solid(root, new Vector3(0, StoreModels.ShelfHeight(skin) * 0.5f, -0.05f),
             new Vector3(StoreLayout.ShelfSize.X, StoreModels.ShelfHeight(skin), StoreLayout.ShelfSize.Z - 0.1f), StoreLayers.Interactable, obstacle: false);
         Solids.Obstacle(root, new Vector3(0, 0.8f, 0), StoreLayout.ShelfSize);
-        return root;
+        return (root, new ShelfParts(root, body, racks, tags, prices, stands, marker));
     }
 
     /// <summary>The laundry basket. Children: <c>Body</c>, looks <c>kirli</c> (shown), <c>kirliCocuk</c>, <c>islak</c>, <c>final</c> (hidden).</summary>
-    public static readonly Prefab Basket = new("Basket", () =>
+    public static readonly Prefab<BasketParts> Basket = new("Basket", () =>
     {
         var root = new GameObject("Basket");
         var t = root.transform;
-        Kit.Part("Body", t, Vector3.Zero, StoreModels.BasketShell());
-        Kit.Part("kirli", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirty, Palette.Garments[0], folded: false));
-        Kit.Part("kirliCocuk", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirtyChild, Palette.Garments[2], folded: false), active: false);
-        Kit.Part("islak", t, Vector3.Zero, StoreModels.LaundryPile(LaundryWet, LaundryWetPile, folded: false), active: false);
-        Kit.Part("final", t, Vector3.Zero, StoreModels.LaundryPile(LaundryClean, Palette.Garments[1], folded: true), active: false);
+        var body = Kit.Part("Body", t, Vector3.Zero, StoreModels.BasketShell());
+        var dirty = Kit.Part("kirli", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirty, Palette.Garments[0], folded: false));
+        var child = Kit.Part("kirliCocuk", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirtyChild, Palette.Garments[2], folded: false), active: false);
+        var wet = Kit.Part("islak", t, Vector3.Zero, StoreModels.LaundryPile(LaundryWet, LaundryWetPile, folded: false), active: false);
+        var clean = Kit.Part("final", t, Vector3.Zero, StoreModels.LaundryPile(LaundryClean, Palette.Garments[1], folded: true), active: false);
         Solids.Solid(root, new Vector3(0, 0.15f, 0), new Vector3(0.48f, 0.3f, 0.36f), StoreLayers.SepetPose, obstacle: false);
-        return root;
+        return (root, new BasketParts(root, body, dirty, child, wet, clean));
     });
+
+    /// <summary>The basket's shell and its four looks: dirty, a child's dirty, wet, and clean folded.</summary>
+    public sealed record BasketParts(GameObject root, GameObject body, GameObject dirty, GameObject childDirty, GameObject wet, GameObject clean);
 
     /// <summary>Delivery boxes, small (products) and large (a machine or shelf). Children: <c>mesh</c> (the box) with
     /// <c>lid</c> (closed top, shown) and <c>flaps</c> (open flaps, hidden); the small box also has the unit layouts
@@ -226,23 +255,29 @@ public static class StorePrefabs
         var desk = StoreLayout.CashDesk;
         Vector3 L(Pose p) => p.RelativeTo(desk).position;
         float top = StoreLayout.DeskTopY;
-        Kit.Part("Body", t, Vector3.Zero, StoreModels.CashDesk());
+        var body = Kit.Part("Body", t, Vector3.Zero, StoreModels.CashDesk());
         var reg = Kit.Part("register", t, new Vector3(-0.82f, top, -0.2f), StoreModels.Register());
-        var screen = Kit.Label(reg.transform, "screen", "WELCOME", new Vector3(0, 0.24f, -0.063f), 0.035f, Color.white, 180f);
-        screen.transform.localRotation *= Quat.Euler(15, 0, 0);
+        // The display below takes over from the register's own small screen.
+        Kit.Label(reg.transform, "screen", "WELCOME", new Vector3(0, 0.24f, -0.063f), 0.035f, Color.white, 180f, active: false)
+            .transform.localRotation *= Quat.Euler(15, 0, 0);
         Kit.Part("keypad", t, new Vector3(0.95f, top, -0.2f), StoreModels.Keypad());
         Kit.Part("cardReader", t, new Vector3(0.82f, top, 0.24f), StoreModels.CardReader());
         Kit.Part("moneyTray", t, new Vector3(-0.2f, top, -0.045f), StoreModels.MoneyTray());
         var jar = Kit.Node("Bahsis", t, L(StoreLayout.TipJar));
-        Kit.Part("Mesh", jar.transform, Vector3.Zero, StoreModels.TipJar());
-        Kit.Label(jar.transform, "text", "TIPS", new Vector3(0, 0.24f, 0), 0.04f, SignBoard, 180f);
+        var jarMesh = Kit.Part("Mesh", jar.transform, Vector3.Zero, StoreModels.TipJar());
+        Kit.Label(jarMesh.transform, "text", "TIPS", new Vector3(0, 0.24f, 0), 0.04f, SignBoard, 180f);
+        Solids.Solid(jar, new Vector3(0f, 0.09f, 0f), new Vector3(0.18f, 0.2f, 0.18f), StoreLayers.Interactable, obstacle: false);
+        var tipText = Kit.Label(jar.transform, "bahsis_text", "", new Vector3(0f, 0.36f, 0f), 0.06f, TipGreen, 180f, active: false);
+        tipText.billboard = true;
 
         var spots = Kit.Node("itmPositionsParent", t);
         for (int i = 0; i < StoreLayout.DeskItemSpots.Length; i++)
             PlaceLocal(Kit.Node("spot" + i, spots.transform), StoreLayout.DeskItemSpots[i].RelativeTo(desk));
-        Kit.Node("itemler", t);
-        PlaceLocal(Kit.Node("itemsJumpPos", t), StoreLayout.DeskItemsJumpPos.RelativeTo(desk));
-        PlaceLocal(Kit.Node("sepetPos", t), StoreLayout.DeskBasketSpot.RelativeTo(desk));
+        var itemler = Kit.Node("itemler", t);
+        var jumpPos = Kit.Node("itemsJumpPos", t);
+        PlaceLocal(jumpPos, StoreLayout.DeskItemsJumpPos.RelativeTo(desk));
+        var sepetPos = Kit.Node("sepetPos", t);
+        PlaceLocal(sepetPos, StoreLayout.DeskBasketSpot.RelativeTo(desk));
         PlaceLocal(Kit.Node("paymentPoint", t), StoreLayout.DeskPaymentPoint.RelativeTo(desk));
         var player = Kit.Node("playerKasaPos", t);
         PlaceLocal(player, StoreLayout.PlayerKasaPos.RelativeTo(desk));
@@ -257,17 +292,32 @@ public static class StorePrefabs
 
         var spawner = Kit.Node("coinSpawner", t);
         PlaceLocal(spawner, StoreLayout.CoinSpawnerPoint.RelativeTo(desk));
+        var money = new GameObject[StoreLayout.MoneySpots.Length];
         for (int i = 0; i < StoreLayout.MoneySpots.Length; i++)
         {
             var spot = Kit.Node("money" + i, t);
             PlaceLocal(spot, StoreLayout.MoneySpots[i].RelativeTo(desk));
             spot.transform.SetParent(spawner.transform, true);
+            // Each spot holds its denomination's hidden model; the counted change is copied from it.
+            money[i] = MoneyModel(i, spot.transform);
+            money[i].SetActive(false);
         }
-        Footprint(root, StoreLayout.CashDeskSize);
-        return (root, new CashDeskParts(root, camera, player.transform, jar));
+        var display = DeskModels.BuildDisplay(t);
+        var card = DeskModels.HeldOut("krediKarti", t, DeskModels.Card());
+        var cash = DeskModels.HeldOut("nakit", t, DeskModels.CashBundle());
+        var marker = Footprint(root, StoreLayout.CashDeskSize);
+        var parts = new CashDeskParts(root, body, camera, player.transform, jar, jarMesh, tipText, spots.transform, itemler.transform,
+            jumpPos.transform, sepetPos.transform, spawner.transform, money, display, card, cash, marker);
+        return (root, parts);
     });
 
-    public sealed record CashDeskParts(GameObject root, Camera camera, Transform playerKasaPos, GameObject tipJar);
+    static readonly Color TipGreen = new(0.15f, 0.6f, 0.25f, 1f);
+
+    /// <summary>The cash desk's parts: the tip jar with its model and its hidden "+$" text, the counter spots, the change
+    /// spawner with one hidden model per `CoinMeshType`, the display, and the card and cash a customer holds out (hidden).</summary>
+    public sealed record CashDeskParts(GameObject root, GameObject body, Camera camera, Transform playerKasaPos, GameObject tipJar,
+        GameObject tipJarMesh, TextMesh tipText, Transform itemSpots, Transform itemler, Transform itemsJumpPos, Transform sepetPos,
+        Transform coinSpawner, GameObject[] money, DeskModels.DisplayParts display, GameObject card, GameObject cash, GameObject marker);
 
     static void PlaceLocal(GameObject go, Pose local) => local.ApplyLocal(go.transform);
 
@@ -303,36 +353,65 @@ public static class StorePrefabs
     });
 
     /// <summary>The ironing station at <see cref="StoreLayout.IroningBoard"/>. Children: <c>Body</c> (board), <c>utuObj</c> (the
-    /// player's iron on its rest), <c>ironerIron</c> (the ironer's), <c>centerPoint</c> (middle of the board's top, where the
-    /// garment lies), <c>basketTable</c> with <c>basketPosition</c>, <c>aiStayPose</c>, <c>cameraUtu</c> (disabled camera),
-    /// <c>golge</c> (shadow, hidden), <c>engel</c>.</summary>
-    public static readonly Prefab IroningStation = new("IroningStation", () =>
+    /// player's iron on its rest), <c>ironerIron</c> (the ironer's, hidden), <c>centerPoint</c> (middle of the board's top, where the
+    /// garment lies), <c>garments</c> (the garment set lying ready there, hidden), <c>surface</c> (the plane the drag ray hits),
+    /// <c>basketTable</c>, <c>basketPosition</c> (on the table), <c>aiStayPose</c>, <c>cameraUtu</c> (the ironing camera, its object
+    /// hidden), <c>golge</c> (shadow, hidden), <c>engel</c>.</summary>
+    public static readonly Prefab<IroningParts> IroningStation = new("IroningStation", () =>
     {
         var root = new GameObject("IroningStation");
         var t = root.transform;
         var frame = StoreLayout.IroningBoard;
-        Kit.Part("Body", t, Vector3.Zero, StoreModels.IroningBoard());
-        Kit.Part("utuObj", t, new Vector3(-0.66f, 0.91f, 0), StoreModels.Iron()).transform.localRotation = Quat.Euler(0, 90, 0);
-        Kit.Part("ironerIron", t, new Vector3(0.25f, 0.897f, 0.05f), StoreModels.Iron()).transform.localRotation = Quat.Euler(0, 80, 0);
-        Kit.Node("centerPoint", t, -0.05f, 0.897f, 0);
+        var body = Kit.Part("Body", t, Vector3.Zero, StoreModels.IroningBoard());
+        var iron = Kit.Part("utuObj", t, new Vector3(-0.66f, 0.91f, 0), StoreModels.Iron());
+        iron.transform.localRotation = Quat.Euler(0, 90, 0);
+        var ironerIron = Kit.Part("ironerIron", t, new Vector3(0.25f, 0.897f, 0.05f), StoreModels.Iron(), active: false);
+        ironerIron.transform.localRotation = Quat.Euler(0, 80, 0);
+        var centre = Kit.Node("centerPoint", t, -0.05f, StoreLayout.IroningTop, 0);
+        var garments = Kit.Node("garments", t);
+        var cloth = IroningGarments.Shapes.Select((shape, i) =>
+        {
+            var g = Kit.Node(shape.name, garments.transform, centre.transform.localPosition);
+            // The mesh's normal (local x) points up; across the cloth runs to the view's right, along it away from the view.
+            g.transform.localRotation = Quat.Euler(0, 0, 90);
+            g.transform.localScale = new Vector3(IroningGarments.Scale);
+            var mesh = g.AddComponent<MutableMesh>();
+            IroningGarments.Fill(mesh, shape, Palette.Garments[i % Palette.Garments.Length]);
+            g.SetActive(false);
+            return mesh;
+        }).ToArray();
+        // Wider than the board, so a drag that runs off the board still steers the iron to its edge.
+        var surface = Kit.Node("surface", t, 0, StoreLayout.IroningTop, 0);
+        surface.layer = StoreLayers.IroningSurface;
+        var plane = surface.AddComponent<BoxCollider>();
+        plane.isTrigger = true;
+        plane.size = new Vector3(2.6f, 0.01f, 1.6f);
         var table = Kit.Part("basketTable", t, StoreLayout.IroningBasketTable.RelativeTo(frame).position, StoreModels.SmallTable());
         table.transform.localRotation = StoreLayout.IroningBasketTable.RelativeTo(frame).rotation;
         var spot = Kit.Node("basketPosition", t);
         PlaceLocal(spot, StoreLayout.IroningBasketSpot.RelativeTo(frame));
-        PlaceLocal(Kit.Node("aiStayPose", t), StoreLayout.IroningStand.RelativeTo(frame));
+        var stand = Kit.Node("aiStayPose", t);
+        PlaceLocal(stand, StoreLayout.IroningStand.RelativeTo(frame));
         var cam = Kit.Node("cameraUtu", t);
         PlaceLocal(cam, StoreLayout.IroningCamera.RelativeTo(frame));
         cam.transform.localRotation = Quat.Euler(StoreLayout.IroningCameraPitch, StoreLayout.IroningCamera.RelativeTo(frame).yaw, 0);
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = StoreLayout.IroningCameraFov;
         camera.depth = 1;
-        camera.enabled = false;
-        Kit.Part("golge", t, new Vector3(0, 0.001f, 0), new Model("Shadow").Block(0, 0, 0, 1.4f, 0.002f, 0.6f, IroningShadow), active: false);
-        FloorMarker(t, 1.35f, 0.45f);
+        cam.SetActive(false);
+        var shadow = Kit.Part("golge", t, new Vector3(0, 0.001f, 0), new Model("Shadow").Block(0, 0, 0, 1.4f, 0.002f, 0.6f, IroningShadow), active: false);
+        var marker = FloorMarker(t, 1.35f, 0.45f);
         Solids.Solid(root, new Vector3(0, 0.45f, 0), new Vector3(1.35f, 0.9f, 0.45f), StoreLayers.Interactable);
         Solids.Standing(table, new Vector3(0.7f, 0.7f, 0.5f), StoreLayers.Wall);
-        return root;
+        return (root, new IroningParts(root, body, table, iron.transform, ironerIron, centre.transform, cloth, plane, spot.transform,
+            stand.transform, camera, shadow, marker));
     });
+
+    /// <summary>The ironing station's parts: the board and the basket table (fixed scenery), the two irons, the middle of the
+    /// board, the garment set, the drag surface, the basket spot, the ironer's stand, the ironing camera, the shadow and the marker.</summary>
+    public sealed record IroningParts(GameObject root, GameObject body, GameObject table, Transform iron, GameObject ironerIron,
+        Transform centerPoint, MutableMesh[] garments, BoxCollider surface, Transform basketPosition, Transform aiStayPose, Camera camera,
+        GameObject golge, GameObject marker);
 
     /// <summary>The open sign: a board hanging on two chains, front to the street. Children: <c>Hanger</c>, <c>Open</c> and
     /// <c>Closed</c> (the two faces, each lit and lettered on both sides; the game shows one; Closed hidden).</summary>
@@ -363,6 +442,8 @@ public static class StorePrefabs
         go.Draw(StoreModels.Money(i));
         return go;
     })).ToArray();
+
+    static GameObject MoneyModel(int meshType, Transform parent) => Money[meshType].Instantiate(parent);
 
     public static float MoneyHeight(int meshType) => meshType < 5 ? StoreModels.BillThickness : StoreModels.CoinThickness;
 
@@ -417,7 +498,7 @@ public static class StorePrefabs
     /// <c>unlockItems</c> (the top-shelf crown shown from level 13, hidden), <c>waitPos</c>, <c>label</c>, <c>engel</c>.</summary>
     public static readonly Prefab<DropOffParts> DropOffShelf = new("DropOffShelf", () =>
     {
-        var root = BasketShelf("DropOffShelf", StoreLayout.DropOffShelfSize, DropOffShelfColour, "DROP-OFF");
+        var (root, body) = BasketShelf("DropOffShelf", StoreLayout.DropOffShelfSize, DropOffShelfColour, "DROP-OFF");
         var t = root.transform;
         var frame = StoreLayout.DropOffShelf;
         var slots = Kit.Node("slots", t);
@@ -430,7 +511,7 @@ public static class StorePrefabs
             slotList[i] = slot.transform;
             if (StoreLayout.DropOffSlots[i].index != 0) locks[i] = Kit.Part("locked", slot.transform, Vector3.Zero, StoreModels.LockMarker(), active: false);
         }
-        Kit.Part("unlemObj", t, StoreLayout.DropOffMarker.RelativeTo(frame).position, StoreModels.Exclamation(Palette.Closed), active: false);
+        var excl = Kit.Part("unlemObj", t, StoreLayout.DropOffMarker.RelativeTo(frame).position, StoreModels.Exclamation(Palette.Closed), active: false);
         var extra = Kit.Node("unlockItems", t, 0, 1.62f, 0);
         Kit.Part("crown", extra.transform, Vector3.Zero, new Model("Crown")
             .Box(0, 0.02f, 0.27f, StoreLayout.DropOffShelfSize.X, 0.04f, 0.02f, LampGlow, "lightStrip", emissive: true)
@@ -438,18 +519,20 @@ public static class StorePrefabs
         extra.SetActive(false);
         var wait = Kit.Node("waitPos", t);
         PlaceLocal(wait, StoreLayout.DropOffWait.RelativeTo(frame));
-        Footprint(root, StoreLayout.DropOffShelfSize);
-        return (root, new DropOffParts(root, slotList, locks, wait.transform));
+        var marker = Footprint(root, StoreLayout.DropOffShelfSize);
+        return (root, new DropOffParts(root, slotList, locks, wait.transform, body, excl.transform, extra, marker));
     });
 
-    /// <summary>The slots in layout order, each slot's lock marker (null for the always-open ones), the customer's wait spot.</summary>
-    public sealed record DropOffParts(GameObject root, Transform[] slots, GameObject?[] locks, Transform waitPos);
+    /// <summary>The slots in layout order, each slot's lock marker (null for the always-open ones), the customer's wait spot,
+    /// the shelf's body (outlined), the exclamation marker, the extra parts of level 13 and the floor marker.</summary>
+    public sealed record DropOffParts(GameObject root, Transform[] slots, GameObject?[] locks, Transform waitPos, GameObject body,
+        Transform exclamation, GameObject extras, GameObject marker);
 
     /// <summary>The hand-over shelf at <see cref="StoreLayout.HandOverShelf"/>. Children: <c>Body</c>, <c>slots</c> with
     /// <c>slot0</c>..<c>slot3</c>, <c>aiStayPose</c>, <c>label</c>, <c>engel</c>.</summary>
     public static readonly Prefab<HandOverParts> HandOverShelf = new("HandOverShelf", () =>
     {
-        var root = BasketShelf("HandOverShelf", StoreLayout.HandOverShelfSize, HandOverShelfColour, "PICK-UP");
+        var (root, body) = BasketShelf("HandOverShelf", StoreLayout.HandOverShelfSize, HandOverShelfColour, "PICK-UP");
         var t = root.transform;
         var frame = StoreLayout.HandOverShelf;
         var slots = Kit.Node("slots", t);
@@ -462,19 +545,19 @@ public static class StorePrefabs
         }
         var stand = Kit.Node("aiStayPose", t);
         PlaceLocal(stand, StoreLayout.HandOverStand.RelativeTo(frame));
-        Footprint(root, StoreLayout.HandOverShelfSize);
-        return (root, new HandOverParts(root, slotList, stand.transform));
+        var marker = Footprint(root, StoreLayout.HandOverShelfSize);
+        return (root, new HandOverParts(root, slotList, stand.transform, body, marker));
     });
 
-    public sealed record HandOverParts(GameObject root, Transform[] slots, Transform aiStayPose);
+    public sealed record HandOverParts(GameObject root, Transform[] slots, Transform aiStayPose, GameObject body, GameObject marker);
 
     // The start of the drop-off and hand-over shelves: a basket shelf in its colour under its sign.
-    static GameObject BasketShelf(string name, Vector3 size, Color colour, string label)
+    static (GameObject root, GameObject body) BasketShelf(string name, Vector3 size, Color colour, string label)
     {
         var root = new GameObject(name);
-        Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.BasketShelf(size.X, colour));
+        var body = Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.BasketShelf(size.X, colour));
         Kit.Label(root.transform, "label", label, new Vector3(0, 1.78f, -0.175f), 0.16f, Color.white);
-        return root;
+        return (root, body);
     }
 
 }

@@ -62,6 +62,8 @@ public sealed class DeskCorner
     public required Camera deskCamera { get; init; }
     public required Transform playerKasaPos { get; init; }
     public required GameObject tipJar { get; init; }
+    /// <summary>All the desk's parts (the fields around repeat the ones most systems read).</summary>
+    public required StorePrefabs.CashDeskParts parts { get; init; }
 }
 
 /// <summary>Where supplies come in and go out: the delivery area, the bin, the computer, the courier and the gift stand.</summary>
@@ -85,15 +87,18 @@ public sealed class SupplyCorner
 public sealed class LaundryFloor
 {
     /// <summary>The shelf a new game starts with (found in the scene at start).</summary>
-    public required GameObject starterShelf { get; init; }
+    public required StorePrefabs.ShelfParts starterShelf { get; init; }
     /// <summary>Parent for machines restored from records (their spots are <see cref="StoreLayout.WasherSpots"/> and <see cref="StoreLayout.DryerSpots"/>).</summary>
     public required Transform machines { get; init; }
     public required GameObject dropOffShelf { get; init; }
+    /// <summary>All the drop-off shelf's parts (the fields around repeat the ones most systems read).</summary>
+    public required StorePrefabs.DropOffParts dropOff { get; init; }
     public required Transform[] dropOffSlots { get; init; }
     /// <summary>Each drop-off slot's lock marker, or null for the always-open slots.</summary>
     public required GameObject?[] dropOffLocks { get; init; }
     public required Transform dropOffWait { get; init; }
     public required GameObject handOverShelf { get; init; }
+    public required StorePrefabs.HandOverParts handOver { get; init; }
     public required Transform[] handOverSlots { get; init; }
     public required Transform handOverStand { get; init; }
     /// <summary>Laundry chairs in hand-out order.</summary>
@@ -104,7 +109,7 @@ public sealed class LaundryFloor
 public sealed class LicensedAreas
 {
     public required Gated ironing { get; init; }
-    public required GameObject ironingStation { get; init; }
+    public required StorePrefabs.IroningParts ironingStation { get; init; }
     public required Gated dryCleaning { get; init; }
     public required GameObject dryCleaningMachine { get; init; }
     public required Transform dryCleaningStay { get; init; }
