@@ -64,9 +64,9 @@ public static class GameScene
         WireStore(store, day);
         WireLicences(licenses, store.licensed);
         FloorObjects.Build(store, player, settings, ui);
-        IroningObjects.Build(store, hud);
         DeskObjects.Build(store.desk, settings, ui);
         CustomerObjects.Build(store);
+        IroningObjects.Build(store, hud);
         ServiceObjects.Build(day, store);
         StaffObjects.Build(store.staff, hud.staff);
         yield return 1f;
