@@ -47,8 +47,9 @@ public sealed class FloorPopups
         Label("Caption", instant, "INSTANT", 32f, TextAnchor.MiddleLeft, bold: true).Place(At(0f, 1f, 110f, -38f), new Vector2(180f, 50f));
         Mark("Coin", instant, At(1f, 1f, -130f, -38f), new Vector2(44f, 44f), UiColors.Gold, icon: "coin");
         var wear = Shell("WearPopup", root, new Vector2(360f, 80f), new Vector2(0f, -240f));
-        var boxItem = Shell("BoxInfoItem", root, new Vector2(420f, 160f), new Vector2(0f, 200f));
-        var boxRestock = Shell("BoxInfoRestock", root, new Vector2(420f, 160f), new Vector2(0f, 200f));
+        // The box popups stand right of the cross, clear of the toast, the name and the missing-funds notice.
+        var boxItem = Shell("BoxInfoItem", root, new Vector2(420f, 160f), new Vector2(480f, 40f));
+        var boxRestock = Shell("BoxInfoRestock", root, new Vector2(420f, 160f), new Vector2(480f, 40f));
         return new FloorPopups
         {
             sell = sell.gameObject,
