@@ -44,7 +44,7 @@ public sealed record Options
         "  --desk STAGE       for screenshots: a throwaway store at a moment of a sale at the desk (held, card, cash, tips)\n" +
         "  --customers STAGE  for screenshots: a throwaway store whose customers reach a moment (queue, floor)\n" +
         "  --supply STAGE     for screenshots: a throwaway store at a moment of supply (products, furniture, equipment, hire, bank, orders, delivery, held)\n" +
-        "  --growth STAGE     for screenshots: a throwaway store at a growth stage (carry, blocked, expanded, named, repair, full)";
+        "  --growth STAGE     for screenshots: a throwaway store at a growth stage (carry, blocked, expanded, named, repair, full, licences, expansions, upgrades)";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)

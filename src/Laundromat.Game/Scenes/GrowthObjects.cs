@@ -49,6 +49,8 @@ public static class GrowthObjects
         EquipUpgradeRack(store.supply.upgradeRack);
         hub.storeNameChanger = EquipNameSign(store.street.nameSign, ui.hud.rename);
         GateLaundry(store.floor, licenses);
+        var pages = ui.hud.market.pages;
+        GrowthCards.Build(pages.licenses, pages.growth, pages.supply);
     }
 
     // Each expansion's locked look goes, and its opened parts show, once it is bought.
