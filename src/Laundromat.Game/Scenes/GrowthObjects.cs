@@ -82,6 +82,11 @@ public static class GrowthObjects
         sign.inputField = panel.input;
         panel.confirm.onClick.AddPersistentListener(sign.OnNameChanged);
         panel.cancel.onClick.AddPersistentListener(sign.ClosePanel);
+        // Enter at the end of the typing confirms, as the OK button does.
+        panel.input.onEndEdit.AddPersistentListener(_ =>
+        {
+            if (panel.panel.activeSelf && Input.GetKeyDown(KeyCode.Return)) sign.OnNameChanged();
+        });
         return sign;
     }
 
