@@ -19,11 +19,13 @@ public sealed record Options
     public bool CounterQueue { get; init; }
     /// <summary>For screenshots: a throwaway store staged at a moment of the laundry road (never the player's data).</summary>
     public string? Road { get; init; }
+    /// <summary>For screenshots: a throwaway store with the floor dirty after the day's end (never the player's data).</summary>
+    public string? Cleaning { get; init; }
     /// <summary>Asked for the usage text: print it and stop.</summary>
     public bool Help { get; init; }
 
     public const string Usage =
-        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--counter-queue] [--road STAGE] [--help]\n" +
+        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--counter-queue] [--road STAGE] [--cleaning STAGE] [--help]\n" +
         "  --data-dir DIR     where progress and logs are kept (or LAUNDROMAT_DATA_DIR)\n" +
         "  --window WxH       window size in pixels (default 1280x720)\n" +
         "  --fullscreen       start full screen\n" +
@@ -32,7 +34,8 @@ public sealed record Options
         "  --bench            draw a fixed scene and print frame times\n" +
         "  --demo             draw the renderer's demo scene instead of the game\n" +
         "  --counter-queue    run the counter-queue floor on its own instead of the game\n" +
-        "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken)";
+        "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken)\n" +
+        "  --cleaning STAGE   for screenshots: a throwaway store with the floor dirty after the day (dirty, sweeping)";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -82,6 +85,11 @@ public sealed record Options
                     if (Value() is not { } stage || Array.IndexOf(Scenes.RoadScene.Stages, stage) < 0)
                     { error = "--road needs a stage: " + string.Join(", ", Scenes.RoadScene.Stages); return null; }
                     o = o with { Road = stage };
+                    break;
+                case "--cleaning":
+                    if (Value() is not { } sweep || Array.IndexOf(Scenes.CleaningScene.Stages, sweep) < 0)
+                    { error = "--cleaning needs a stage: " + string.Join(", ", Scenes.CleaningScene.Stages); return null; }
+                    o = o with { Cleaning = sweep };
                     break;
                 case "--help" or "-h":
                     return o with { Help = true };

@@ -159,6 +159,22 @@ public static class Icons
                 p.Line(x - 0.04f, 0.38f, x + 0.06f, 0.14f, 0.09f);
             }
         },
+        // Dirt on the floor: a mud splat, a shoe print (toe up), a scrap of litter.
+        ["stain"] = p =>
+        {
+            p.Circle(0.5f, 0.52f, 0.28f);
+            p.Circle(0.3f, 0.42f, 0.18f);
+            p.Circle(0.7f, 0.62f, 0.2f);
+            p.Circle(0.62f, 0.3f, 0.14f);
+            p.Circle(0.34f, 0.7f, 0.15f);
+            p.Circle(0.8f, 0.4f, 0.09f);
+            p.Circle(0.12f, 0.2f, 0.05f);
+            p.Circle(0.88f, 0.86f, 0.045f);
+            p.Circle(0.92f, 0.2f, 0.035f);
+            p.Circle(0.16f, 0.88f, 0.04f);
+        },
+        ["shoeprint"] = p => { p.Rect(0.22f, 0.04f, 0.56f, 0.54f, 1f); p.Rect(0.28f, 0.66f, 0.44f, 0.3f, 1f); },
+        ["scrap"] = p => { p.Quad(0.08f, 0.32f, 0.58f, 0.08f, 0.92f, 0.5f, 0.4f, 0.92f); p.Tri(0.08f, 0.32f, 0.4f, 0.92f, 0.06f, 0.7f); },
         ["iron"] = p =>
         {
             p.Quad(0.06f, 0.78f, 0.94f, 0.78f, 0.9f, 0.5f, 0.36f, 0.5f);
