@@ -60,8 +60,10 @@ public static class Program
     static int Run(Options options, string dataDir, DataFolderLock? folderLock, TextWriter error)
     {
         IDesktopScene scene;
-        // With a road stage the bench times the real store at that stage.
-        if (options.Bench) scene = options.Road != null ? new Scenes.RoadScene(options.Road) : new Scenes.BenchScene();
+        // With a road or cleaning stage the bench times the real store at that stage.
+        if (options.Bench)
+            scene = options.Road != null ? new Scenes.RoadScene(options.Road)
+                : options.Cleaning != null ? new Scenes.CleaningScene(options.Cleaning) : new Scenes.BenchScene();
         else if (options.CounterQueue) scene = new Scenes.CounterQueueRun();
         else if (options.Demo) scene = new Scenes.DemoScene();
         else if (options.Road != null) scene = new Scenes.RoadScene(options.Road);

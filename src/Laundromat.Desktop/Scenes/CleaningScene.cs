@@ -33,6 +33,8 @@ public sealed class CleaningScene : IDesktopScene
     sealed class Stager : Component
     {
         public string stage = "";
+        /// <summary>Looking a little down, the broom's head well in view ahead.</summary>
+        const float LookDown = -24f;
 
         protected override void Start() => StartCoroutine(Run());
 
@@ -50,15 +52,15 @@ public sealed class CleaningScene : IDesktopScene
             var cart = TemizlikManager.instance!.temizlikBaslatici!.transform;
             if (stage == "dirty")
             {
-                Stand(player, cart.position + new Vector3(-2.2f, 0f, -1.9f), cart.position + new Vector3(0f, 0.5f, 0f));
+                Stand(player, cart.position + new Vector3(-2.8f, 0f, 0.4f), cart.position + new Vector3(0f, 0.5f, 0f));
                 yield break;
             }
             TemizlikManager.instance.TemizlikMekanigiBaslat();
-            Stand(player, new Vector3(7.2f, 0f, 1.6f), new Vector3(5.6f, 0f, 6.5f));
-            player.cameraLook!.rotationY = -24f;
+            Stand(player, new Vector3(3.6f, 0f, 1.4f), new Vector3(8.4f, 0f, 6.2f));
+            player.cameraLook!.rotationY = LookDown;
             // Walk on, as the keyboard would, across the dirty floor.
             var controller = player.GetComponent<CharacterController>()!;
-            for (float t = 0f; t < 2.6f; t += Time.deltaTime)
+            for (float t = 0f; t < 1.4f; t += Time.deltaTime)
             {
                 controller.Move(player.transform.forward * (3f * Time.deltaTime) + Vector3.UnitY * (-2f * Time.deltaTime));
                 yield return null;

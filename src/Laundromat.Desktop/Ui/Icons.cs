@@ -25,6 +25,8 @@ public static class Icons
         float S(float v) => v * size;
 
         public void Circle(float x, float y, float r) => Raylib.DrawCircleV(P(x, y), S(r), color);
+        /// <summary>A rough disc of few sides: enough for dirt, which is drawn many times over the floor.</summary>
+        public void Blob(float x, float y, float r) => Raylib.DrawCircleSector(P(x, y), S(r), 0f, 360f, 12, color);
         public void Ring(float x, float y, float inner, float outer, float from = 0f, float to = 360f) =>
             Raylib.DrawRing(P(x, y), S(inner), S(outer), from, to, 36, color);
         public void Rect(float x, float y, float w, float h, float round = 0f)
@@ -162,16 +164,13 @@ public static class Icons
         // Dirt on the floor: a mud splat, a shoe print (toe up), a scrap of litter.
         ["stain"] = p =>
         {
-            p.Circle(0.5f, 0.52f, 0.28f);
-            p.Circle(0.3f, 0.42f, 0.18f);
-            p.Circle(0.7f, 0.62f, 0.2f);
-            p.Circle(0.62f, 0.3f, 0.14f);
-            p.Circle(0.34f, 0.7f, 0.15f);
-            p.Circle(0.8f, 0.4f, 0.09f);
-            p.Circle(0.12f, 0.2f, 0.05f);
-            p.Circle(0.88f, 0.86f, 0.045f);
-            p.Circle(0.92f, 0.2f, 0.035f);
-            p.Circle(0.16f, 0.88f, 0.04f);
+            p.Blob(0.5f, 0.52f, 0.3f);
+            p.Blob(0.28f, 0.4f, 0.17f);
+            p.Blob(0.72f, 0.64f, 0.19f);
+            p.Blob(0.64f, 0.28f, 0.13f);
+            p.Blob(0.13f, 0.2f, 0.05f);
+            p.Blob(0.88f, 0.86f, 0.045f);
+            p.Blob(0.17f, 0.86f, 0.04f);
         },
         ["shoeprint"] = p => { p.Rect(0.22f, 0.04f, 0.56f, 0.54f, 1f); p.Rect(0.28f, 0.66f, 0.44f, 0.3f, 1f); },
         ["scrap"] = p => { p.Quad(0.08f, 0.32f, 0.58f, 0.08f, 0.92f, 0.5f, 0.4f, 0.92f); p.Tri(0.08f, 0.32f, 0.4f, 0.92f, 0.06f, 0.7f); },

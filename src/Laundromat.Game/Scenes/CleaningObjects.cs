@@ -89,17 +89,24 @@ public static class CleaningObjects
         }
 
         var room = StoreLayout.ShopRoom;
-        for (int i = 0; i < 24; i++)
+        // Dingy wide smudges first, the mud splats over them.
+        for (int i = 0; i < 10; i++)
         {
-            float d = R(0.5f, 1.25f);
+            float d = R(1.6f, 2.6f);
+            Stain("stain", new Vector3(R(room.minX + 1f, room.maxX - 1f), 0f, R(room.minZ + 1f, room.maxZ - 1f)), R(0f, 360f),
+                new Vector2(d, d * R(0.6f, 0.9f)), Smudge);
+        }
+        for (int i = 0; i < 34; i++)
+        {
+            float d = R(0.55f, 1.5f);
             var c = (i % 3) switch { 0 => Mud, 1 => MudDark, _ => Grime };
             Stain("stain", new Vector3(R(room.minX + 0.5f, room.maxX - 0.5f), 0f, R(room.minZ + 0.7f, room.maxZ - 0.5f)), R(0f, 360f),
                 new Vector2(d, d * R(0.7f, 1f)), c);
         }
         foreach (var end in TrailEnds) ShoePrints(StoreLayout.DoorInside.position, end, Stain, R);
-        for (int i = 0; i < 36; i++)
+        for (int i = 0; i < 40; i++)
         {
-            float d = R(0.09f, 0.2f);
+            float d = R(0.14f, 0.3f);
             Stain("scrap", new Vector3(R(room.minX + 0.3f, room.maxX - 0.3f), 0f, R(room.minZ + 0.4f, room.maxZ - 0.3f)), R(0f, 360f),
                 new Vector2(d, d * R(0.6f, 1f)), i % 2 == 0 ? Litter : LitterDark);
         }

@@ -33,16 +33,18 @@ public static class CleaningModels
         return m;
     }
 
-    /// <summary>A tied trash sack, black or green.</summary>
+    /// <summary>A full trash sack slumped on the floor, its neck tied off in two ears; black or green.</summary>
     public static Model TrashSack(bool green)
     {
         var c = green ? TrashSackGreen : Palette.TrashSack;
         return new Model("TrashSack")
-            .Ball(0f, 0.21f, 0f, 0.5f, 0.42f, 0.46f, c, "sack")
-            .Ball(0.08f, 0.3f, 0.1f, 0.26f, 0.22f, 0.24f, c, "bulge")
-            .Ball(0.01f, 0.45f, 0f, 0.2f, 0.17f, 0.2f, c, "neck")
-            .Ball(0.01f, 0.55f, 0f, 0.08f, 0.1f, 0.08f, c, "knot")
-            .Box(0.01f, 0.51f, 0f, 0.13f, 0.025f, 0.035f, TrashSackTie, "tie");
+            .Ball(0f, 0.17f, 0f, 0.58f, 0.34f, 0.5f, c, "sack")
+            .Ball(0.05f, 0.2f, 0.08f, 0.36f, 0.3f, 0.36f, c, "bulge")
+            .Ball(-0.01f, 0.34f, -0.02f, 0.38f, 0.24f, 0.34f, c, "shoulder")
+            .Cyl(0f, 0.47f, 0f, 0.09f, 0.1f, c, "neck")
+            .Add(PrimitiveKind.Sphere, new Vector3(-0.075f, 0.545f, 0f), new Vector3(0.16f, 0.045f, 0.09f), c, new Vector3(0f, 0f, -38f), "earL")
+            .Add(PrimitiveKind.Sphere, new Vector3(0.075f, 0.545f, 0f), new Vector3(0.16f, 0.045f, 0.09f), c, new Vector3(0f, 0f, 38f), "earR")
+            .Cyl(0f, 0.5f, 0f, 0.105f, 0.025f, TrashSackTie, "tie");
     }
 
     /// <summary>The mop cart that starts the chore: a bucket on casters with its wringer and a mop standing in it.</summary>

@@ -172,6 +172,7 @@ public static class Palette
     public static readonly Color Mud = new(0.36f, 0.25f, 0.14f, 0.82f);
     public static readonly Color MudDark = new(0.24f, 0.17f, 0.1f, 0.85f);
     public static readonly Color Grime = new(0.42f, 0.4f, 0.33f, 0.6f);
+    public static readonly Color Smudge = new(0.45f, 0.4f, 0.32f, 0.22f);
     public static readonly Color Litter = new(0.93f, 0.91f, 0.84f, 0.95f);
     public static readonly Color LitterDark = new(0.62f, 0.55f, 0.45f, 0.95f);
     public static readonly Color TrashSack = Hex("#2A2D30");
