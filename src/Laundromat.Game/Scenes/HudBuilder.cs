@@ -28,6 +28,7 @@ internal static class HudBuilder
             hints = FocusHints.Build(layers.play),
             cleaning = CleaningPanels.Build(layers.play),
             staff = StaffPanels.Build(left),
+            ironing = IroningPanels.Build(layers.panels),
             payment = PaymentPanels.Build(layers, ui),
             dayEnd = DayEndPanel.Build(layers, day.OnEndDayButtonClicked),
             levelUp = LevelUpPanel.Build(layers.panels),

@@ -78,6 +78,9 @@ public class CleaningTests
         Assert.False(w.Player.temizlikYapiyor);
         Assert.False(w.Cleaning.temizlikYapiliyor);
         Assert.Equal(1, w.Heavy);
+        // The next customer is chosen at once (the store is closed, so the clock waits for the opening).
+        var customers = MusteriManager.instance!;
+        Assert.Equal(customers.timerMax, customers.timer);
         // Walking on cleans nothing more.
         w.Steps(3);
         Assert.Equal(0, w.Cleaning.totalCop);
