@@ -114,6 +114,34 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [SkippableFact]
+    public void The_cleaning_stage_shows_the_broom_pushing_over_a_muddy_floor_and_keeps_no_store()
+    {
+        var shot = Path.Combine(dir, "cleaning.png");
+        var run = RunOnDisplay("--cleaning", "sweeping", "--frames", "330", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var png = Png.Load(shot);
+        int Count(int x0, int y0, int x1, int y1, Func<int, int, int, bool> test)
+        {
+            int n = 0;
+            for (int y = y0; y < y1; y += 2)
+                for (int x = x0; x < x1; x += 2)
+                {
+                    var (r, g, b, _) = png[x, y];
+                    if (test(r, g, b)) n++;
+                }
+            return n;
+        }
+        // The broom's red handle running from its head in the middle down to the lower right, its yellow head on the floor.
+        int handle = Count(680, 440, 1040, 600, (r, g, b) => r > 170 && g < 90 && b < 90);
+        int head = Count(560, 400, 800, 480, (r, g, b) => r > 200 && g > 140 && g < 200 && b < 90);
+        // Mud on the light floor around it: brown, darker than the wood of the shelves.
+        int mud = Count(400, 200, 1280, 440, (r, g, b) => r > g && g > b && r - b > 40 && r < 150);
+        Assert.True(handle > 150 && head > 150 && mud > 300, $"handle {handle}, head {head}, mud {mud} samples");
+        Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
+    }
+
+    [SkippableFact]
     public void The_ironing_view_shows_the_iron_on_a_garment_and_the_bar_filled_as_far_as_it_is_ironed()
     {
         var shot = Path.Combine(dir, "ironing.png");
