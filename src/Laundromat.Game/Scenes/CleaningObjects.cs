@@ -59,8 +59,10 @@ public static class CleaningObjects
         panels.starterSkip.onClick.AddPersistentListener(cleaning.TemizlikSkip);
 
         var sparkle = Burst("CleanSparkle", player.transform, new Vector3(0f, -0.2f, 1.2f), Palette.Sparkle, 0.07f, 3f, 1.2f, 1.2f, -3f);
+        // Only a floor that was dirty sparkles: a hired cleaner also completes a clean one at every day's end.
         cleaning.onTemnizlikSuccess.AddPersistentListener(() =>
         {
+            if (cleaning.tempZemin == null) return;
             sparkle.Emit(60);
             EAudioManager.instance?.GorevOkSound();
         });

@@ -10,7 +10,7 @@ namespace Laundromat.Game;
 /// </summary>
 public sealed class CleaningPanels
 {
-    public const string StarterText = "Sweep the dirty floor";
+    public const string StarterText = "Take the broom to sweep";
     public const string SweepText = "Walk to sweep";
 
     /// <summary>`UIManager.panel_inter_temmizlikBaslatici`.</summary>
