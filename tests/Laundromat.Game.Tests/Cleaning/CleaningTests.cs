@@ -21,7 +21,7 @@ public class CleaningTests
         w.LookAtCart();
         Assert.Same(w.Cart, w.Player.focusedInteractableObj);
         Assert.True(w.Ui.panel_inter_temmizlikBaslatici.activeSelf);
-        w.Player.Use();
+        w.Hands.TapView();
         w.Game.Step();
         Assert.False(w.Ui.panel_inter_temmizlikBaslatici.activeSelf);
         Assert.False(w.Cart.gameObject.activeSelf);

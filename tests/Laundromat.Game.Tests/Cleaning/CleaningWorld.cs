@@ -26,6 +26,7 @@ sealed class CleaningWorld : IDisposable
         return game;
     }
 
+    public ScriptedPlayer Hands => new(Game);
     public TemizlikManager Cleaning => TemizlikManager.instance!;
     public EPlayer Player => EPlayer.instance!;
     public UIManager Ui => Game.Ui;
@@ -48,18 +49,14 @@ sealed class CleaningWorld : IDisposable
     public void LookAtCart()
     {
         var cart = Cart.transform.position;
-        var feet = cart + new Vector3(-1.6f, 0f, -1.2f);
-        Stand(feet);
-        var to = cart + new Vector3(0f, 0.55f, 0f) - (feet + new Vector3(0f, PlayerBuilder.EyeHeight, 0f));
-        Player.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
-        Player.cameraLook!.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
-        Game.Step(2);
+        Hands.StandAndLook(cart + new Vector3(-1.6f, 0f, -1.2f), cart + new Vector3(0f, 0.55f, 0f));
     }
 
+    /// <summary>Looks at the cart and taps the view: the broom in hand.</summary>
     public void TakeBroom()
     {
         LookAtCart();
-        Player.Use();
+        Hands.TapView();
         Game.Step();
     }
 
