@@ -25,11 +25,13 @@ public sealed record Options
     public string? Desk { get; init; }
     /// <summary>For screenshots: a throwaway store opened and run until its customers reach a moment.</summary>
     public string? Customers { get; init; }
+    /// <summary>For screenshots: a throwaway store at a moment of supply (the computer store, orders, boxes).</summary>
+    public string? Supply { get; init; }
     /// <summary>Asked for the usage text: print it and stop.</summary>
     public bool Help { get; init; }
 
     public const string Usage =
-        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--counter-queue] [--road STAGE] [--desk STAGE] [--customers STAGE] [--cleaning STAGE] [--help]\n" +
+        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--counter-queue] [--road STAGE] [--desk STAGE] [--customers STAGE] [--supply STAGE] [--cleaning STAGE] [--help]\n" +
         "  --data-dir DIR     where progress and logs are kept (or LAUNDROMAT_DATA_DIR)\n" +
         "  --window WxH       window size in pixels (default 1280x720)\n" +
         "  --fullscreen       start full screen\n" +
@@ -41,6 +43,7 @@ public sealed record Options
         "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken, full, ironing, ironed-half, ironer)\n" +
         "  --desk STAGE       for screenshots: a throwaway store at a moment of a sale at the desk (held, card, cash, tips)\n" +
         "  --customers STAGE  for screenshots: a throwaway store whose customers reach a moment (queue, floor)\n" +
+        "  --supply STAGE     for screenshots: a throwaway store at a moment of supply (products, furniture, equipment, hire, bank, orders, delivery, held)\n" +
         "  --cleaning STAGE   for screenshots: a throwaway store with the floor dirty after the day (dirty, sweeping)";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
@@ -106,6 +109,11 @@ public sealed record Options
                     if (Value() is not { } customersStage || Array.IndexOf(Scenes.CustomersScene.Stages, customersStage) < 0)
                     { error = "--customers needs a stage: " + string.Join(", ", Scenes.CustomersScene.Stages); return null; }
                     o = o with { Customers = customersStage };
+                    break;
+                case "--supply":
+                    if (Value() is not { } supplyStage || Array.IndexOf(Scenes.SupplyStageScene.Stages, supplyStage) < 0)
+                    { error = "--supply needs a stage: " + string.Join(", ", Scenes.SupplyStageScene.Stages); return null; }
+                    o = o with { Supply = supplyStage };
                     break;
                 case "--help" or "-h":
                     return o with { Help = true };

@@ -29,6 +29,7 @@ internal static class HudBuilder
             cleaning = CleaningPanels.Build(layers.play),
             staff = StaffPanels.Build(left),
             ironing = IroningPanels.Build(layers.panels),
+            orders = OrderList.Build(layers.play),
             payment = PaymentPanels.Build(layers, ui),
             dayEnd = DayEndPanel.Build(layers, day.OnEndDayButtonClicked),
             levelUp = LevelUpPanel.Build(layers.panels),

@@ -5,8 +5,8 @@ using static Laundromat.Game.UiKit;
 namespace Laundromat.Game;
 
 /// <summary>
-/// The floor-cleaning chore on the HUD: the starter's panel while it is looked at, and the sweeping strip under the
-/// top row with the progress bar, the paid skip and the complete button. The scene wires the buttons to the chore.
+/// The floor-cleaning chore on the HUD: the starter's panel while it is looked at, and while sweeping a panel at the right
+/// with the progress bar, the paid skip and the complete button. The scene wires the buttons to the chore.
 /// </summary>
 public sealed class CleaningPanels
 {
@@ -31,20 +31,21 @@ public sealed class CleaningPanels
         var starter = Box("CleaningStarter", root, Bottom(0f, 305f), new Vector2(640f, 90f), UiColors.Panel, active: false, animated: true);
         Label("Text", starter, StarterText, 34f, TextAnchor.MiddleLeft, bold: true).OneLine(24f)
             .Place(At(0f, 0.5f, 220f, 0f), new Vector2(400f, 70f));
-        var starterSkip = SkipButton(starter, -95f);
+        var starterSkip = SkipButton(starter, At(1f, 0.5f, -95f, 0f));
 
-        // Under the top row, between the closed sign and the toasts and between the side columns, clear of the view's middle.
-        var panel = Box("CleaningPanel", root, Top(0f, -242f), new Vector2(800f, 76f), UiColors.Panel, active: false, animated: true);
+        // At the right between the basket button and End Day, by the thumb's buttons and clear of the view's middle and
+        // of the popups under the cross.
+        var panel = Box("CleaningPanel", root, At(1f, 0f, -210f, 683f), new Vector2(380f, 108f), UiColors.Panel, active: false, animated: true);
         Label("Text", panel, SweepText, 28f, TextAnchor.MiddleLeft, bold: true).OneLine(20f)
-            .Place(At(0f, 0.5f, 110f, 0f), new Vector2(190f, 60f));
-        var back = Box("Bar", panel, At(0f, 0.5f, 340f, 0f), new Vector2(250f, 44f), UiColors.Track, corner: 22f);
+            .Place(At(0f, 1f, 107f, -29f), new Vector2(194f, 46f));
+        var back = Box("Bar", panel, At(1f, 1f, -84f, -29f), new Vector2(148f, 40f), UiColors.Track, corner: 20f);
         back.GetComponent<Image>()!.raycastTarget = false;
         var fill = FillBar("Fill", back, UiColors.Good);
-        fill.cornerRadius = 22f;
+        fill.cornerRadius = 20f;
         fill.fillAmount = 0f;
-        var percent = Label("Percent", back, "0%", 30f, bold: true).Filled();
-        var skip = SkipButton(panel, -250f);
-        var complete = Button("Complete", panel, At(1f, 0.5f, -85f, 0f), new Vector2(150f, 60f), UiColors.Good, "DONE", () => { }, active: false);
+        var percent = Label("Percent", back, "0%", 28f, bold: true).Filled();
+        var skip = SkipButton(panel, At(0f, 0f, 95f, 30f));
+        var complete = Button("Complete", panel, At(1f, 0f, -95f, 30f), new Vector2(160f, 48f), UiColors.Good, "DONE", () => { }, active: false);
         return new CleaningPanels
         {
             starter = starter.gameObject, starterSkip = starterSkip,
@@ -53,13 +54,13 @@ public sealed class CleaningPanels
     }
 
     // The skip's price on its face: the energy bolt and the amount.
-    static Button SkipButton(RectTransform panel, float fromRight)
+    static Button SkipButton(RectTransform panel, Spot at)
     {
-        var button = Button("Skip", panel, At(1f, 0.5f, fromRight, 0f), new Vector2(160f, 60f), UiColors.Gold, "", () => { });
+        var button = Button("Skip", panel, at, new Vector2(160f, 48f), UiColors.Gold, "", () => { });
         var face = (RectTransform)button.transform;
-        Label("Caption", face, "SKIP", 30f, TextAnchor.MiddleLeft, bold: true).Place(At(0f, 0.5f, 44f, 0f), new Vector2(72f, 50f));
+        Label("Caption", face, "SKIP", 30f, TextAnchor.MiddleLeft, bold: true).Place(At(0f, 0.5f, 44f, 0f), new Vector2(72f, 44f));
         Mark("Energy", face, At(1f, 0.5f, -56f, 0f), new Vector2(30f, 30f), UiColors.Ink, corner: 0f, icon: "energy");
-        Label("Price", face, ((int)TemizlikManager.SkipPrice).ToString(), 30f, bold: true).Place(At(1f, 0.5f, -24f, 0f), new Vector2(28f, 50f));
+        Label("Price", face, ((int)TemizlikManager.SkipPrice).ToString(), 30f, bold: true).Place(At(1f, 0.5f, -24f, 0f), new Vector2(28f, 44f));
         return button;
     }
 }
