@@ -24,7 +24,12 @@ public static class StaffObjects
 
         staff.kasiyer = Figure(StorePrefabs.Worker, "kasiyer", spots.cashierSpot, parent);
         staff.boxEmployeeCharacter = Walker(StorePrefabs.WorkerB, "boxEmployeeCharacter", spots.shelfWorkerHome, parent).gameObject;
-        staff.laundryEmployeeCharacter = Walker(StorePrefabs.Worker, "laundryEmployeeCharacter", spots.laundryWorkerRest, parent).gameObject;
+        var laundryWorker = Walker(StorePrefabs.Worker, "laundryEmployeeCharacter", spots.laundryWorkerRest, parent);
+        staff.laundryEmployeeCharacter = laundryWorker.gameObject;
+        // The rounds live apart from the character, so hiding it never cuts a trip short.
+        var rounds = new GameObject("BasketEmployee");
+        rounds.transform.SetParent(parent, false);
+        rounds.AddComponent<BasketEmployee>().employeeController = laundryWorker;
         staff.utuEmployeeCharacter = Walker(StorePrefabs.WorkerB, "utuEmployeeCharacter", spots.ironerSpot, parent).gameObject;
 
         (staff.cashierPanel, staff.cashierStatusText) = panels.panels[HireCategory.CASHIER];
