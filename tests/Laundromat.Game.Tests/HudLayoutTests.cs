@@ -122,13 +122,14 @@ public class HudLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
-    // A child that fills its parent is the parent's face (a caption, a fill); a slider places its own parts.
+    // A child that fills its parent is the parent's face (a caption, a fill); a slider places its own parts, and a scroll
+    // view its content (laid out in a grid once shown, and larger than the view by design).
     static bool Fills(RectTransform child) =>
         child.anchorMin == Vector2.Zero && child.anchorMax == Vector2.One && child.offsetMin == Vector2.Zero && child.offsetMax == Vector2.Zero;
 
     static void Tidy(RectTransform node, string path, List<string> faults)
     {
-        if (node.GetComponent<Slider>() != null) return;
+        if (node.GetComponent<Slider>() != null || node.GetComponent<ScrollRect>() != null) return;
         var placed = node.Cast<Transform>().Select(t => (RectTransform)t).Where(c => !Fills(c)).ToList();
         foreach (var c in placed)
             if (!Inside(c, node)) faults.Add($"{path}/{c.gameObject.name} sticks out of its parent");

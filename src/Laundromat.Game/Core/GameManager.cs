@@ -192,9 +192,10 @@ public partial class GameManager : Component
 
     // Saving points ---------------------------------------------------------------------------
 
-    /// <summary>Furniture placed or sold, and the pause point.</summary>
+    /// <summary>Furniture placed or sold, and the pause point. Shelves are in it too, so a shelf placed, moved or sold survives a kill.</summary>
     public void SaveAll()
     {
+        ShelfManager.instance?.WriteRestocks();
         ItemBoxManager.instance?.SaveBoxes();
         MachineManagement.instance?.SaveMachines();
         SavePlayerData();
@@ -238,7 +239,8 @@ public partial class GameManager : Component
     protected override void OnApplicationQuit()
     {
         if (duplicate) return;
-        ShelfManager.instance?.SaveRestocks(true);
+        // Written with the rest and flushed once, at the end.
+        ShelfManager.instance?.WriteRestocks(atQuit: true);
         ItemBoxManager.instance?.SaveBoxes();
         MachineManagement.instance?.SaveMachines();
         SiparisManager.instance?.SiparisleriKaydet();

@@ -53,6 +53,8 @@ public static class GameScene
         EngineObject.DestroyImmediate(store.mainCamera.gameObject);
         yield return 0.85f;
 
+        ProductScene.Build(managers, store);
+
         var start = store.playerStart;
         var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
         store.root.AddComponent<BuiltStore>().refs = store;

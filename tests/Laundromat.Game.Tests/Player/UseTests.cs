@@ -1,5 +1,6 @@
 using System.Numerics;
 using Laundromat.Engine;
+using Laundromat.Game.Scenes;
 
 namespace Laundromat.Game.Tests.Player;
 
@@ -34,11 +35,11 @@ public class UseTests
         return panel.activeSelf ? panel.transform.GetChild(0).GetComponent<TextLabel>()!.text : null;
     }
 
-    static ItemBox HeldBox(EPlayer player, bool opened, int units)
+    static ItemBox HeldBox(EPlayer player, bool opened, int units, ItemType type = ItemType.TypeA)
     {
         var box = PlayerWorld.Place<ItemBox>(new Vector3(5f, 1f, 300f), Vector3.One, InteractableType.BOX);
         box.opened = opened;
-        for (int i = 0; i < units; i++) box.items.Add(new GameObject("Unit").AddComponent<ItemDisplay>());
+        box.items.AddRange(Shop.Units(type, units));
         player.tutulanBox = box;
         player.ChangeState(CharacterState.KutuTasi);
         return box;
@@ -116,7 +117,8 @@ public class UseTests
     [InlineData(Kind.Box, CharacterState.KutuTasi, 1, null)]
     [InlineData(Kind.PriceTag, CharacterState.Fiyat, 1, null)]
     [InlineData(Kind.BinWithBox, CharacterState.Empty, 0, null)]
-    [InlineData(Kind.ShelfWithBasket, CharacterState.CamasirModu, 1, "Please empty your hands using the <color=green>Drop")]
+    // The shelf's own use follows the player's notice, and its notice replaces it on screen.
+    [InlineData(Kind.ShelfWithBasket, CharacterState.CamasirModu, 1, Shelf.NoItemText)]
     public void Use_does_the_players_part_by_class_then_the_objects_own_use(Kind kind, CharacterState after, int ownUses, string? toast)
     {
         using var world = new PlayerWorld(setup: _ => EAdManager.Ensure());
@@ -207,5 +209,33 @@ public class UseTests
         bool placed = units > left;
         Assert.Equal(placed ? 1 : 0, rack.stocked);
         Assert.Equal(placed, ((RecordingAnalytics)Platform.Analytics).Events.Any(e => e.Name == "item_placed"));
+    }
+
+    public enum RealHeld { Fits, OtherCategory, OtherType, OtherCategoryAndType, RackFull }
+
+    // The starting shelf takes detergents and softeners; its first rack is used.
+    [Theory]
+    [InlineData(RealHeld.Fits, 1, 1, null)]
+    [InlineData(RealHeld.OtherCategory, 2, 0, "This shelf is not suitable for this product.")]
+    [InlineData(RealHeld.OtherType, 2, 1, " Similar products must be on the same rack")]
+    [InlineData(RealHeld.OtherCategoryAndType, 2, 1, " Similar products must be on the same rack")]
+    [InlineData(RealHeld.RackFull, 2, StorePrefabs.SlotsPerRack, null)]
+    public void Stocking_a_rack_of_the_starting_shelf_from_the_held_box(RealHeld held, int leftInBox, int onRack, string? toast)
+    {
+        using var world = new PlayerWorld(setup: _ => EAdManager.Ensure());
+        var player = world.Player;
+        var rack = Shop.Starter.raflar[0];
+        if (held is RealHeld.OtherType or RealHeld.OtherCategoryAndType) rack.StockAi(Shop.Units(ItemType.TypeB, 1)[0]);
+        if (held == RealHeld.RackFull) Shop.Fill(rack, ItemType.TypeA, StorePrefabs.SlotsPerRack);
+        var type = held is RealHeld.OtherCategory or RealHeld.OtherCategoryAndType ? ItemType.TypeD : ItemType.TypeA;
+        var box = HeldBox(player, true, 2, type);
+        player.Fokuslan(rack);
+        Assert.Same(rack, player.focusedInteractableObj);
+
+        player.Use();
+
+        Assert.Equal(toast, Toast());
+        Assert.Equal(onRack, rack.GetTumItemler().Count);
+        Assert.Equal(leftInBox, box.items.Count);
     }
 }

@@ -149,23 +149,4 @@ public class StoreBuilderTests : IDisposable
         var box = StorePrefabs.SmallBox.Instantiate();
         Assert.Equal(new[] { 8, 8, 8, 4 }, Enumerable.Range(0, 4).Select(c => box.transform.Find("slotsNew" + c)!.childCount));
     }
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(5)]
-    public void A_unit_stocked_at_scale_3_44_shows_at_its_real_size_and_inside_the_shelf(int skin)
-    {
-        var shelf = StorePrefabs.Shelf(skin).Instantiate(null, new Vector3(3, 0, 3), Quat.Euler(0, 90, 0));
-        for (int r = 0; shelf.transform.Find("Raf" + r) is { } rack; r++)
-        {
-            Assert.Equal(StorePrefabs.SlotsPerRack, rack.childCount);
-            foreach (Transform slot in rack)
-            {
-                var unit = StorePrefabs.Product(0).Instantiate(slot);
-                unit.transform.localScale = new Vector3(StorePrefabs.StockedUnitScale);
-                Assert.Equal(1f, unit.transform.lossyScale.X, 3);
-                Assert.Equal(shelf.transform.position.Y + StoreModels.RackHeights(skin)[r], unit.transform.position.Y, 3);
-            }
-        }
-    }
 }

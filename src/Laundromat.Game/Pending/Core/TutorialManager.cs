@@ -12,6 +12,8 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void OnKutuBosaltildi() { }
     public void KasadanCikti() { }
     public void OnMarketKapandi() { }
+    public void EtiketFiyatSetEdildi() { }
+    public void EtiketFiyatDegistirildi() { }
     public void OnSepetEklendiLaundry() { }
     public void OnSepettenBasketAldim() { }
     public void TeslimEtti() { }

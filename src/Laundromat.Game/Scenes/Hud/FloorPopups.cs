@@ -57,7 +57,7 @@ public sealed class FloorPopups
             boxRestock = boxRestock.gameObject,
             boxRestockIcon = Icon(boxRestock),
             boxRestockHeader = Label("Header", boxRestock, "", 32f, TextAnchor.MiddleLeft).Place(At(0f, 0.5f, 270f, 0f), new Vector2(260f, 60f)),
-            price = Shell("PricePanel", root, new Vector2(760f, 620f)).gameObject,
+            price = PricePanelView.Build(root).gameObject,
         };
     }
 

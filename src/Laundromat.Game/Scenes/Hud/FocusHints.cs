@@ -17,7 +17,7 @@ public sealed class FocusHints
 
     internal static FocusHints Build(RectTransform root) => new()
     {
-        priceTag = Shell("PriceTagHint", root, new Vector2(420f, 80f), new Vector2(0f, -310f)).gameObject,
+        priceTag = PricePanelView.TagHint(root),
         purchase = Shell("PurchaseHint", root, new Vector2(420f, 80f), new Vector2(0f, -310f)).gameObject,
         cleaningStarter = Shell("CleaningHint", root, new Vector2(420f, 80f), new Vector2(0f, -310f)).gameObject,
         cleaning = Shell("CleaningPanel", root, new Vector2(700f, 200f), new Vector2(0f, 300f)).gameObject,

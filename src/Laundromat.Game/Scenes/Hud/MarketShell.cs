@@ -5,7 +5,7 @@ using static Laundromat.Game.UiKit;
 namespace Laundromat.Game;
 
 /// <summary>
-/// The computer store's window as far as the HUD knows it: the panel, its scroll view with the product card template,
+/// The computer store's window as far as the HUD knows it: the panel, its scroll view with the grid of product cards and their template,
 /// the licence-required overlay, the close button and the HUD button that opens it. The store's tabs fill it.
 /// </summary>
 public sealed class MarketShell
@@ -23,7 +23,24 @@ public sealed class MarketShell
     {
         var market = Box("MarketPanel", layers.panels, Center(0f, 0f), new Vector2(1600f, 900f), UiColors.Panel, active: false, animated: true);
         var scroll = Box("Scroll", market, Center(0f, -40f), new Vector2(1520f, 740f), UiColors.Bar);
-        var template = Box("ProductCardTemplate", scroll, Top(0f, -210f), new Vector2(300f, 380f), UiColors.Panel, active: false)
+        // The cards stand in a grid that scrolls up and down, one card for each product of the catalogue.
+        scroll.gameObject.AddComponent<RectMask>();
+        var content = Node("Content", scroll);
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = Vector2.One;
+        content.pivot = new Vector2(0.5f, 1f);
+        content.anchoredPosition = Vector2.Zero;
+        content.sizeDelta = Vector2.Zero;
+        var grid = content.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(300f, 380f);
+        grid.spacing = new Vector2(30f, 30f);
+        grid.padding = new RectOffset(30, 30, 30, 30);
+        grid.childAlignment = TextAnchor.UpperCenter;
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scrolling = scroll.gameObject.AddComponent<ScrollRect>();
+        scrolling.content = content;
+        scrolling.horizontal = false;
+        var template = Box("ProductCardTemplate", content, Top(0f, -210f), new Vector2(300f, 380f), UiColors.Panel, active: false)
             .gameObject.AddComponent<CardMarket>();
         var licence = Box("LicenseRequired", market, default, default, new Color(0f, 0f, 0f, 0.7f), active: false).Filled();
         var licenceText = Label("Text", licence, "", 44f).Filled();

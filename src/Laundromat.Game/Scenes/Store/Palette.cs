@@ -46,7 +46,8 @@ public static class Palette
     public static readonly Color ShelfFrameDark = Hex("#2F6F79");
     public static readonly Color ShelfHeader = Hex("#FF8A3D");
     public static readonly Color LabelPaper = Hex("#FFF8D6");
-    public static readonly Color ProductLabelCream = Hex("#FFF3C4");
+    /// <summary>A price tag before it takes its product's colour.</summary>
+    public static readonly Color PriceTagRed = Hex("#E04848");
     public static readonly Color CardReaderBody = Hex("#2B3A45");
     public static readonly Color MoneyTrayBlack = Hex("#3B3F45");
     public static readonly Color TipJarGlass = new(0.8f, 0.92f, 0.95f, 0.6f);
@@ -88,10 +89,6 @@ public static class Palette
 
     /// <summary>Accent colour per machine skin (1..5 at index 0..4).</summary>
     public static readonly Color[] SkinAccents = { Hex("#4FB3D9"), Hex("#F28C8C"), Hex("#8CCB7E"), Hex("#B08CE0"), Hex("#F2B84B") };
-
-    /// <summary>Product colours per category (`Detergent`, `Bleach`, `FabricSoftener`, `StainRemover`, `FabricSpray`).</summary>
-    public static readonly Color[] CategoryColors = { Hex("#2F7DE1"), Hex("#F4F4F0"), Hex("#F48FB1"), Hex("#FF8A3D"), Hex("#57C785") };
-    public static readonly Color[] CategoryCaps = { Hex("#F5C842"), Hex("#E84545"), Hex("#FFFFFF"), Hex("#FFFFFF"), Hex("#2E6B45") };
 
     // baskets and laundry
     public static readonly Color BasketPlastic = Hex("#4DB6AC");

@@ -105,7 +105,8 @@ public static class StoreBuilder
 
     static LaundryFloor Floor(Site site)
     {
-        var shelf = Place(StorePrefabs.Shelf(1), L.StarterShelf, site.objects, isStatic: true);
+        var shelf = StorePrefabs.Shelf(1).Instantiate(site.objects, L.StarterShelf.position, L.StarterShelf.rotation);
+        Kit.MakeStatic(shelf.root);
         var machines = Kit.Node("Machines", site.objects).transform;
         var dropOff = StorePrefabs.DropOffShelf.Instantiate(site.objects, L.DropOffShelf.position, L.DropOffShelf.rotation);
         Kit.MakeStatic(dropOff.root);

@@ -226,54 +226,11 @@ public static class StoreModels
     });
     public const float LayoutShelfWidth = 1.6f;
 
+    /// <summary>A shelf-edge price tag; the body (<c>tag</c>) takes the tag's colour, the price is written over it in white.</summary>
     public static Model PriceTag() => Cached("pricetag", () => new Model("PriceTag")
-        .Box(0, 0, 0, 0.16f, 0.07f, 0.012f, LabelPaper, "tag")
-        .Box(0, 0.03f, 0.001f, 0.16f, 0.012f, 0.012f, Open, "band"));
-
-    // ---- products ------------------------------------------------------------------------------------------------
-    /// <summary>A product unit by category (0 detergent jug, 1 bleach bottle, 2 softener, 3 stain-remover tube, 4 spray), real size.</summary>
-    public static Model Product(int category, int variant = 0) => Cached($"product{category}_{variant}", () =>
-    {
-        var body = Color.Lerp(CategoryColors[category], variant % 2 == 0 ? Color.white : Color.black, 0.12f * (variant % 3));
-        var cap = CategoryCaps[category];
-        var label = variant % 2 == 0 ? Color.white : ProductLabelCream;
-        var m = new Model("Product" + category);
-        switch (category)
-        {
-            case 0: // jug
-                m.Block(0, 0, 0, 0.15f, 0.2f, 0.1f, body, "body")
-                 .Box(0.02f, 0.1f, 0.051f, 0.1f, 0.08f, 0.004f, label, "label")
-                 .Cyl(-0.04f, 0.215f, 0, 0.05f, 0.03f, cap, "cap")
-                 .Box(0.045f, 0.2f, 0, 0.04f, 0.04f, 0.04f, body, "handle");
-                break;
-            case 1: // bottle
-                m.Cyl(0, 0.11f, 0, 0.09f, 0.22f, body, "body")
-                 .Cyl(0, 0.235f, 0, 0.05f, 0.03f, body, "neck")
-                 .Cyl(0, 0.26f, 0, 0.04f, 0.025f, cap, "cap")
-                 .Box(0, 0.1f, 0.044f, 0.07f, 0.07f, 0.004f, label, "label");
-                break;
-            case 2: // rounded softener bottle
-                m.Cyl(0, 0.09f, 0, 0.11f, 0.18f, body, "body")
-                 .Ball(0, 0.18f, 0, 0.11f, 0.06f, 0.11f, body, "shoulder")
-                 .Cyl(0, 0.22f, 0, 0.045f, 0.03f, cap, "cap")
-                 .Box(0, 0.09f, 0.054f, 0.07f, 0.06f, 0.004f, label, "label");
-                break;
-            case 3: // squeeze tube standing on its cap
-                m.Cyl(0, 0.015f, 0, 0.05f, 0.03f, cap, "cap")
-                 .Block(0, 0.03f, 0, 0.07f, 0.14f, 0.04f, body, "body")
-                 .Box(0, 0.18f, 0, 0.075f, 0.015f, 0.02f, body, "crimp")
-                 .Box(0, 0.1f, 0.021f, 0.05f, 0.05f, 0.003f, label, "label");
-                break;
-            default: // spray
-                m.Cyl(0, 0.09f, 0, 0.08f, 0.18f, body, "body")
-                 .Cyl(0, 0.195f, 0, 0.035f, 0.03f, cap, "neck")
-                 .Box(0, 0.225f, 0.015f, 0.04f, 0.04f, 0.07f, cap, "head")
-                 .Box(0, 0.195f, 0.035f, 0.012f, 0.04f, 0.01f, cap, "trigger")
-                 .Box(0, 0.08f, 0.04f, 0.06f, 0.06f, 0.004f, label, "label");
-                break;
-        }
-        return m;
-    });
+        .Box(0, 0, 0, PriceTagSize.X, PriceTagSize.Y, 0.012f, PriceTagRed, "tag")
+        .Box(0, PriceTagSize.Y * 0.5f - 0.008f, -0.014f, PriceTagSize.X - 0.04f, 0.014f, 0.03f, ChromeDark, "clip"));
+    public static readonly Vector2 PriceTagSize = new(0.36f, 0.11f);
 
     // ---- baskets, laundry, garments ------------------------------------------------------------------------------
     public static Model BasketShell() => Cached("basket", () =>

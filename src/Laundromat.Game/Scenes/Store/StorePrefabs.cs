@@ -125,60 +125,54 @@ public static class StorePrefabs
     });
 
     /// <summary>Shelf per skin 1..5 (`ShelfSkin` 0..4). Children: <c>Body</c>; racks <c>Raf0</c>.. whose every child is a slot
-    /// point (<c>slot0</c>.., local scale 1/3.44 so a stocked unit at local scale 3.44 shows at its real size); price tags
-    /// <c>Tag0</c>.. (one per rack, children of the shelf, hidden) with their text <c>price</c>; stand points <c>Stand0</c>,
-    /// <c>Stand1</c>; <c>engel</c>.</summary>
-    public static readonly Prefab[] Shelves = Enumerable.Range(1, StoreModels.ShelfSkins)
-        .Select(s => new Prefab("Shelf" + s, () => ShelfObject(s))).ToArray();
+    /// point (<c>slot0</c>.., local scale 0.4/3.44 so a unit stocked at local scale 3.44 stands at 0.4, the scale a unit has
+    /// everywhere); price tags <c>Tag0</c>.. (one per rack on the rack's front lip, children of the shelf, hidden, with a
+    /// collider in front of the rack's) with their text <c>price</c>; stand points <c>Stand0</c>, <c>Stand1</c>; <c>engel</c>.</summary>
+    public static readonly Prefab<ShelfParts>[] Shelves = Enumerable.Range(1, StoreModels.ShelfSkins)
+        .Select(s => new Prefab<ShelfParts>("Shelf" + s, () => ShelfObject(s))).ToArray();
 
-    public static Prefab Shelf(int skin) => Shelves[Math.Clamp(skin, 1, StoreModels.ShelfSkins) - 1];
+    public static Prefab<ShelfParts> Shelf(int skin) => Shelves[Math.Clamp(skin, 1, StoreModels.ShelfSkins) - 1];
+
+    /// <summary>The shelf's body, its racks bottom up, each rack's tag with its text, the shoppers' stand points, the floor marker.</summary>
+    public sealed record ShelfParts(GameObject root, GameObject body, Transform[] racks, GameObject[] tags, TextMesh[] prices,
+        Transform[] stands, GameObject marker);
 
     /// <summary>The categories (`ItemCategory` values) each shelf skin accepts.</summary>
     public static readonly int[][] ShelfCategories = { new[] { 0, 2 }, new[] { 1, 3 }, new[] { 3, 4 }, new[] { 0, 1, 2 }, new[] { 0, 1, 2, 3, 4 } };
     public const int SlotsPerRack = 5;
-    public const float StockedUnitScale = 3.44f;
+    public const float StockedUnitScale = Raf.StockedScale;
 
-    static GameObject ShelfObject(int skin)
+    static (GameObject, ShelfParts) ShelfObject(int skin)
     {
         var root = new GameObject("Shelf" + skin);
         var t = root.transform;
-        Kit.Part("Body", t, Vector3.Zero, StoreModels.ShelfModel(skin));
+        var body = Kit.Part("Body", t, Vector3.Zero, StoreModels.ShelfModel(skin));
         var heights = StoreModels.RackHeights(skin);
+        var (racks, tags, prices) = (new Transform[heights.Length], new GameObject[heights.Length], new TextMesh[heights.Length]);
         for (int r = 0; r < heights.Length; r++)
         {
             var rack = Kit.Node("Raf" + r, t, 0, heights[r], 0);
+            racks[r] = rack.transform;
             float gap = (r + 1 < heights.Length ? heights[r + 1] : StoreModels.ShelfHeight(skin)) - heights[r];
             Solids.Solid(rack, new Vector3(0, gap * 0.5f, 0.2f), new Vector3(StoreModels.LayoutShelfWidth - 0.12f, gap, 0.14f),
                 StoreLayers.Interactable, obstacle: false);
             for (int i = 0; i < SlotsPerRack; i++)
             {
                 var slot = Kit.Node("slot" + i, rack.transform, -0.56f + 0.28f * i, 0, 0.03f);
-                slot.transform.localScale = new Vector3(1f / StockedUnitScale);
+                slot.transform.localScale = new Vector3(ItemManager.UnitScale / StockedUnitScale);
             }
-            var tag = Kit.Part("Tag" + r, t, new Vector3(0, heights[r] - 0.045f, 0.262f), StoreModels.PriceTag(), active: false);
-            Kit.Label(tag.transform, "price", "$0.00", new Vector3(0, -0.008f, 0.008f), 0.035f, Color.black);
+            var tag = tags[r] = Kit.Part("Tag" + r, t, new Vector3(0, heights[r] - 0.06f, 0.258f), StoreModels.PriceTag(), active: false);
+            prices[r] = Kit.Label(tag.transform, "price", "$0.00", new Vector3(0, -0.002f, 0.008f), 0.085f, Color.white);
+            Solids.Solid(tag, new Vector3(0, 0, 0.015f), new Vector3(StoreModels.PriceTagSize.X, StoreModels.PriceTagSize.Y, 0.04f),
+                StoreLayers.Interactable, obstacle: false);
         }
-        for (int i = 0; i < StoreLayout.ShelfStandLocal.Length; i++) Kit.Node("Stand" + i, t, StoreLayout.ShelfStandLocal[i], 180f);
-        FloorMarker(t, StoreLayout.ShelfSize.X, StoreLayout.ShelfSize.Z);
+        var stands = StoreLayout.ShelfStandLocal.Select((p, i) => Kit.Node("Stand" + i, t, p, 180f).transform).ToArray();
+        var marker = FloorMarker(t, StoreLayout.ShelfSize.X, StoreLayout.ShelfSize.Z);
         Solids.Solid(root, new Vector3(0, StoreModels.ShelfHeight(skin) * 0.5f, -0.05f),
             new Vector3(StoreLayout.ShelfSize.X, StoreModels.ShelfHeight(skin), StoreLayout.ShelfSize.Z - 0.1f), StoreLayers.Interactable, obstacle: false);
         Solids.Obstacle(root, new Vector3(0, 0.8f, 0), StoreLayout.ShelfSize);
-        return root;
+        return (root, new ShelfParts(root, body, racks, tags, prices, stands, marker));
     }
-
-    /// <summary>A product unit per category 0..4 and variant (the catalogue's types map onto these), at real size.</summary>
-    public static Prefab Product(int category, int variant = 0) =>
-        Products.GetOrAdd((category, variant), k => new Prefab($"Product{k.Item1}_{k.Item2}", () =>
-        {
-            var go = new GameObject("Product");
-            var model = StoreModels.Product(k.Item1, k.Item2);
-            go.Draw(model);
-            var (min, max) = model.Bounds();
-            Solids.Solid(go, (min + max) * 0.5f, max - min, StoreLayers.Interactable, obstacle: false);
-            return go;
-        }));
-
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<(int, int), Prefab> Products = new();
 
     /// <summary>The laundry basket. Children: <c>Body</c>, looks <c>kirli</c> (shown), <c>kirliCocuk</c>, <c>islak</c>, <c>final</c> (hidden).</summary>
     public static readonly Prefab<BasketParts> Basket = new("Basket", () =>

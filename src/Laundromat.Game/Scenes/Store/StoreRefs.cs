@@ -85,7 +85,7 @@ public sealed class SupplyCorner
 public sealed class LaundryFloor
 {
     /// <summary>The shelf a new game starts with (found in the scene at start).</summary>
-    public required GameObject starterShelf { get; init; }
+    public required StorePrefabs.ShelfParts starterShelf { get; init; }
     /// <summary>Parent for machines restored from records (their spots are <see cref="StoreLayout.WasherSpots"/> and <see cref="StoreLayout.DryerSpots"/>).</summary>
     public required Transform machines { get; init; }
     public required GameObject dropOffShelf { get; init; }
