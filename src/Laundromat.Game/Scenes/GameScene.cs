@@ -63,6 +63,7 @@ public static class GameScene
         FloorObjects.Build(store, player, settings, ui);
         ServiceObjects.Build(day, store);
         StaffObjects.Build(store.staff, hud.staff);
+        BinObject.Equip(store.supply.bin);
         yield return 1f;
     }
 

@@ -33,8 +33,10 @@ public class BasketEmployee : SceneSingleton<BasketEmployee>
     static bool Hired => EmployeeSystem.instance is { isLaundrEmployeActive: true };
     static MachineManagement? Machines => MachineManagement.instance;
 
-    protected override void Start()
+    // The scene wires the worker before this wakes: home is where the worker stands then.
+    protected override void Awake()
     {
+        base.Awake();
         if (employeeController == null) return;
         stayPos = employeeController.transform.position;
         stayRot = employeeController.transform.rotation;

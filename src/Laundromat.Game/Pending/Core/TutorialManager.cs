@@ -23,4 +23,5 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void KurutmayaEkledi() { }
     public void KurutmaBitirdi() { }
     public void KurutmadanCikardi() { }
+    public void CopAtildi() { }
 }

@@ -13,10 +13,17 @@ public class ItemBox : InteractableObject, ISavable
     public bool opened;
     public int id;
     public bool tutuluyor;
+    /// <summary>0 a product box, 1 a furniture box.</summary>
+    public int boxSkin;
+    /// <summary>Left a hand by a throw or put back by the shelf worker: only such a box goes into the bin.</summary>
+    public bool firlatildi;
+    public float disaridakiSure;
 
     public void Tut()
     {
         SetLoose(false);
+        firlatildi = false;
+        disaridakiSure = 0f;
         tutuluyor = true;
         ShowHandButtons(true);
         InventoryManager.instance?.OnBoxAlindi();
@@ -33,8 +40,32 @@ public class ItemBox : InteractableObject, ISavable
             body.AddForce(direction * 400f);
             body.AddTorque(Rng.Range(-1f, 1f) * 50f, Rng.Range(-1f, 1f) * 50f, Rng.Range(-1f, 1f) * 50f);
         }
+        firlatildi = true;
+        disaridakiSure = 0f;
         tutuluyor = false;
         ShowHandButtons(false);
+    }
+
+    /// <summary>The shelf worker takes the box.</summary>
+    public void TutForAi()
+    {
+        SetLoose(false);
+        firlatildi = false;
+        disaridakiSure = 0f;
+    }
+
+    /// <summary>The shelf worker puts the box back in the delivery area, unless the player holds it.</summary>
+    public void BirakForAi(Vector3 _forw)
+    {
+        if (tutuluyor) return;
+        var manager = ItemBoxManager.instance;
+        transform.SetParent(manager?.transform, true);
+        SetLoose(true);
+        firlatildi = true;
+        disaridakiSure = 0f;
+        tutuluyor = false;
+        if (manager?.spawnArea is { } area) transform.SetPositionAndRotation(area.position, area.rotation);
+        gameObject.SetActive(true);
     }
 
     public void DestroyThis() { }

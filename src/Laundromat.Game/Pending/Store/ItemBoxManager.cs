@@ -2,8 +2,10 @@ using Laundromat.Engine;
 
 namespace Laundromat.Game;
 
-/// <summary>Waiting for delivery boxes: no box records are written yet.</summary>
+/// <summary>Waiting for delivery boxes: the store's boxes and the delivery area; no box records are written yet.</summary>
 public class ItemBoxManager : SceneSingleton<ItemBoxManager>
 {
+    public Transform? spawnArea;
+    public List<ItemBox> activeBoxList = new();
     public void SaveBoxes() { }
 }
