@@ -20,8 +20,11 @@ public static class Program
             case "figures":
                 FigureBench.Run();
                 return 0;
+            case "guide":
+                GuideLineBench.Run();
+                return 0;
             default:
-                Console.WriteLine("usage: Laundromat.Bench engine|physics|prefs|figures");
+                Console.WriteLine("usage: Laundromat.Bench engine|physics|prefs|figures|guide");
                 return 2;
         }
     }

@@ -102,6 +102,14 @@ public class HudLayoutTests
         }
     }
 
+    /// <summary>The quest panel at its tallest: the longest objective of the list.</summary>
+    static void ShowLongestQuest(GameHarness game)
+    {
+        var quests = game.Hub.gorevManager;
+        quests.aktifGorevIndex = Enumerable.Range(0, quests.gorevler.Count).MaxBy(i => quests.gorevler[i].gorevAdi.Length);
+        quests.GuncelleUI();
+    }
+
     [Theory]
     [MemberData(nameof(Windows))]
     public void What_shows_at_one_moment_stays_on_screen_and_apart(int width, int height)
@@ -109,6 +117,8 @@ public class HudLayoutTests
         using var game = new GameHarness();
         Screen.width = width;
         Screen.height = height;
+        ShowLongestQuest(game);
+        game.Step();
         var faults = new List<string>();
         foreach (var moment in Enum.GetValues<Moment>())
         {
@@ -146,6 +156,8 @@ public class HudLayoutTests
         using var game = new GameHarness();
         Screen.width = width;
         Screen.height = height;
+        ShowLongestQuest(game);
+        game.Step();
         var faults = new List<string>();
         var layers = game.Ui.hud.layers;
         foreach (var layer in new[] { layers.play, layers.panels, layers.notices })

@@ -23,6 +23,7 @@ public sealed class GameRun : IDesktopScene, IDisposable
         Laundromat.Engine.Platform.UseDesktopDefaults(dataDir);
         TakeScreenshot.Folder = dataDir;
         World.Scenes.LoadScene(LoadingScene.Create(GameScene.Definition));
+        GuideLinePreview.StartIfAsked();
     }
 
     // The game's UI is the engine's widget tree, which the host draws.

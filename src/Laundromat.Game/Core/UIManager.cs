@@ -216,11 +216,7 @@ public class UIManager : SceneSingleton<UIManager>
         TutorialManager.instance?.KasadanCikti();
     }
 
-    public void GuncelleGorevUI(string name, int exp, string header)
-    {
-        txt_quest_label.text = name;
-        txt_quest_header.text = header;
-    }
+    public void GuncelleGorevUI(string name, int exp, string header) => hud.quest.Show(header, name);
 
     public void OpenKirliMekanikPanel() => bt_inter_basket.SetActive(true);
     public void CloseKirliMekanikPanel(bool succes) => bt_inter_basket.SetActive(false);

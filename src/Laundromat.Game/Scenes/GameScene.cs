@@ -57,6 +57,8 @@ public static class GameScene
 
         var start = store.playerStart;
         var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
+        // The tutorial starts and ends the guide line; it runs from the player's feet.
+        EPath.Create(player.transform);
         store.root.AddComponent<BuiltStore>().refs = store;
         WireStore(store, day);
         WireLicences(licenses, store.licensed);
@@ -87,5 +89,7 @@ public static class GameScene
         bt.myType = InteractableType.STORE_ON_OFF;
         day.openedMesh = store.street.openFace;
         day.closedMesh = store.street.closedFace;
+
+        new GameObject("PositionManager").AddComponent<PositionManager>().kasaPosition = store.desk.playerKasaPos;
     }
 }

@@ -16,16 +16,17 @@ internal static class HudBuilder
         var layers = new HudLayers(Node("Play", canvas).Filled(), Node("Panels", canvas).Filled(),
             Node("Notices", canvas).Filled());
 
+        var left = QuestPanel.LeftColumn(layers.play);
         var hud = new Hud
         {
             canvas = canvas,
             layers = layers,
             top = TopBar.Build(layers.play),
-            quest = QuestPanel.Build(layers.play),
+            quest = QuestPanel.Build(left),
             hotbar = HotbarPanel.Build(layers.play),
             popups = FloorPopups.Build(layers.play),
             hints = FocusHints.Build(layers.play),
-            staff = StaffPanels.Build(layers.play),
+            staff = StaffPanels.Build(left),
             payment = PaymentPanels.Build(layers, ui),
             dayEnd = DayEndPanel.Build(layers, day.OnEndDayButtonClicked),
             levelUp = LevelUpPanel.Build(layers.panels),
