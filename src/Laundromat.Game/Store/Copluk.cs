@@ -55,7 +55,7 @@ public class Copluk : InteractableObject
         {
             SetLid(open: false);
             var box = coppp.GetComponent<ItemBox>();
-            if (box != null) ItemBoxManager.instance?.activeBoxList.Remove(box);
+            if (box != null) ItemBoxManager.instance?.Remove(box);
             Destroy(coppp.gameObject);
             copAnimationStarted = false;
         });

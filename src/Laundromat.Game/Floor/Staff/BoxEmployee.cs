@@ -181,7 +181,7 @@ public class BoxEmployee : SceneSingleton<BoxEmployee>
         var raf = tuttugumRaf;
         var units = box.items;
         if (raf != null && units.Count > 0 && raf.YerVar() && raf.IsUygun(units[0].info.itemType) && raf.myShelf is not { isSelling: true })
-            for (int i = units.Count - 1; i >= 0 && raf.StockAi(units[i]); i--) units.RemoveAt(i);
+            for (int i = units.Count - 1; i >= 0 && raf.StockAi(units[i]); i--) box.TakeOut(units[i]);
 
         if (units.Count > 0)
         {
@@ -189,7 +189,7 @@ public class BoxEmployee : SceneSingleton<BoxEmployee>
             tuttugumBox = null;
             return;
         }
-        ItemBoxManager.instance?.activeBoxList.Remove(box);
+        ItemBoxManager.instance?.Remove(box);
         Destroy(box.gameObject);
         tuttugumBox = elimdeOlanBox = null;
         staying = false;

@@ -68,6 +68,9 @@ public class ItemBox : InteractableObject, ISavable
         gameObject.SetActive(true);
     }
 
+    /// <summary>A unit leaves the box for a rack.</summary>
+    public void TakeOut(ItemDisplay unit) => items.Remove(unit);
+
     public void DestroyThis() { }
     public void SaveData(int indx) { }
     public void LoadData(int indx) { }

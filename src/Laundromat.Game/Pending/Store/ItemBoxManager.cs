@@ -8,4 +8,7 @@ public class ItemBoxManager : SceneSingleton<ItemBoxManager>
     public Transform? spawnArea;
     public List<ItemBox> activeBoxList = new();
     public void SaveBoxes() { }
+
+    /// <summary>A box leaves the store.</summary>
+    public void Remove(ItemBox box) => activeBoxList.Remove(box);
 }
