@@ -32,7 +32,7 @@ public sealed record Options
         "  --bench            draw a fixed scene and print frame times\n" +
         "  --demo             draw the renderer's demo scene instead of the game\n" +
         "  --counter-queue    run the counter-queue floor on its own instead of the game\n" +
-        "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken, worker, full)";
+        "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken, worker, full, ironing, ironed-half, ironer)";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)

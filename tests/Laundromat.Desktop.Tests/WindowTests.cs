@@ -114,6 +114,38 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [SkippableFact]
+    public void The_ironing_view_shows_the_iron_on_a_garment_and_the_bar_filled_as_far_as_it_is_ironed()
+    {
+        var shot = Path.Combine(dir, "ironing.png");
+        var run = RunOnDisplay("--road", "ironed-half", "--frames", "400", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var png = Png.Load(shot);
+        // The progress bar across the top (about x 480..900 at y 46): green from its left end, still empty at its right.
+        int Green(int x0, int x1)
+        {
+            int n = 0;
+            for (int x = x0; x < x1; x += 2)
+            {
+                var (r, g, b, _) = png[x, 46];
+                if (g > 160 && r < 120 && b < 130) n++;
+            }
+            return n;
+        }
+        Assert.True(Green(490, 560) > 30, "the bar's left end is not filled");
+        Assert.Equal(0, Green(860, 895));
+        // The iron's dark handle over the garment in the middle of the light board.
+        int handle = 0;
+        for (int y = 250; y < 480; y += 2)
+            for (int x = 420; x < 860; x += 2)
+            {
+                var (r, g, b, _) = png[x, y];
+                if (r < 80 && g < 90 && b < 100) handle++;
+            }
+        Assert.True(handle > 200, $"iron handle: {handle} samples");
+    }
+
+    [SkippableFact]
     public void Bench_prints_its_frame_times_in_one_line()
     {
         var run = RunOnDisplay("--bench");

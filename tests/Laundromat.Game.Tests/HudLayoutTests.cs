@@ -15,7 +15,7 @@ public class HudLayoutTests
     };
 
     /// <summary>The moments of play whose widgets share the screen.</summary>
-    public enum Moment { Walking, HoldingBox, AtMachine, HoldingBasket, AtHirePoint, AtDesk, CardPayment, CashPayment }
+    public enum Moment { Walking, HoldingBox, AtMachine, HoldingBasket, AtHirePoint, AtDesk, CardPayment, CashPayment, Ironing, IroningDone }
 
     /// <summary>A widget's rectangle in screen pixels, whatever canvas it is on.</summary>
     static (Vector2 min, Vector2 max) ScreenRect(Transform t)
@@ -52,6 +52,18 @@ public class HudLayoutTests
         var hud = ui.hud;
         var player = EPlayer.instance!;
         var input = player.GetComponent<FP_Input>()!.mobileInputs;
+        if (moment is Moment.Ironing or Moment.IroningDone)
+        {
+            // The ironing view hides the store's play layer and the controls: its own widgets, the offers and the toast remain.
+            var ironing = hud.ironing;
+            yield return ("instant wash", game.Day.timerRw!.rwBt.transform.parent!);
+            yield return ("toast", ui.notificationPanel.transform);
+            yield return ("ironing progress", ironing.fill.transform.parent!.parent!);
+            yield return ("ironing reward", ironing.reward.transform);
+            yield return (moment == Moment.Ironing ? "ironing hint" : "ironing done",
+                (moment == Moment.Ironing ? ironing.hint : ironing.completed).transform);
+            yield break;
+        }
         yield return ("top bar", hud.top.bar);
         yield return ("closed", hud.top.closed.transform);
         yield return ("quest", hud.quest.panel.transform);

@@ -15,7 +15,7 @@ namespace Laundromat.Desktop.Scenes;
 /// </summary>
 public sealed class RoadScene : IDesktopScene
 {
-    public static readonly string[] Stages = { "held", "running", "broken", "full", "worker" };
+    public static readonly string[] Stages = { "held", "running", "broken", "full", "worker", "ironing", "ironed-half", "ironer" };
 
     /// <summary>The largest store's machines: ten washers along the far wall of the opened room, ten dryers facing them.</summary>
     public const int FullWashers = 10, FullDryers = 10;
@@ -115,6 +115,48 @@ public sealed class RoadScene : IDesktopScene
                 case "broken":
                     Stand(player, washers[3].transform, 2.3f, 0.95f, sideways: 0.4f);
                     break;
+                case "ironing" or "ironed-half":
+                    yield return StartIroning(player, half: stage == "ironed-half");
+                    break;
+                case "ironer":
+                    // A hired ironer at work on a dried basket the laundry worker brought, seen from beside the board.
+                    LicenseManager.instance!.PurchaseLicense(LicenseType.IRONING);
+                    EmployeeSystem.instance!.HireUtu();
+                    var dried = BasketManager.instance!.GetBasketForAI();
+                    dried.RaiseChangeState(BasketStatus.FINAL);
+                    UtuManager.instance!.BasketEkle(dried, true);
+                    Stand(player, EngineObject.FindObjectOfType<UtuInter>()!.transform, 2.2f, 0.9f, sideways: 1.3f);
+                    break;
+            }
+        }
+
+        // A dried basket brought to the board with the licence owned: the player's job starts in the ironing view, where
+        // the mouse drives the iron. For the half-done look the iron is swept over the first garment's lower half.
+        static IEnumerator StartIroning(EPlayer player, bool half)
+        {
+            LicenseManager.instance!.PurchaseLicense(LicenseType.IRONING);
+            var basket = Take();
+            basket.RaiseChangeState(BasketStatus.FINAL);
+            yield return new WaitForSeconds(0.4f);
+            var board = EngineObject.FindObjectOfType<UtuInter>()!;
+            Stand(player, board.transform, 1.0f, 0.9f, sideways: 0f);
+            yield return null;
+            yield return null;
+            player.Use();
+            if (!half) yield break;
+            var station = UtuManager.instance!;
+            while (station.ElbiseCount == 0) yield return null;
+            var garment = station.elbiseler[0];
+            while (!garment.startedd) yield return null;
+            var iron = station.utuObj!;
+            var middle = garment.transform.position;
+            float y = iron.position.Y;
+            for (float t = 0f; t < 1.6f; t += Time.deltaTime)
+            {
+                float across = MathF.Sin(t / 1.6f * MathF.PI * 2f) * 0.3f;
+                iron.position = new Vector3(middle.X + across, y, middle.Z - 0.07f);
+                iron.rotation = Quat.Euler(0f, 90f, 0f);
+                yield return null;
             }
         }
 

@@ -193,7 +193,7 @@ public static class FloorObjects
     }
 
     /// <summary>An outline switch on each mesh part.</summary>
-    public static Portable[] Outlines(params GameObject[] parts) => parts.Select(part =>
+    internal static Portable[] Outlines(params GameObject[] parts) => parts.Select(part =>
     {
         part.AddComponent<OutlineFx>().enabled = false;
         return part.AddComponent<Portable>();

@@ -63,6 +63,7 @@ public static class GameScene
         WireStore(store, day);
         WireLicences(licenses, store.licensed);
         FloorObjects.Build(store, player, settings, ui);
+        IroningObjects.Build(store, hud);
         ServiceObjects.Build(day, store);
         StaffObjects.Build(store.staff, hud.staff);
         BinObject.Equip(store.supply.bin);

@@ -27,6 +27,7 @@ internal static class HudBuilder
             popups = FloorPopups.Build(layers.play),
             hints = FocusHints.Build(layers.play),
             staff = StaffPanels.Build(left),
+            ironing = IroningPanels.Build(layers.panels),
             payment = PaymentPanels.Build(layers, ui),
             dayEnd = DayEndPanel.Build(layers, day.OnEndDayButtonClicked),
             levelUp = LevelUpPanel.Build(layers.panels),

@@ -13,10 +13,11 @@ sealed class LaundryWorld : IDisposable
 {
     public readonly RoadWorld Road;
 
-    public LaundryWorld(int washers = 1, int dryers = 1, bool hire = true)
+    public LaundryWorld(int washers = 1, int dryers = 1, bool hire = true, bool ironing = false)
     {
         var store = new MemoryPrefsStore();
         store.SetInt("license_" + (int)LicenseType.LAUNDRY, 1);
+        if (ironing) store.SetInt("license_" + (int)LicenseType.IRONING, 1);
         for (int i = 0; i < washers; i++) Record(store, "Machine" + i, "Machine" + i, StoreLayout.WasherSpots[i]);
         for (int i = 0; i < dryers; i++) Record(store, "Dryerr" + i, "Kurutma" + i, StoreLayout.DryerSpots[i]);
         store.SetInt("totalMachine", washers);
@@ -87,6 +88,7 @@ sealed class LaundryWorld : IDisposable
     {
         bool Near(Vector3 p) => Flat(p - at) < 0.05f;
         if (Near(StoreLayout.HandOverStand.position)) return "hand-over";
+        if (Near(StoreLayout.IroningStand.position)) return "ironing";
         if (Near(StoreLayout.DropOffWait.position)) return "drop-off";
         if (Near(Worker.stayPos)) return "rest";
         for (int i = 0; i < Road.Machines.activeMachineList.Count; i++)
@@ -203,6 +205,25 @@ public class LaundryWorkerTests
         Assert.Same(queued[2], w.Worker.currentBasket);
         Assert.Equal(queued[..2], w.Road.Baskets.aktifBaskets);
         Assert.False(queued[2].basketPosition!.isBussy);
+    }
+
+    [Theory]
+    [InlineData(false, "hand-over")]
+    [InlineData(true, "ironing")]
+    public void A_dried_basket_goes_to_the_ironing_queue_with_the_licence_and_to_the_hand_over_shelf_without(bool licence, string to)
+    {
+        using var w = new LaundryWorld(ironing: licence);
+        var dried = w.InHand(BasketStatus.FINAL);
+        Assert.Equal(to, w.NextOrder());
+        Assert.True(w.Game.RunUntil(() => w.Worker.currentBasket == null, 15f));
+        if (licence)
+        {
+            Assert.Equal(new[] { dried }, UtuManager.instance!.baskets);
+            Assert.Equal(BasketStatus.FINAL, dried.status);
+        }
+        else Assert.Equal(BasketStatus.COMPLETED, dried.status);
+        Assert.False(w.Holds(dried));
+        Assert.Equal("rest", w.PlaceOf(w.Walker.target!.position));
     }
 
     [Fact]

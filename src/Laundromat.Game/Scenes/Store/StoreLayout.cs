@@ -186,8 +186,10 @@ public static class StoreLayout
     public static readonly Pose IroningBasketTable = new(3.6f, 0f, 12.35f, 180f);
     /// <summary>Where queued baskets wait at the ironing station (`basketPosition`).</summary>
     public static readonly Pose IroningBasketSpot = new(3.6f, 0.72f, 12.35f, 180f);
-    public static readonly Pose IroningCamera = new(2.1f, 2.0f, 11.15f, 0f);
-    public const float IroningCameraPitch = 62f, IroningCameraFov = 50f;
+    public static readonly Pose IroningCamera = new(2.15f, 1.62f, 11.72f, 0f);
+    public const float IroningCameraPitch = 70f, IroningCameraFov = 60f;
+    /// <summary>Height of the ironing board's top, where the garments lie and the iron slides.</summary>
+    public const float IroningTop = 0.897f;
 
     public static readonly Pose DryCleaningMachine = new(6.3f, 0f, 12.42f, 180f);
     /// <summary>Where a dry-cleaning customer hands in (`stayPose`) and collects (`elbiseToplaPose`).</summary>
@@ -409,6 +411,8 @@ public static class StoreLayers
     public const int SepetPose = 9;
     /// <summary>Trigger volumes (the door, the bin's opening, the delivery area).</summary>
     public const int Trigger = 10;
+    /// <summary>The plane over the ironing board that the iron's drag ray hits, and nothing else.</summary>
+    public const int IroningSurface = 11;
 
     public static void Define()
     {
@@ -417,5 +421,6 @@ public static class StoreLayers
         Layers.Define(Interactable, "Interactable");
         Layers.Define(SepetPose, "SepetPose");
         Layers.Define(Trigger, "Trigger");
+        Layers.Define(IroningSurface, "IroningSurface");
     }
 }

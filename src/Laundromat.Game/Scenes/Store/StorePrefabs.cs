@@ -330,36 +330,65 @@ public static class StorePrefabs
     });
 
     /// <summary>The ironing station at <see cref="StoreLayout.IroningBoard"/>. Children: <c>Body</c> (board), <c>utuObj</c> (the
-    /// player's iron on its rest), <c>ironerIron</c> (the ironer's), <c>centerPoint</c> (middle of the board's top, where the
-    /// garment lies), <c>basketTable</c> with <c>basketPosition</c>, <c>aiStayPose</c>, <c>cameraUtu</c> (disabled camera),
-    /// <c>golge</c> (shadow, hidden), <c>engel</c>.</summary>
-    public static readonly Prefab IroningStation = new("IroningStation", () =>
+    /// player's iron on its rest), <c>ironerIron</c> (the ironer's, hidden), <c>centerPoint</c> (middle of the board's top, where the
+    /// garment lies), <c>garments</c> (the garment set lying ready there, hidden), <c>surface</c> (the plane the drag ray hits),
+    /// <c>basketTable</c>, <c>basketPosition</c> (on the table), <c>aiStayPose</c>, <c>cameraUtu</c> (the ironing camera, its object
+    /// hidden), <c>golge</c> (shadow, hidden), <c>engel</c>.</summary>
+    public static readonly Prefab<IroningParts> IroningStation = new("IroningStation", () =>
     {
         var root = new GameObject("IroningStation");
         var t = root.transform;
         var frame = StoreLayout.IroningBoard;
-        Kit.Part("Body", t, Vector3.Zero, StoreModels.IroningBoard());
-        Kit.Part("utuObj", t, new Vector3(-0.66f, 0.91f, 0), StoreModels.Iron()).transform.localRotation = Quat.Euler(0, 90, 0);
-        Kit.Part("ironerIron", t, new Vector3(0.25f, 0.897f, 0.05f), StoreModels.Iron()).transform.localRotation = Quat.Euler(0, 80, 0);
-        Kit.Node("centerPoint", t, -0.05f, 0.897f, 0);
+        var body = Kit.Part("Body", t, Vector3.Zero, StoreModels.IroningBoard());
+        var iron = Kit.Part("utuObj", t, new Vector3(-0.66f, 0.91f, 0), StoreModels.Iron());
+        iron.transform.localRotation = Quat.Euler(0, 90, 0);
+        var ironerIron = Kit.Part("ironerIron", t, new Vector3(0.25f, 0.897f, 0.05f), StoreModels.Iron(), active: false);
+        ironerIron.transform.localRotation = Quat.Euler(0, 80, 0);
+        var centre = Kit.Node("centerPoint", t, -0.05f, StoreLayout.IroningTop, 0);
+        var garments = Kit.Node("garments", t);
+        var cloth = IroningGarments.Shapes.Select((shape, i) =>
+        {
+            var g = Kit.Node(shape.name, garments.transform, centre.transform.localPosition);
+            // The mesh's normal (local x) points up; across the cloth runs to the view's right, along it away from the view.
+            g.transform.localRotation = Quat.Euler(0, 0, 90);
+            g.transform.localScale = new Vector3(IroningGarments.Scale);
+            var mesh = g.AddComponent<MutableMesh>();
+            IroningGarments.Fill(mesh, shape, Palette.Garments[i % Palette.Garments.Length]);
+            g.SetActive(false);
+            return mesh;
+        }).ToArray();
+        // Wider than the board, so a drag that runs off the board still steers the iron to its edge.
+        var surface = Kit.Node("surface", t, 0, StoreLayout.IroningTop, 0);
+        surface.layer = StoreLayers.IroningSurface;
+        var plane = surface.AddComponent<BoxCollider>();
+        plane.isTrigger = true;
+        plane.size = new Vector3(2.6f, 0.01f, 1.6f);
         var table = Kit.Part("basketTable", t, StoreLayout.IroningBasketTable.RelativeTo(frame).position, StoreModels.SmallTable());
         table.transform.localRotation = StoreLayout.IroningBasketTable.RelativeTo(frame).rotation;
         var spot = Kit.Node("basketPosition", t);
         PlaceLocal(spot, StoreLayout.IroningBasketSpot.RelativeTo(frame));
-        PlaceLocal(Kit.Node("aiStayPose", t), StoreLayout.IroningStand.RelativeTo(frame));
+        var stand = Kit.Node("aiStayPose", t);
+        PlaceLocal(stand, StoreLayout.IroningStand.RelativeTo(frame));
         var cam = Kit.Node("cameraUtu", t);
         PlaceLocal(cam, StoreLayout.IroningCamera.RelativeTo(frame));
         cam.transform.localRotation = Quat.Euler(StoreLayout.IroningCameraPitch, StoreLayout.IroningCamera.RelativeTo(frame).yaw, 0);
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = StoreLayout.IroningCameraFov;
         camera.depth = 1;
-        camera.enabled = false;
-        Kit.Part("golge", t, new Vector3(0, 0.001f, 0), new Model("Shadow").Block(0, 0, 0, 1.4f, 0.002f, 0.6f, IroningShadow), active: false);
-        FloorMarker(t, 1.35f, 0.45f);
+        cam.SetActive(false);
+        var shadow = Kit.Part("golge", t, new Vector3(0, 0.001f, 0), new Model("Shadow").Block(0, 0, 0, 1.4f, 0.002f, 0.6f, IroningShadow), active: false);
+        var marker = FloorMarker(t, 1.35f, 0.45f);
         Solids.Solid(root, new Vector3(0, 0.45f, 0), new Vector3(1.35f, 0.9f, 0.45f), StoreLayers.Interactable);
         Solids.Standing(table, new Vector3(0.7f, 0.7f, 0.5f), StoreLayers.Wall);
-        return root;
+        return (root, new IroningParts(root, body, table, iron.transform, ironerIron, centre.transform, cloth, plane, spot.transform,
+            stand.transform, camera, shadow, marker));
     });
+
+    /// <summary>The ironing station's parts: the board and the basket table (fixed scenery), the two irons, the middle of the
+    /// board, the garment set, the drag surface, the basket spot, the ironer's stand, the ironing camera, the shadow and the marker.</summary>
+    public sealed record IroningParts(GameObject root, GameObject body, GameObject table, Transform iron, GameObject ironerIron,
+        Transform centerPoint, MutableMesh[] garments, BoxCollider surface, Transform basketPosition, Transform aiStayPose, Camera camera,
+        GameObject golge, GameObject marker);
 
     /// <summary>The open sign: a board hanging on two chains, front to the street. Children: <c>Hanger</c>, <c>Open</c> and
     /// <c>Closed</c> (the two faces, each lit and lettered on both sides; the game shows one; Closed hidden).</summary>

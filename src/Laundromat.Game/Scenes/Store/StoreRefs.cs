@@ -107,7 +107,7 @@ public sealed class LaundryFloor
 public sealed class LicensedAreas
 {
     public required Gated ironing { get; init; }
-    public required GameObject ironingStation { get; init; }
+    public required StorePrefabs.IroningParts ironingStation { get; init; }
     public required Gated dryCleaning { get; init; }
     public required GameObject dryCleaningMachine { get; init; }
     public required Transform dryCleaningStay { get; init; }
