@@ -19,11 +19,15 @@ public sealed record Options
     public bool CounterQueue { get; init; }
     /// <summary>For screenshots: a throwaway store staged at a moment of the laundry road (never the player's data).</summary>
     public string? Road { get; init; }
+    /// <summary>For screenshots: a throwaway store staged at a moment of a sale at the cash desk.</summary>
+    public string? Desk { get; init; }
+    /// <summary>For screenshots: a throwaway store opened and run until its customers reach a moment.</summary>
+    public string? Customers { get; init; }
     /// <summary>Asked for the usage text: print it and stop.</summary>
     public bool Help { get; init; }
 
     public const string Usage =
-        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--counter-queue] [--road STAGE] [--help]\n" +
+        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--counter-queue] [--road STAGE] [--desk STAGE] [--customers STAGE] [--help]\n" +
         "  --data-dir DIR     where progress and logs are kept (or LAUNDROMAT_DATA_DIR)\n" +
         "  --window WxH       window size in pixels (default 1280x720)\n" +
         "  --fullscreen       start full screen\n" +
@@ -32,7 +36,9 @@ public sealed record Options
         "  --bench            draw a fixed scene and print frame times\n" +
         "  --demo             draw the renderer's demo scene instead of the game\n" +
         "  --counter-queue    run the counter-queue floor on its own instead of the game\n" +
-        "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken, worker, full, ironing, ironed-half, ironer)";
+        "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken, worker, full, ironing, ironed-half, ironer)\n" +
+        "  --desk STAGE       for screenshots: a throwaway store at a moment of a sale at the desk (held, card, cash, tips)\n" +
+        "  --customers STAGE  for screenshots: a throwaway store whose customers reach a moment (queue, floor)";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -82,6 +88,16 @@ public sealed record Options
                     if (Value() is not { } stage || Array.IndexOf(Scenes.RoadScene.Stages, stage) < 0)
                     { error = "--road needs a stage: " + string.Join(", ", Scenes.RoadScene.Stages); return null; }
                     o = o with { Road = stage };
+                    break;
+                case "--desk":
+                    if (Value() is not { } deskStage || Array.IndexOf(Scenes.DeskScene.Stages, deskStage) < 0)
+                    { error = "--desk needs a stage: " + string.Join(", ", Scenes.DeskScene.Stages); return null; }
+                    o = o with { Desk = deskStage };
+                    break;
+                case "--customers":
+                    if (Value() is not { } customersStage || Array.IndexOf(Scenes.CustomersScene.Stages, customersStage) < 0)
+                    { error = "--customers needs a stage: " + string.Join(", ", Scenes.CustomersScene.Stages); return null; }
+                    o = o with { Customers = customersStage };
                     break;
                 case "--help" or "-h":
                     return o with { Help = true };

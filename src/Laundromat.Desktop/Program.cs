@@ -40,7 +40,8 @@ public static class Program
         }
         // The folder is this copy's before its log is touched, so a second copy never rotates the first one's log.
         // The runs that keep no store may run side by side and leave no lock file behind.
-        bool playing = !options.Bench && !options.Demo && !options.CounterQueue && options.Road == null;
+        bool playing = !options.Bench && !options.Demo && !options.CounterQueue && options.Road == null && options.Desk == null
+                       && options.Customers == null;
         DataFolderLock? folderLock;
         try { folderLock = playing ? DataFolderLock.Take(dataDir) : DataFolderLock.ShareIfPresent(dataDir); }
         catch (DataFolderException e)
@@ -65,6 +66,8 @@ public static class Program
         else if (options.CounterQueue) scene = new Scenes.CounterQueueRun();
         else if (options.Demo) scene = new Scenes.DemoScene();
         else if (options.Road != null) scene = new Scenes.RoadScene(options.Road);
+        else if (options.Desk != null) scene = new Scenes.DeskScene(options.Desk);
+        else if (options.Customers != null) scene = new Scenes.CustomersScene(options.Customers);
         else
         {
             SqlitePrefsStore store;

@@ -76,6 +76,8 @@ public class HudLayoutTests
         if (moment is Moment.AtDesk or Moment.CardPayment or Moment.CashPayment)
         {
             // Behind the desk the controls and the focus are off: no hint, no name, no purchase to refuse.
+            // The first ring-up's hint goes with the last unit, before any payment panel opens.
+            if (moment == Moment.AtDesk) yield return ("ring-up hint", hud.payment.ringUpHint.transform);
             yield return moment switch
             {
                 Moment.AtDesk => ("leave", ui.bt_inter_leave.transform),

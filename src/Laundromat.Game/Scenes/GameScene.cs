@@ -63,6 +63,8 @@ public static class GameScene
         WireStore(store, day);
         WireLicences(licenses, store.licensed);
         FloorObjects.Build(store, player, settings, ui);
+        DeskObjects.Build(store.desk, settings, ui);
+        CustomerObjects.Build(store);
         IroningObjects.Build(store, hud);
         ServiceObjects.Build(day, store);
         StaffObjects.Build(store.staff, hud.staff);

@@ -11,6 +11,8 @@ public class TutorialManager : SceneSingleton<TutorialManager>
         get => Prefs.GetInt("tutorialIndex", 0);
         set => Prefs.SetInt("tutorialIndex", value);
     }
+    /// <summary>1 once the player has rung up a first unit at the desk (the desk's hint reads and writes it).</summary>
+    public static int firstItemClick { get => Prefs.GetInt("firstItemClick_", 0); set => Prefs.SetInt("firstItemClick_", value); }
 
     public void SatinAldi() { }
     public void OnFocus(InteractableObject o) { }
@@ -32,4 +34,6 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void KurutmaBitirdi() { }
     public void KurutmadanCikardi() { }
     public void CopAtildi() { }
+    public void OnKasadanCikti() { }
+    public void LaundryMusterisi() { }
 }

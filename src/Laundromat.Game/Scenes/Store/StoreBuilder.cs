@@ -80,7 +80,7 @@ public static class StoreBuilder
         Kit.MakeStatic(desk.root);
         return new DeskCorner
         {
-            cashDesk = desk.root, deskCamera = desk.camera, playerKasaPos = desk.playerKasaPos, tipJar = desk.tipJar,
+            cashDesk = desk.root, deskCamera = desk.camera, playerKasaPos = desk.playerKasaPos, tipJar = desk.tipJar, parts = desk,
             queueHead = site.Point("customerWaitPos", L.QueueHead),
         };
     }
@@ -170,7 +170,7 @@ public static class StoreBuilder
             return go;
         }
         // The cashier's placeholder is hidden with its parent.
-        var cashier = Placeholder("fakeKasier", L.CashierSpot, cashierParent.transform, hidden: false);
+        var cashier = Placeholder("fakeKasier", L.CashierHirePoint, cashierParent.transform, hidden: false);
         cashierParent.SetActive(false);
         return new StaffSpots
         {

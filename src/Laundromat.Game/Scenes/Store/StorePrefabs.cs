@@ -253,23 +253,29 @@ public static class StorePrefabs
         var desk = StoreLayout.CashDesk;
         Vector3 L(Pose p) => p.RelativeTo(desk).position;
         float top = StoreLayout.DeskTopY;
-        Kit.Part("Body", t, Vector3.Zero, StoreModels.CashDesk());
+        var body = Kit.Part("Body", t, Vector3.Zero, StoreModels.CashDesk());
         var reg = Kit.Part("register", t, new Vector3(-0.82f, top, -0.2f), StoreModels.Register());
-        var screen = Kit.Label(reg.transform, "screen", "WELCOME", new Vector3(0, 0.24f, -0.063f), 0.035f, Color.white, 180f);
-        screen.transform.localRotation *= Quat.Euler(15, 0, 0);
+        // The display below takes over from the register's own small screen.
+        Kit.Label(reg.transform, "screen", "WELCOME", new Vector3(0, 0.24f, -0.063f), 0.035f, Color.white, 180f, active: false)
+            .transform.localRotation *= Quat.Euler(15, 0, 0);
         Kit.Part("keypad", t, new Vector3(0.95f, top, -0.2f), StoreModels.Keypad());
         Kit.Part("cardReader", t, new Vector3(0.82f, top, 0.24f), StoreModels.CardReader());
         Kit.Part("moneyTray", t, new Vector3(-0.2f, top, -0.045f), StoreModels.MoneyTray());
         var jar = Kit.Node("Bahsis", t, L(StoreLayout.TipJar));
-        Kit.Part("Mesh", jar.transform, Vector3.Zero, StoreModels.TipJar());
-        Kit.Label(jar.transform, "text", "TIPS", new Vector3(0, 0.24f, 0), 0.04f, SignBoard, 180f);
+        var jarMesh = Kit.Part("Mesh", jar.transform, Vector3.Zero, StoreModels.TipJar());
+        Kit.Label(jarMesh.transform, "text", "TIPS", new Vector3(0, 0.24f, 0), 0.04f, SignBoard, 180f);
+        Solids.Solid(jar, new Vector3(0f, 0.09f, 0f), new Vector3(0.18f, 0.2f, 0.18f), StoreLayers.Interactable, obstacle: false);
+        var tipText = Kit.Label(jar.transform, "bahsis_text", "", new Vector3(0f, 0.36f, 0f), 0.06f, TipGreen, 180f, active: false);
+        tipText.billboard = true;
 
         var spots = Kit.Node("itmPositionsParent", t);
         for (int i = 0; i < StoreLayout.DeskItemSpots.Length; i++)
             PlaceLocal(Kit.Node("spot" + i, spots.transform), StoreLayout.DeskItemSpots[i].RelativeTo(desk));
-        Kit.Node("itemler", t);
-        PlaceLocal(Kit.Node("itemsJumpPos", t), StoreLayout.DeskItemsJumpPos.RelativeTo(desk));
-        PlaceLocal(Kit.Node("sepetPos", t), StoreLayout.DeskBasketSpot.RelativeTo(desk));
+        var itemler = Kit.Node("itemler", t);
+        var jumpPos = Kit.Node("itemsJumpPos", t);
+        PlaceLocal(jumpPos, StoreLayout.DeskItemsJumpPos.RelativeTo(desk));
+        var sepetPos = Kit.Node("sepetPos", t);
+        PlaceLocal(sepetPos, StoreLayout.DeskBasketSpot.RelativeTo(desk));
         PlaceLocal(Kit.Node("paymentPoint", t), StoreLayout.DeskPaymentPoint.RelativeTo(desk));
         var player = Kit.Node("playerKasaPos", t);
         PlaceLocal(player, StoreLayout.PlayerKasaPos.RelativeTo(desk));
@@ -284,17 +290,32 @@ public static class StorePrefabs
 
         var spawner = Kit.Node("coinSpawner", t);
         PlaceLocal(spawner, StoreLayout.CoinSpawnerPoint.RelativeTo(desk));
+        var money = new GameObject[StoreLayout.MoneySpots.Length];
         for (int i = 0; i < StoreLayout.MoneySpots.Length; i++)
         {
             var spot = Kit.Node("money" + i, t);
             PlaceLocal(spot, StoreLayout.MoneySpots[i].RelativeTo(desk));
             spot.transform.SetParent(spawner.transform, true);
+            // Each spot holds its denomination's hidden model; the counted change is copied from it.
+            money[i] = MoneyModel(i, spot.transform);
+            money[i].SetActive(false);
         }
-        Footprint(root, StoreLayout.CashDeskSize);
-        return (root, new CashDeskParts(root, camera, player.transform, jar));
+        var display = DeskModels.BuildDisplay(t);
+        var card = DeskModels.HeldOut("krediKarti", t, DeskModels.Card());
+        var cash = DeskModels.HeldOut("nakit", t, DeskModels.CashBundle());
+        var marker = Footprint(root, StoreLayout.CashDeskSize);
+        var parts = new CashDeskParts(root, body, camera, player.transform, jar, jarMesh, tipText, spots.transform, itemler.transform,
+            jumpPos.transform, sepetPos.transform, spawner.transform, money, display, card, cash, marker);
+        return (root, parts);
     });
 
-    public sealed record CashDeskParts(GameObject root, Camera camera, Transform playerKasaPos, GameObject tipJar);
+    static readonly Color TipGreen = new(0.15f, 0.6f, 0.25f, 1f);
+
+    /// <summary>The cash desk's parts: the tip jar with its model and its hidden "+$" text, the counter spots, the change
+    /// spawner with one hidden model per `CoinMeshType`, the display, and the card and cash a customer holds out (hidden).</summary>
+    public sealed record CashDeskParts(GameObject root, GameObject body, Camera camera, Transform playerKasaPos, GameObject tipJar,
+        GameObject tipJarMesh, TextMesh tipText, Transform itemSpots, Transform itemler, Transform itemsJumpPos, Transform sepetPos,
+        Transform coinSpawner, GameObject[] money, DeskModels.DisplayParts display, GameObject card, GameObject cash, GameObject marker);
 
     static void PlaceLocal(GameObject go, Pose local) => local.ApplyLocal(go.transform);
 
@@ -419,6 +440,8 @@ public static class StorePrefabs
         go.Draw(StoreModels.Money(i));
         return go;
     })).ToArray();
+
+    static GameObject MoneyModel(int meshType, Transform parent) => Money[meshType].Instantiate(parent);
 
     public static float MoneyHeight(int meshType) => meshType < 5 ? StoreModels.BillThickness : StoreModels.CoinThickness;
 

@@ -62,6 +62,8 @@ public sealed class DeskCorner
     public required Camera deskCamera { get; init; }
     public required Transform playerKasaPos { get; init; }
     public required GameObject tipJar { get; init; }
+    /// <summary>All the desk's parts (the fields around repeat the ones most systems read).</summary>
+    public required StorePrefabs.CashDeskParts parts { get; init; }
 }
 
 /// <summary>Where supplies come in and go out: the delivery area, the bin, the computer, the courier and the gift stand.</summary>
