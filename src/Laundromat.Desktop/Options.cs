@@ -23,11 +23,13 @@ public sealed record Options
     public string? Desk { get; init; }
     /// <summary>For screenshots: a throwaway store opened and run until its customers reach a moment.</summary>
     public string? Customers { get; init; }
+    /// <summary>For screenshots: a throwaway store at a moment of supply (the computer store, orders, boxes).</summary>
+    public string? Supply { get; init; }
     /// <summary>Asked for the usage text: print it and stop.</summary>
     public bool Help { get; init; }
 
     public const string Usage =
-        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--counter-queue] [--road STAGE] [--desk STAGE] [--customers STAGE] [--help]\n" +
+        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--counter-queue] [--road STAGE] [--desk STAGE] [--customers STAGE] [--supply STAGE] [--help]\n" +
         "  --data-dir DIR     where progress and logs are kept (or LAUNDROMAT_DATA_DIR)\n" +
         "  --window WxH       window size in pixels (default 1280x720)\n" +
         "  --fullscreen       start full screen\n" +
@@ -38,7 +40,8 @@ public sealed record Options
         "  --counter-queue    run the counter-queue floor on its own instead of the game\n" +
         "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken, worker, full, ironing, ironed-half, ironer)\n" +
         "  --desk STAGE       for screenshots: a throwaway store at a moment of a sale at the desk (held, card, cash, tips)\n" +
-        "  --customers STAGE  for screenshots: a throwaway store whose customers reach a moment (queue, floor)";
+        "  --customers STAGE  for screenshots: a throwaway store whose customers reach a moment (queue, floor)\n" +
+        "  --supply STAGE     for screenshots: a throwaway store at a moment of supply (products, furniture, equipment, hire, bank, orders, delivery, held)";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -98,6 +101,11 @@ public sealed record Options
                     if (Value() is not { } customersStage || Array.IndexOf(Scenes.CustomersScene.Stages, customersStage) < 0)
                     { error = "--customers needs a stage: " + string.Join(", ", Scenes.CustomersScene.Stages); return null; }
                     o = o with { Customers = customersStage };
+                    break;
+                case "--supply":
+                    if (Value() is not { } supplyStage || Array.IndexOf(Scenes.SupplyStageScene.Stages, supplyStage) < 0)
+                    { error = "--supply needs a stage: " + string.Join(", ", Scenes.SupplyStageScene.Stages); return null; }
+                    o = o with { Supply = supplyStage };
                     break;
                 case "--help" or "-h":
                     return o with { Help = true };

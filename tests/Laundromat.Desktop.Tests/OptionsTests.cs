@@ -40,6 +40,7 @@ public class OptionsTests
     [InlineData("-frames", "3")]
     [InlineData("--road")]
     [InlineData("--road", "washing")]
+    [InlineData("--supply", "boxes")]
     public void Bad_values_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(Options.Parse(args, out var error));

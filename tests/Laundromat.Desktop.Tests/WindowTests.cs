@@ -114,6 +114,32 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [SkippableFact]
+    public void The_supply_stage_shows_the_computer_store_with_its_cards_and_a_filled_cart_and_keeps_no_store()
+    {
+        var shot = Path.Combine(dir, "supply.png");
+        var run = RunOnDisplay("--supply", "products", "--frames", "200", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var png = Png.Load(shot);
+        int Count(int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> match)
+        {
+            int n = 0;
+            for (int y = y0; y < y1; y += 2)
+                for (int x = x0; x < x1; x += 2)
+                {
+                    var (r, g, b, _) = png[x, y];
+                    if (match(r, g, b)) n++;
+                }
+            return n;
+        }
+        // The cart's BUY button at the lower right: green; the first card's ADD button: green; the cart total: gold.
+        Assert.True(Count(990, 632, 1120, 672, (r, g, b) => g > 150 && r < 120 && b < 140) > 800, "the BUY button");
+        Assert.True(Count(185, 448, 255, 476, (r, g, b) => g > 150 && r < 120 && b < 140) > 200, "a card's ADD button");
+        Assert.True(Count(1130, 545, 1240, 575, (r, g, b) => r > 200 && g > 160 && b < 110) > 30, "the cart total");
+        Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
+    }
+
+    [SkippableFact]
     public void The_ironing_view_shows_the_iron_on_a_garment_and_the_bar_filled_as_far_as_it_is_ironed()
     {
         var shot = Path.Combine(dir, "ironing.png");

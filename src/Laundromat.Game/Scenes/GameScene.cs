@@ -54,6 +54,7 @@ public static class GameScene
         yield return 0.85f;
 
         ProductScene.Build(managers, store);
+        SupplyScene.Build(managers, store, ui, licenses);
 
         var start = store.playerStart;
         var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);

@@ -55,7 +55,12 @@ public class Copluk : InteractableObject
         {
             SetLid(open: false);
             var box = coppp.GetComponent<ItemBox>();
-            if (box != null) ItemBoxManager.instance?.Remove(box);
+            if (box != null)
+            {
+                ItemBoxManager.instance?.Remove(box);
+                // A furniture box's piece waits hidden outside the box: it goes with it.
+                if (box.tasinanObj is Component piece) Destroy(piece.gameObject);
+            }
             Destroy(coppp.gameObject);
             copAnimationStarted = false;
         });

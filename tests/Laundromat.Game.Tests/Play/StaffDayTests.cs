@@ -1,24 +1,36 @@
 using System.Globalization;
 using Laundromat.Engine;
+using Laundromat.Game.Scenes;
 
 namespace Laundromat.Game.Tests.Play;
 
 public class StaffDayTests
 {
     static readonly DateTime Now = new(2025, 6, 2, 9, 0, 0, DateTimeKind.Utc);
+    const int Delivered = 8;
 
-    /// <summary>A saved game with the laundry licence and the laundry worker, the cashier and the shelf worker hired for
-    /// the given seconds.</summary>
-    static MemoryPrefsStore Hired(float seconds)
+    /// <summary>A saved game with the laundry licence, the laundry worker, the cashier and the shelf worker hired for
+    /// the given seconds, and a delivered box of detergents lying in the delivery area.</summary>
+    static MemoryPrefsStore Saved(float hire, ItemType product)
     {
         var store = new MemoryPrefsStore();
         store.SetInt("license_" + (int)LicenseType.LAUNDRY, 1);
         foreach (var (flag, time) in new[] { ("isLaundryActive", "remainingTimeLaundry"), ("isCashierActive", "remainingTimeCashier"), ("isShelfActive", "remainingTimeShelf") })
         {
             store.SetInt(flag, 1);
-            store.SetFloat(time, seconds);
+            store.SetFloat(time, hire);
         }
         store.SetString(EmployeeSystem.LastSavedTimeKey, Now.ToString("o", CultureInfo.InvariantCulture));
+
+        var area = StoreLayout.DeliveryArea.position;
+        store.SetFloat("Box0_posX", area.X);
+        store.SetFloat("Box0_posY", area.Y);
+        store.SetFloat("Box0_posZ", area.Z);
+        store.SetInt("Box0_itemCount", Delivered);
+        for (int k = 0; k < Delivered; k++) store.SetInt($"Box0_item{k}_type", (int)product);
+        store.SetInt("Box0_order_type", (int)OrderType.ITEM);
+        store.SetString("Box0_order_itemName", product.ToString());
+        store.SetInt("totalBoxes", 1);
         return store;
     }
 
@@ -27,7 +39,8 @@ public class StaffDayTests
     {
         // Hired for longer than the day, so the staff works it through.
         const float hire = 2000f;
-        using var game = new GameHarness(Hired(hire), _ =>
+        var detergent = ItemType.TypeA;
+        using var game = new GameHarness(Saved(hire, detergent), _ =>
         {
             WallClock.Source = () => Now;
             EmployeeSystem.instance!.activeDuration = hire;
@@ -35,6 +48,8 @@ public class StaffDayTests
         game.Step(5);
         var staff = EmployeeSystem.instance!;
         Assert.True(staff.isLaundrEmployeActive && staff.isCashierActive && staff.isShelfworkerEmployeeActive);
+        Assert.Equal(ItemCategory.Detergent, Shop.Catalogue.GetItemCategory(detergent));
+        var box = Assert.Single(ItemBoxManager.instance!.activeBoxList);
         var player = new ScriptedPlayer(game);
         var customers = MusteriManager.instance!;
         var baskets = BasketManager.instance!;
@@ -73,15 +88,20 @@ public class StaffDayTests
         float income = PrefManager.totalKazanilan, costs = PrefManager.totalHarcanan;
         int served = PrefManager.totalMusteri;
         Assert.False(desk);
-        Assert.True(served >= 5, $"only {served} served in a day");
+        // The delivered box went onto the racks, and shoppers bought from them.
+        Assert.True(box.IsDestroyed);
+        Assert.Empty(ItemBoxManager.instance!.activeBoxList);
+        var queued = baskets.aktifBaskets;
+        int laundry = handedOver + queued.Count, shoppers = served - laundry;
         Assert.True(handedOver >= 5, $"only {handedOver} handed over in a day");
+        Assert.True(shoppers >= 1, "no shopper served");
+        int left = Shop.Starter.raflar.Sum(r => r.GetTumItemler().Count);
+        Assert.InRange(left, 0, Delivered - shoppers);
         // The hand-over pays its fee outside the day's income; tips are paid in by the day end.
         Assert.Equal(income - costs + TeslimYeri.HandOverMoney * handedOver + tips, PrefManager.money - money, 2);
 
         // Every basket paid for was handed over, or still waits on the drop-off shelf because the machines wore out
         // (nobody repairs them while the player stands by); none is anywhere else.
-        var queued = baskets.aktifBaskets;
-        Assert.Equal(served, handedOver + queued.Count);
         if (queued.Count > 0) Assert.True(machines.activeMachineList.All(m => m.isBozuk));
         Assert.Equal(BasketManager.PoolSize, baskets.poolDictionary[0].Count + queued.Count);
         var all = EngineObject.FindObjectsOfType<CustomerController>(includeInactive: true);

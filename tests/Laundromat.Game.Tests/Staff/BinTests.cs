@@ -81,7 +81,9 @@ public class BinTests
         using var w = new BoxWorld();
         var bin = w.Bin;
         var box = w.Box(BoxWorld.Product(ItemCategory.Detergent), units, bin.transform.position + new Vector3(0f, 1.4f, 0f), furniture);
-        var contents = box.items.ToArray();
+        var contents = box.items.Cast<Component>().ToList();
+        if (box.tasinanObj is Component piece) contents.Add(piece);
+        Assert.Equal(furniture ? 1 : units, contents.Count);
         if (thrown) box.Birak(Vector3.Zero);
 
         bool started = w.Game.RunUntil(() => bin.copAnimationStarted, 2f);

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Laundromat.Engine;
-using Laundromat.Game.Scenes;
 using Laundromat.Game.Tests.Floor;
 
 namespace Laundromat.Game.Tests.Staff;
 
 /// <summary>
-/// The real store with delivery boxes: product boxes of real units put down as a delivery puts them, the bin, the
+/// The real store with delivery boxes: product boxes of real units spawned as a delivery spawns them, the bin, the
 /// starting shelf, and the shelf worker (hired on request). The player's part is played as in the road's fixture.
 /// </summary>
 sealed class BoxWorld : IDisposable
@@ -15,12 +14,7 @@ sealed class BoxWorld : IDisposable
 
     public BoxWorld(bool hire = false)
     {
-        Road = new RoadWorld(setup: _ =>
-        {
-            if (ItemBoxManager.instance != null) return;
-            var boxes = GameHarness.Add<ItemBoxManager>();
-            boxes.spawnArea = EngineObject.FindObjectOfType<BuiltStore>()!.refs.supply.deliveryArea;
-        });
+        Road = new RoadWorld();
         if (hire) EmployeeSystem.instance!.HireShelfworkerEmployee();
     }
 
@@ -36,22 +30,15 @@ sealed class BoxWorld : IDisposable
     public static ItemType Product(ItemCategory category, int nth = 0) =>
         Shop.Catalogue.itemList.Where(i => i.itemCategory == category).ElementAt(nth).itemType;
 
-    /// <summary>A product box of <paramref name="count"/> units (or a furniture box) lying at a point.</summary>
+    /// <summary>A delivered product box of <paramref name="count"/> units (or a furniture box with a washer), moved to a point.</summary>
     public ItemBox Box(ItemType type, int count, Vector3? at = null, bool furniture = false)
     {
-        var where = at ?? DeliveryArea.position;
-        var go = (furniture ? StorePrefabs.LargeBox : StorePrefabs.SmallBox).Instantiate(null, where, Quaternion.Identity);
-        var box = go.AddComponent<ItemBox>();
-        box.myType = InteractableType.BOX;
-        box.boxSkin = furniture ? 1 : 0;
-        var layout = go.transform.Find("slotsNew0");
-        foreach (var (unit, k) in Shop.Units(type, furniture ? 0 : count).Select((u, k) => (u, k)))
-        {
-            unit.transform.SetParent(go.transform, false);
-            if (layout != null && k < layout.childCount) unit.transform.localPosition = layout.GetChild(k).localPosition;
-            box.items.Add(unit);
-        }
-        Boxes.activeBoxList.Add(box);
+        var box = furniture ? Boxes.SpawnBuyukKutu(new List<ItemDisplay>()) : Boxes.Spawn(Shop.Units(type, count));
+        box.order = furniture
+            ? new Siparis { orderType = OrderType.FURNITURE, itemName = "Machine" }
+            : new Siparis { orderType = OrderType.ITEM, itemType = type, itemName = type.ToString(), count = count };
+        box.Init();
+        if (at is { } p) box.transform.position = p;
         return box;
     }
 

@@ -106,11 +106,8 @@ public class ShelfWorkerTests
         var box = TargetedBox(w);
 
         var at = box.transform.position;
-        var stand = at + new Vector3(0f, 0f, 1.2f);
-        w.Road.StandAndLook(stand, at + new Vector3(0f, 0.2f, 0f));
+        w.Road.StandAndLook(at + new Vector3(0f, 0f, 1.2f), at + new Vector3(0f, 0.2f, 0f));
         w.Road.Tap();
-        // Held with the eyes on the room, not on the floor.
-        w.Road.StandAndLook(stand, stand + new Vector3(0f, 1.4f, 3f));
         Assert.True(w.Game.RunUntil(() => !w.Walker.isMoving, 10f));
         Assert.Same(box, w.Road.Player.tutulanBox);
         Assert.Null(w.Worker.tuttugumBox);

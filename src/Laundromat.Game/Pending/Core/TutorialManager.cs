@@ -24,6 +24,9 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void OnGorevTamamlandi() { }
     public void EtiketFiyatSetEdildi() { }
     public void EtiketFiyatDegistirildi() { }
+    public void BilgisayariKullandi() { }
+    public void MarketeEklendi() { }
+    public void OnSiparisGeldi() { }
     public void OnSepetEklendiLaundry() { }
     public void OnSepettenBasketAldim() { }
     public void TeslimEtti() { }

@@ -25,6 +25,7 @@ public static class Palette
     public static readonly Color ClockFace = Hex("#FDFCF7");
     public static readonly Color Poster = Hex("#FFE0B2");
     public static readonly Color DeliveryMarker = new(1f, 0.82f, 0.25f, 0.55f);
+    public static readonly Color DeliveryMarkerIdle = new(1f, 0.82f, 0.25f, 0.2f);
     public static readonly Color ObstacleMarker = new(0.3f, 0.9f, 0.4f, 0.45f);
 
     // furniture
