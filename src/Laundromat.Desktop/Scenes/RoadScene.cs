@@ -15,7 +15,7 @@ namespace Laundromat.Desktop.Scenes;
 /// </summary>
 public sealed class RoadScene : IDesktopScene
 {
-    public static readonly string[] Stages = { "held", "running", "broken", "full", "worker", "ironing", "ironed-half", "ironer" };
+    public static readonly string[] Stages = { "held", "running", "broken", "full", "worker", "shelf-worker", "ironing", "ironed-half", "ironer" };
 
     /// <summary>The largest store's machines: ten washers along the far wall of the opened room, ten dryers facing them.</summary>
     public const int FullWashers = 10, FullDryers = 10;
@@ -83,6 +83,11 @@ public sealed class RoadScene : IDesktopScene
             if (stage == "worker")
             {
                 yield return WorkerCarries(washers);
+                yield break;
+            }
+            if (stage == "shelf-worker")
+            {
+                yield return ShelfWorkerCarries();
                 yield break;
             }
             for (int i = 0; i < 4; i++) Drop(child: false);
@@ -203,6 +208,25 @@ public sealed class RoadScene : IDesktopScene
             Look(EPlayer.instance!, new Vector3(11.2f, 0f, 5.4f), new Vector3(12.7f, 0.8f, 9.8f));
             while (worker.currentBasket == null || !walker.isMoving) yield return null;
             yield return new WaitForSeconds(0.9f);
+            Time.timeScale = 0f;
+        }
+
+        // The hired shelf worker carrying a delivered box of detergents from the delivery area to the starting shelf,
+        // past the bin; the moment is held still for the picture.
+        static IEnumerator ShelfWorkerCarries()
+        {
+            var type = ItemType.TypeA;
+            var units = Enumerable.Range(0, 8).Select(_ => ItemManager.instance!.GetItemDisplay(type)!).ToList();
+            var box = ItemBoxManager.instance!.Spawn(units);
+            box.order = new Siparis { orderType = OrderType.ITEM, itemType = type, itemName = type.ToString(), count = units.Count };
+            box.Init();
+            EmployeeSystem.instance!.HireShelfworkerEmployee();
+            var worker = BoxEmployee.instance!;
+            var walker = worker.employeeController!;
+            walker.transform.position = StoreLayout.DeliveryArea.position + new Vector3(-0.6f, -StoreLayout.DeliveryArea.position.Y, 1.4f);
+            Look(EPlayer.instance!, new Vector3(8.6f, 0f, 5.6f), new Vector3(5.6f, 0.7f, 2.4f));
+            while (box.transform.parent != walker.transform || !walker.isMoving) yield return null;
+            yield return new WaitForSeconds(0.6f);
             Time.timeScale = 0f;
         }
 
