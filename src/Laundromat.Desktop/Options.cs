@@ -40,7 +40,7 @@ public sealed record Options
         "  --bench            draw a fixed scene and print frame times\n" +
         "  --demo             draw the renderer's demo scene instead of the game\n" +
         "  --counter-queue    run the counter-queue floor on its own instead of the game\n" +
-        "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken, full, ironing, ironed-half, ironer)\n" +
+        "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken, worker, shelf-worker, full, ironing, ironed-half, ironer)\n" +
         "  --desk STAGE       for screenshots: a throwaway store at a moment of a sale at the desk (held, card, cash, tips)\n" +
         "  --customers STAGE  for screenshots: a throwaway store whose customers reach a moment (queue, floor)\n" +
         "  --supply STAGE     for screenshots: a throwaway store at a moment of supply (products, furniture, equipment, hire, bank, orders, delivery, held)\n" +

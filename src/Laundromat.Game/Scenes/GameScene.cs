@@ -71,6 +71,7 @@ public static class GameScene
         IroningObjects.Build(store, hud);
         ServiceObjects.Build(day, store);
         StaffObjects.Build(store.staff, hud.staff);
+        BinObject.Equip(store.supply.bin);
         CleaningObjects.Build(cleaning, store, player, hud.cleaning);
         yield return 1f;
     }
