@@ -42,6 +42,8 @@ public static class GameScene
         var day = managers.AddComponent<DayController>();
         managers.AddComponent<StringManager>();
         var ui = managers.AddComponent<UIManager>();
+        // Before the store: its cleaning points list themselves with it as they are shown.
+        var cleaning = managers.AddComponent<TemizlikManager>();
         yield return 0.15f;
 
         var hud = HudBuilder.Build(ui, settings, day);
@@ -71,6 +73,8 @@ public static class GameScene
         GrowthObjects.Build(store, hub, licenses, player, settings, ui);
         ServiceObjects.Build(day, store);
         StaffObjects.Build(store.staff, hud.staff);
+        BinObject.Equip(store.supply.bin);
+        CleaningObjects.Build(cleaning, store, player, hud.cleaning);
         yield return 1f;
     }
 

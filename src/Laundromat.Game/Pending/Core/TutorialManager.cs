@@ -38,6 +38,7 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void KurutmayaEkledi() { }
     public void KurutmaBitirdi() { }
     public void KurutmadanCikardi() { }
+    public void CopAtildi() { }
     public void OnKasadanCikti() { }
     public void LaundryMusterisi() { }
 }
