@@ -80,7 +80,7 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [SkippableFact]
-    public void Bench_prints_its_frame_times_in_one_line()
+    public void Bench_prints_its_frame_times_then_its_draw_count()
     {
         var run = RunOnDisplay("--bench");
 
@@ -88,7 +88,12 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         var lines = run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Single(lines, l => l.StartsWith("frame_ms", StringComparison.Ordinal));
         Assert.Matches(new Regex(@"^frame_ms min=\d+\.\d\d median=\d+\.\d\d p99=\d+\.\d\d frames=300$"), lines[0]);
-        Assert.Matches(new Regex(@"^start_ms=\d+$"), lines[1]);
+        var draws = Regex.Match(lines[1], @"^draws=(\d+) vertices=\d+$");
+        Assert.True(draws.Success, lines[1]);
+        // The grown store's load is merged: its hundreds of moving parts take a few draws.
+        Assert.InRange(int.Parse(draws.Groups[1].Value), 1, 20);
+        Assert.Contains(lines, l => Regex.IsMatch(l, @"^static_change_ms median=\d+\.\d\d max=\d+\.\d\d changes=\d+ cells_max=\d+$"));
+        Assert.Contains(lines, l => Regex.IsMatch(l, @"^start_ms=\d+$"));
     }
 
     [Fact]

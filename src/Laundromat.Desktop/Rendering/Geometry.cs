@@ -243,6 +243,30 @@ public sealed class GeometryBuffer
         colors.Add(ca | 0xFF000000); colors.Add(cb | 0xFF000000); colors.Add(cc | 0xFF000000);
     }
 
+    /// <summary>Copies the triangles out as pieces of at most 65,535 vertices each.</summary>
+    public void ToPieces(List<GeometryPiece> into)
+    {
+        for (int k = 0; k < starts.Count; k++)
+        {
+            var (v0, i0) = starts[k];
+            int v1 = k + 1 < starts.Count ? starts[k + 1].vertex : positions.Count;
+            int i1 = k + 1 < starts.Count ? starts[k + 1].index : indices.Count;
+            if (i1 <= i0) continue;
+            var ix = new ushort[i1 - i0];
+            for (int i = i0; i < i1; i++) ix[i - i0] = (ushort)indices[i];
+            into.Add(new GeometryPiece(positions.GetRange(v0, v1 - v0).ToArray(), normals.GetRange(v0, v1 - v0).ToArray(),
+                colors.GetRange(v0, v1 - v0).ToArray(), ix));
+        }
+    }
+
+    /// <summary>
+    /// An engine pose as a window-space matrix (row vectors): mirrored on both sides, so that it moves
+    /// window-space points as the pose moves engine points.
+    /// </summary>
+    public static Matrix4x4 WindowMatrix(in Matrix4x4 engine) => MirrorMatrix * engine * MirrorMatrix;
+
+    static readonly Matrix4x4 MirrorMatrix = Matrix4x4.CreateScale(1f, 1f, -1f);
+
     /// <summary>Uploads the triangles as static meshes.</summary>
     public unsafe List<Mesh> Upload()
     {
