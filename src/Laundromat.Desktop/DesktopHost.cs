@@ -31,7 +31,9 @@ public static class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Laundromat.Game.GameInfo.Title);
+        // Full screen takes the monitor's own size (a size of 0 asks for it): a smaller picture would not fill it.
+        var (w, h) = options.Fullscreen ? (0, 0) : (options.Width, options.Height);
+        Raylib.InitWindow(w, h, Laundromat.Game.GameInfo.Title);
         if (!Raylib.IsWindowReady()) { error.WriteLine(NoDisplay); return 2; }
         if (Rlgl.GetVersion() < GlVersion.OpenGl33)
         {
@@ -209,6 +211,8 @@ public static class DesktopHost
             var st = renderer.Stats;
             output.WriteLine($"draws={st.drawCalls} vertices={st.vertices}");
             output.WriteLine($"store_only draws={bare.drawCalls} vertices={bare.vertices}");
+            output.WriteLine(string.Format(inv, "render_scale={0:F2} view={1}x{2}", st.renderScale,
+                (int)MathF.Round(Screen.width * st.renderScale), (int)MathF.Round(Screen.height * st.renderScale)));
             if (rebuilds.Count > 0)
             {
                 var ms = rebuilds.Select(r => r.ms).Order().ToList();

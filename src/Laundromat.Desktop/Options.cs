@@ -25,7 +25,7 @@ public sealed record Options
         "  --fullscreen       start full screen\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  save the last frame as PNG before exiting\n" +
-        "  --bench            draw a fixed scene and print frame times\n" +
+        "  --bench            draw the store with a grown store's load and print frame times\n" +
         "  --demo             draw the renderer's demo scene instead of the game";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>

@@ -25,6 +25,21 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         return GameProcess.Run(args.Concat(new[] { "--data-dir", Path.Combine(dir, "data") }), display.GameEnvironment);
     }
 
+    /// <summary>A region of a screenshot (fractions of its width and height) and the brightness it must have.</summary>
+    static void AssertRegion(Png png, string what, float x0, float y0, float x1, float y1, float minLuma, float maxLuma)
+    {
+        var mean = png.Mean(x0, y0, x1, y1);
+        Assert.True(Png.Luma(mean) >= minLuma && Png.Luma(mean) <= maxLuma, $"{what}: mean colour {mean}");
+    }
+
+    // The game's HUD bar across the top (between the day and the clock), and the floor in front of the player.
+    static void AssertHudAndFloor(Png png)
+    {
+        AssertRegion(png, "HUD bar", 0.84f, 0.02f, 0.9f, 0.08f, 0, 100);
+        AssertRegion(png, "floor ahead", 0.45f, 0.89f, 0.55f, 0.97f, 190, 255);
+        AssertRegion(png, "floor at the right", 0.8f, 0.93f, 0.86f, 0.99f, 190, 255);
+    }
+
     [SkippableFact]
     public void Runs_frames_and_saves_a_screenshot_with_the_scene_and_the_panel_text()
     {
@@ -34,29 +49,14 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         var png = Png.Load(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
-
-        // The world: many colours of lit, shaded surfaces left of the panel.
-        var colours = new HashSet<(byte, byte, byte)>();
-        for (int y = 100; y < 700; y += 3)
-            for (int x = 0; x < 900; x += 3)
-            {
-                var (r, g, b, _) = png[x, y];
-                colours.Add((r, g, b));
-            }
-        Assert.True(colours.Count > 200, $"only {colours.Count} colours in the scene area");
-
-        // The side panel (1380..1880 x 130..950 on the 1920 x 1080 canvas): a light body with dark text on it.
-        int light = 0, dark = 0;
-        for (int y = 95; y < 620; y++)
-            for (int x = 925; x < 1245; x++)
-            {
-                var (r, g, b, _) = png[x, y];
-                int lum = (r * 299 + g * 587 + b * 114) / 1000;
-                if (lum > 235) light++;
-                else if (lum < 90) dark++;
-            }
-        Assert.True(light > 40_000, $"panel body: {light} light pixels");
-        Assert.True(dark > 800, $"panel text: {dark} dark pixels");
+        // The lit floor tiles and the darker blue wall behind the machines.
+        AssertRegion(png, "floor", 0.04f, 0.67f, 0.2f, 0.83f, 150, 235);
+        AssertRegion(png, "wall", 0.2f, 0.22f, 0.33f, 0.32f, 60, 130);
+        // The side panel: a light body, the dark title on it, the blue button.
+        AssertRegion(png, "panel body", 0.85f, 0.14f, 0.96f, 0.19f, 230, 255);
+        Assert.True(png.Darkest(0.77f, 0.146f, 0.84f, 0.19f) < 90, "no dark title on the panel");
+        var button = png.Mean(0.89f, 0.285f, 0.955f, 0.33f);
+        Assert.True(button.b > button.r + 100, $"button: mean colour {button}");
     }
 
     [SkippableFact]
@@ -67,16 +67,38 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         var png = Png.Load(shot);
-        var colours = new HashSet<(byte, byte, byte)>();
-        for (int y = 0; y < png.Height; y += 4)
-            for (int x = 0; x < png.Width; x += 4)
-            {
-                var (r, g, b, _) = png[x, y];
-                colours.Add((r, g, b));
-            }
-        Assert.True(colours.Count > 20, $"only {colours.Count} colours");
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        AssertHudAndFloor(png);
         Assert.True(File.Exists(Path.Combine(dir, "data", "prefs.db")), "no saved store");
         Assert.True(File.Exists(Path.Combine(dir, "data", "laundromat.log")), "no log");
+    }
+
+    [SkippableFact]
+    public void Full_screen_fills_the_screen_at_its_size()
+    {
+        var shot = Path.Combine(dir, "full.png");
+        var run = RunOnDisplay("--fullscreen", "--frames", "60", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var png = Png.Load(shot);
+        Assert.Equal((1920, 1080), (png.Width, png.Height));
+        AssertHudAndFloor(png);
+    }
+
+    [SkippableFact]
+    public void A_render_scale_draws_the_world_smaller_and_stretches_it_over_the_window_under_the_full_size_hud()
+    {
+        var shot = Path.Combine(dir, "scaled.png");
+        Skip.If(display.SkipReason != null, display.SkipReason);
+        var env = display.GameEnvironment;
+        env["LAUNDROMAT_RENDER_SCALE"] = "0.5";
+        var run = GameProcess.Run(new[] { "--bench", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") }, env);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Contains("render_scale=0.50 view=640x360", run.Stdout);
+        var png = Png.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        AssertHudAndFloor(png);
     }
 
     [SkippableFact]
@@ -92,6 +114,8 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.True(draws.Success, lines[1]);
         // The grown store's load is merged: its hundreds of moving parts take a few draws.
         Assert.InRange(int.Parse(draws.Groups[1].Value), 1, 20);
+        // A software rasterizer draws the world at the window's size, whatever the game asks.
+        Assert.Contains("render_scale=1.00 view=1280x720", lines);
         Assert.Contains(lines, l => Regex.IsMatch(l, @"^static_change_ms median=\d+\.\d\d max=\d+\.\d\d changes=\d+ cells_max=\d+$"));
         Assert.Contains(lines, l => Regex.IsMatch(l, @"^start_ms=\d+$"));
     }

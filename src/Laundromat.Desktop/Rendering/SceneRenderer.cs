@@ -28,8 +28,6 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     // Beyond this a cell is drawn in its plain version.
     const float FarDistance = 9f;
     const int WorldTextPixels = 64;
-    /// <summary>The largest render scale on a software rasterizer, where every pixel is paid for on the CPU.</summary>
-    public const float SoftwareMaxRenderScale = 1f;
     public const float MinRenderScale = 0.25f, MaxRenderScale = 2f;
 
     readonly FontSet fonts;
@@ -39,6 +37,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     readonly int locTexel, locRadius, locOutlineColor;
     RenderTexture2D maskRt, sceneRt;
     readonly bool software;
+    readonly float? chosenScale;
 
     sealed class MutableEntry { public int version = -1; public List<Mesh>? mesh; public Vector3 center; public float radius; }
 
@@ -88,6 +87,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         locRadius = Raylib.GetShaderLocation(outline, "radius");
         locOutlineColor = Raylib.GetShaderLocation(outline, "outlineColor");
         software = Platform.Gl.IsSoftware(Platform.Gl.Renderer());
+        chosenScale = ChosenScale(Environment.GetEnvironmentVariable(ScaleVariable), Console.Error);
         mergeNear = () => MergeScenery(0);
         mergeFar = () => MergeScenery(1);
         nearFirst = (a, b) => Vector3.DistanceSquared(a.center, cameraPos).CompareTo(Vector3.DistanceSquared(b.center, cameraPos));
@@ -101,11 +101,31 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         return UiPainter.ToRay(c with { a = 1f });
     }
 
-    /// <summary>The scale the 3D view is drawn at: the setting, kept within what this renderer can afford.</summary>
-    public static float EffectiveScale(float requested, bool software)
+    /// <summary>
+    /// The scale the 3D view is drawn at: the player's choice (<see cref="ScaleVariable"/>) if any, else the
+    /// game's setting. On a software rasterizer the game's setting gives way to the window's own size: a larger
+    /// view costs every extra pixel on the CPU, and a smaller one costs an extra pass that the pixels it saves
+    /// do not pay back there.
+    /// </summary>
+    public static float EffectiveScale(float requested, bool software, float? chosen = null)
     {
-        if (!float.IsFinite(requested) || requested <= 0f) requested = 1f;
-        return Math.Clamp(requested, MinRenderScale, software ? SoftwareMaxRenderScale : MaxRenderScale);
+        if (chosen is { } c) return Math.Clamp(c, MinRenderScale, MaxRenderScale);
+        if (software || !float.IsFinite(requested) || requested <= 0f) return 1f;
+        return Math.Clamp(requested, MinRenderScale, MaxRenderScale);
+    }
+
+    /// <summary>The environment variable with the player's render scale (0.25 to 2), for a machine the game's choice does not suit.</summary>
+    public const string ScaleVariable = "LAUNDROMAT_RENDER_SCALE";
+
+    /// <summary>The player's render scale from the environment; a value that is no number in range is said once and ignored.</summary>
+    public static float? ChosenScale(string? text, TextWriter? warnings = null)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        if (float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v)
+            && v >= MinRenderScale && v <= MaxRenderScale)
+            return v;
+        warnings?.WriteLine($"laundromat: {ScaleVariable}={text} is not a render scale from {MinRenderScale} to {MaxRenderScale}; using the game's");
+        return null;
     }
 
     /// <summary>Clears the window and draws the world as seen by the camera over it, at the render scale.</summary>
@@ -113,7 +133,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     {
         frame++;
         Stats = default;
-        float scale = EffectiveScale(RenderSettings.renderScale, software);
+        float scale = EffectiveScale(RenderSettings.renderScale, software, chosenScale);
         Stats.renderScale = scale;
         bool scaled = MathF.Abs(scale - 1f) > 0.01f;
         viewW = scaled ? Math.Max(1, (int)MathF.Round(width * scale)) : width;

@@ -37,10 +37,10 @@ public class OutlineTests
     [InlineData(4201, 1.5f, 0)]
     public void Render_scale_and_texture_quality_follow_the_memory(int megabytes, float scale, int mipLimit)
     {
+        // The store scene picks them at its start; the window draws at the render scale.
         using var game = new GameHarness(setup: _ => Platform.Device = new FixedDeviceInfo(megabytes, "cpu", 4, "gpu"));
-        GameHarness.Add<DynamicRenderScale>();
-        game.Step();
         Assert.Equal(scale, RenderQuality.renderScale);
+        Assert.Equal(scale, RenderSettings.renderScale);
         Assert.Equal(mipLimit, RenderQuality.globalTextureMipmapLimit);
     }
 
