@@ -67,10 +67,10 @@ public sealed class StaticCellsTests : IDisposable
         }
     }
 
-    static List<string> Triangles(List<GeometryPiece> pieces)
+    static List<string> Triangles(List<StaticCells.PlacedPiece> placed)
     {
         var list = new List<string>();
-        foreach (var p in pieces)
+        foreach (var p in placed.Select(x => x.piece))
             for (int i = 0; i < p.indices.Length; i += 3)
                 list.Add(string.Join(" ", Enumerable.Range(0, 3).Select(k =>
                 {

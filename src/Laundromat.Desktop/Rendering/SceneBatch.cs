@@ -8,7 +8,9 @@ namespace Laundromat.Desktop.Rendering;
 public readonly struct ViewVolume
 {
     readonly Matrix4x4 worldToCamera;
-    readonly float tanX, tanY, kx, ky;
+    readonly float kx, ky;
+    /// <summary>Half the view's width and height at one metre ahead.</summary>
+    public readonly float tanX, tanY;
     public readonly Vector3 position;
     public readonly Quaternion rotation;
     public readonly float near, far;
@@ -248,7 +250,7 @@ public sealed class SceneBatch
     /// <summary>See-through pieces to sort: a moving renderer's with its pose and tint, or a static cell's (posed as they are).</summary>
     public struct GlassEntry
     {
-        public List<GeometryPiece> pieces;
+        public IReadOnlyList<GeometryPiece> pieces;
         public Matrix4x4 world;
         public EColor tint;
         public float distance;
@@ -265,6 +267,10 @@ public sealed class SceneBatch
     public int culled;
     /// <summary>The target's pixel grid; when set, triangles that would draw no pixel are left out.</summary>
     public PixelGrid grid;
+    /// <summary>When set (and drawn), what stands wholly behind its boxes is left out.</summary>
+    public OcclusionBuffer? occlusion;
+    /// <summary>Moving renderers left out as hidden.</summary>
+    public int hidden;
 
     static readonly Comparison<GlassEntry> FarFirst = (a, b) => b.distance.CompareTo(a.distance);
 
@@ -324,6 +330,8 @@ public sealed class SceneBatch
         public Vector3 localEye;
         public EColor tint;
         public PixelGrid grid;
+        public Vector3 centre;
+        public float radius;
     }
 
     readonly List<Job> jobs = new();
@@ -351,7 +359,11 @@ public sealed class SceneBatch
             if (g.opaque.Count > 0)
             {
                 var (m, nm, flip, localEye) = Matrices(world, eye);
-                jobs.Add(new Job { renderer = r, geometry = g, points = m, normals = nm, flip = flip, localEye = localEye, tint = r.tint, grid = grid.Moved(m) });
+                jobs.Add(new Job
+                {
+                    renderer = r, geometry = g, points = m, normals = nm, flip = flip, localEye = localEye, tint = r.tint,
+                    grid = grid.Moved(m), centre = centre, radius = radius,
+                });
             }
             if (g.glass.Count > 0)
                 glass.Add(new GlassEntry { pieces = g.glass, world = world, tint = r.tint, distance = distance * distance });
@@ -361,19 +373,25 @@ public sealed class SceneBatch
     /// <summary>Merges what <see cref="PrepareMoving"/> found into <see cref="opaque"/>; touches nothing of the scene.</summary>
     public void BuildMoving()
     {
+        hidden = 0;
         foreach (var j in jobs)
         {
+            if (occlusion != null && occlusion.Hidden(j.centre, j.radius)) { hidden++; continue; }
             int first = opaque.vertexCount, firstIndex = opaque.indexCount;
             foreach (var p in j.geometry.opaque) opaque.Append(p, j.points, j.normals, j.flip, j.tint, false, j.localEye, j.grid);
             items.Add(new Item(j.renderer, first, opaque.vertexCount - first, firstIndex, opaque.indexCount - firstIndex));
         }
     }
 
-    /// <summary>A static cell's pieces, already in place: only the triangles facing the eye are kept.</summary>
-    public void AddScenery(int part, List<GeometryPiece> pieces, Vector3 engineEye)
+    /// <summary>A static cell's pieces, already in place: only those not hidden, and of them the triangles that can be seen.</summary>
+    public void AddScenery(int part, List<StaticCells.PlacedPiece> pieces, Vector3 engineEye)
     {
         var eye = GeometryBuffer.Mirror(engineEye);
-        foreach (var p in pieces) scenery[part].Append(p, Matrix4x4.Identity, Matrix4x4.Identity, false, EColor.white, false, eye, grid);
+        foreach (var p in pieces)
+        {
+            if (occlusion != null && occlusion.Hidden(p.centre, p.radius)) continue;
+            scenery[part].Append(p.piece, Matrix4x4.Identity, Matrix4x4.Identity, false, EColor.white, false, eye, grid);
+        }
     }
 
     /// <summary>Sorts the glass far to near and merges it, in that order, into <see cref="glassBuffer"/>.</summary>

@@ -61,7 +61,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
     readonly Comparison<StaticCells.Cell> nearFirst;
-    readonly Action mergeNear, mergeFar;
+    readonly Action<Task> mergeNear, mergeFar, buildMoving;
+    readonly Action drawOccluders;
+    readonly OcclusionBuffer occlusion = new();
     int splitAt;
 
     public SceneRenderer(FontSet fonts)
@@ -88,8 +90,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         locOutlineColor = Raylib.GetShaderLocation(outline, "outlineColor");
         software = Platform.Gl.IsSoftware(Platform.Gl.Renderer());
         chosenScale = ChosenScale(Environment.GetEnvironmentVariable(ScaleVariable), Console.Error);
-        mergeNear = () => MergeScenery(0);
-        mergeFar = () => MergeScenery(1);
+        mergeNear = _ => MergeScenery(0);
+        mergeFar = _ => MergeScenery(1);
+        buildMoving = _ => batch.BuildMoving();
+        drawOccluders = DrawOccluders;
         nearFirst = (a, b) => Vector3.DistanceSquared(a.center, cameraPos).CompareTo(Vector3.DistanceSquared(b.center, cameraPos));
     }
 
@@ -153,19 +157,23 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         // and then the store, so the software rasterizer's setup of one overlaps the merging of the other.
         batch.Clear();
         batch.grid = PixelGrid.Of(view, cam.fieldOfView, viewW, viewH);
+        batch.occlusion = occlusion;
         SelectStatic();
-        var sceneryNear = Task.Run(mergeNear);
-        var sceneryFar = Task.Run(mergeFar);
+        // The occluders are drawn first; the merges that leave out what they hide wait for them.
+        var occluders = Task.Run(drawOccluders);
+        var sceneryNear = occluders.ContinueWith(mergeNear, TaskContinuationOptions.ExecuteSynchronously);
+        var sceneryFar = occluders.ContinueWith(mergeFar);
         batch.CollectOutlined(Renderers.meshes, geometry, view);
         batch.PrepareMoving(Renderers.meshes, geometry, view);
         Stats.culled += batch.culled;
-        var moving = Task.Run(batch.BuildMoving);
+        var moving = occluders.ContinueWith(buildMoving);
         try { DrawScene(cam, camera3D, eye, scaled, width, height, sceneryNear, sceneryFar, moving); }
         finally
         {
             // Never leave a worker writing into buffers the next frame clears.
-            try { Task.WaitAll(sceneryNear, sceneryFar, moving); } catch (AggregateException) { }
+            try { Task.WaitAll(occluders, sceneryNear, sceneryFar, moving); } catch (AggregateException) { }
         }
+        Stats.culled += batch.hidden;
         geometry.EndFrame();
         EvictUnused();
     }
@@ -262,9 +270,23 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             if (c.glass.Count > 0)
                 batch.glass.Add(new SceneBatch.GlassEntry
                 {
-                    pieces = c.glass, world = Matrix4x4.Identity, tint = EColor.white,
+                    pieces = c.glassPieces, world = Matrix4x4.Identity, tint = EColor.white,
                     distance = Vector3.DistanceSquared(c.center, cameraPos),
                 });
+    }
+
+    /// <summary>The big boxes of the visible cells into the occlusion picture (runs on a worker).</summary>
+    void DrawOccluders()
+    {
+        occlusion.Begin(view);
+        foreach (var c in drawOrder)
+            foreach (var box in c.occluders)
+            {
+                float radius = 0.5f * new Vector3(
+                    new Vector3(box.M11, box.M12, box.M13).Length(), new Vector3(box.M21, box.M22, box.M23).Length(),
+                    new Vector3(box.M31, box.M32, box.M33).Length()).Length();
+                if (Visible(box.Translation, radius)) occlusion.AddBox(box);
+            }
     }
 
     /// <summary>The visible cells' triangles that can be seen, merged into a few draws: part 0 the nearer cells, part 1 the rest (runs on a worker).</summary>

@@ -15,12 +15,21 @@ public sealed class StaticCells
     /// <summary>The plain version of a cell (drawn from afar) leaves out parts smaller than this, and has the fewest sides.</summary>
     public const float SmallestFarPart = 0.06f;
 
-    /// <summary>The triangles of one cell: near and far versions of the opaque parts, and the glass.</summary>
+    /// <summary>A piece of one renderer in a cell, with the sphere around that renderer's part of the cell (engine space).</summary>
+    public readonly record struct PlacedPiece(GeometryPiece piece, Vector3 centre, float radius);
+
+    /// <summary>
+    /// The triangles of one cell: near and far versions of the opaque parts, and the glass; and its big boxes,
+    /// each the pose of a unit cube, that hide what stands behind them.
+    /// </summary>
     public sealed class Cell
     {
         public readonly (int x, int z) key;
         public readonly HashSet<MeshRenderer> members = new(ReferenceEqualityComparer.Instance);
-        public readonly List<GeometryPiece> near = new(), far = new(), glass = new();
+        public readonly List<PlacedPiece> near = new(), far = new(), glass = new();
+        public readonly List<Matrix4x4> occluders = new();
+        /// <summary>The glass pieces alone: a cell's glass is sorted and drawn as one.</summary>
+        public readonly List<GeometryPiece> glassPieces = new();
         public Vector3 center;
         public float radius;
         public int nearVertices, farVertices;
@@ -33,7 +42,23 @@ public sealed class StaticCells
     sealed class Fragment
     {
         public readonly List<GeometryPiece> near = new(), far = new(), glass = new();
+        public readonly List<Matrix4x4> occluders = new();
         public Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        public Vector3 centre => (min + max) / 2f;
+        public float radius => (max - min).Length() / 2f;
+    }
+
+    /// <summary>A box hides things when it is big on two sides and stands above the floor (a floor tile hides nothing).</summary>
+    public const float OccluderSide = 0.4f, OccluderAboveFloor = 0.15f;
+
+    static bool IsOccluder(in Matrix4x4 box)
+    {
+        float a = new Vector3(box.M11, box.M12, box.M13).Length(), b = new Vector3(box.M21, box.M22, box.M23).Length();
+        float c = new Vector3(box.M31, box.M32, box.M33).Length();
+        int big = (a >= OccluderSide ? 1 : 0) + (b >= OccluderSide ? 1 : 0) + (c >= OccluderSide ? 1 : 0);
+        if (big < 2) return false;
+        float top = box.M42 + 0.5f * (MathF.Abs(box.M12) + MathF.Abs(box.M22) + MathF.Abs(box.M32));
+        return top > OccluderAboveFloor;
     }
 
     sealed class Entry
@@ -47,6 +72,7 @@ public sealed class StaticCells
     readonly List<Cell> dirty = new();
     readonly List<MeshRenderer> changed = new();
     readonly GeometryBuffer nearBuf = new(), farBuf = new(), glassBuf = new();
+    readonly List<Matrix4x4> occluders = new();
     int seenResets = int.MinValue;
 
     public IEnumerable<Cell> All => cells.Values;
@@ -123,11 +149,14 @@ public sealed class StaticCells
             var (t, m) = GeometryBuffer.PartPose(p, scale);
             if (colour.a < 0.999f) { glassBuf.Add(t, m * world, packed, !p.emissive); continue; }
             nearBuf.Add(t, m * world, packed, !p.emissive);
+            if (p.kind == PrimitiveKind.Cube && IsOccluder(m * world)) occluders.Add(m * world);
             if (MathF.Max(MathF.Abs(p.scale.X), MathF.Max(MathF.Abs(p.scale.Y), MathF.Abs(p.scale.Z))) * scale < SmallestFarPart) continue;
             var (tf, mf) = GeometryBuffer.PartPose(p, scale, 0);
             farBuf.Add(tf, mf * world, packed, !p.emissive);
         }
         var f = new Fragment();
+        f.occluders.AddRange(occluders);
+        occluders.Clear();
         nearBuf.ToPieces(f.near); farBuf.ToPieces(f.far); glassBuf.ToPieces(f.glass);
         Grow(nearBuf, ref f.min, ref f.max);
         Grow(glassBuf, ref f.min, ref f.max);
@@ -137,7 +166,8 @@ public sealed class StaticCells
     void Join(Cell c)
     {
         c.dirty = false;
-        c.near.Clear(); c.far.Clear(); c.glass.Clear();
+        c.near.Clear(); c.far.Clear(); c.glass.Clear(); c.occluders.Clear();
+        foreach (var r in c.members) c.occluders.AddRange(entries[r].fragments[c].occluders);
         var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
         bool any = false;
         foreach (var r in c.members)
@@ -150,16 +180,22 @@ public sealed class StaticCells
         JoinPart(c, c.near, static f => f.near);
         JoinPart(c, c.far, static f => f.far);
         JoinPart(c, c.glass, static f => f.glass);
-        c.nearVertices = c.near.Sum(p => p.VertexCount) + c.glass.Sum(p => p.VertexCount);
-        c.farVertices = c.far.Sum(p => p.VertexCount);
+        c.glassPieces.Clear();
+        foreach (var p in c.glass) c.glassPieces.Add(p.piece);
+        c.nearVertices = c.near.Sum(p => p.piece.VertexCount) + c.glass.Sum(p => p.piece.VertexCount);
+        c.farVertices = c.far.Sum(p => p.piece.VertexCount);
         c.center = any ? (min + max) / 2f : Vector3.Zero;
         c.radius = any ? (max - min).Length() / 2f : 0f;
     }
 
     // The pieces are listed, not copied: merging them is the frame's work anyway, when it keeps what can be seen.
-    void JoinPart(Cell c, List<GeometryPiece> into, Func<Fragment, List<GeometryPiece>> part)
+    void JoinPart(Cell c, List<PlacedPiece> into, Func<Fragment, List<GeometryPiece>> part)
     {
-        foreach (var r in c.members) into.AddRange(part(entries[r].fragments[c]));
+        foreach (var r in c.members)
+        {
+            var f = entries[r].fragments[c];
+            foreach (var p in part(f)) into.Add(new PlacedPiece(p, f.centre, f.radius));
+        }
     }
 
     static void Grow(GeometryBuffer buf, ref Vector3 min, ref Vector3 max)
