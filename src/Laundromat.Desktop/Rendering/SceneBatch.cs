@@ -258,8 +258,8 @@ public sealed class SceneBatch
 
     /// <summary>The static cells' visible triangles, the moving renderers', the glass of both far to near, and the outlined shapes.</summary>
     public readonly BatchBuffer opaque = new(), glassBuffer = new(), outline = new();
-    /// <summary>The static cells, near ones first, in two parts that can be merged side by side.</summary>
-    public readonly BatchBuffer[] scenery = { new(), new() };
+    /// <summary>The static cells, near ones first, in parts that can be merged side by side.</summary>
+    public readonly BatchBuffer[] scenery = { new(), new(), new() };
     public readonly List<Item> items = new();
     public readonly List<GlassEntry> glass = new();
     /// <summary>The outlined renderers' screen spheres (centre and radius, engine space).</summary>
@@ -276,7 +276,8 @@ public sealed class SceneBatch
 
     public void Clear()
     {
-        scenery[0].Clear(); scenery[1].Clear(); opaque.Clear(); glassBuffer.Clear(); outline.Clear();
+        foreach (var s in scenery) s.Clear();
+        opaque.Clear(); glassBuffer.Clear(); outline.Clear();
         items.Clear(); glass.Clear(); outlinedBounds.Clear();
         culled = 0;
     }
@@ -320,21 +321,19 @@ public sealed class SceneBatch
         BuildMoving();
     }
 
-    /// <summary>A visible moving renderer, posed for merging.</summary>
+    /// <summary>A visible moving renderer to merge.</summary>
     struct Job
     {
         public MeshRenderer renderer;
         public ModelGeometry geometry;
-        public Matrix4x4 points, normals;
-        public bool flip;
-        public Vector3 localEye;
+        public Matrix4x4 world;
         public EColor tint;
-        public PixelGrid grid;
         public Vector3 centre;
         public float radius;
     }
 
     readonly List<Job> jobs = new();
+    Vector3 windowEye;
 
     /// <summary>
     /// The part of <see cref="CollectMoving"/> that touches the scene: which renderers are seen, at what detail and
@@ -343,7 +342,7 @@ public sealed class SceneBatch
     public void PrepareMoving(IReadOnlyList<MeshRenderer> renderers, ModelGeometryCache cache, in ViewVolume view)
     {
         jobs.Clear();
-        var eye = GeometryBuffer.Mirror(view.position);
+        windowEye = GeometryBuffer.Mirror(view.position);
         for (int k = 0; k < renderers.Count; k++)
         {
             var r = renderers[k];
@@ -357,14 +356,7 @@ public sealed class SceneBatch
             int level = DetailFor(distance, radius);
             var g = level == ModelGeometryCache.Full ? full : cache.Get(r, level);
             if (g.opaque.Count > 0)
-            {
-                var (m, nm, flip, localEye) = Matrices(world, eye);
-                jobs.Add(new Job
-                {
-                    renderer = r, geometry = g, points = m, normals = nm, flip = flip, localEye = localEye, tint = r.tint,
-                    grid = grid.Moved(m), centre = centre, radius = radius,
-                });
-            }
+                jobs.Add(new Job { renderer = r, geometry = g, world = world, tint = r.tint, centre = centre, radius = radius });
             if (g.glass.Count > 0)
                 glass.Add(new GlassEntry { pieces = g.glass, world = world, tint = r.tint, distance = distance * distance });
         }
@@ -377,19 +369,21 @@ public sealed class SceneBatch
         foreach (var j in jobs)
         {
             if (occlusion != null && occlusion.Hidden(j.centre, j.radius)) { hidden++; continue; }
+            var (m, nm, flip, localEye) = Matrices(j.world, windowEye);
+            var pieceGrid = grid.Moved(m);
             int first = opaque.vertexCount, firstIndex = opaque.indexCount;
-            foreach (var p in j.geometry.opaque) opaque.Append(p, j.points, j.normals, j.flip, j.tint, false, j.localEye, j.grid);
+            foreach (var p in j.geometry.opaque) opaque.Append(p, m, nm, flip, j.tint, false, localEye, pieceGrid);
             items.Add(new Item(j.renderer, first, opaque.vertexCount - first, firstIndex, opaque.indexCount - firstIndex));
         }
     }
 
-    /// <summary>A static cell's pieces, already in place: only those not hidden, and of them the triangles that can be seen.</summary>
-    public void AddScenery(int part, List<StaticCells.PlacedPiece> pieces, Vector3 engineEye)
+    /// <summary>A static cell's pieces, already in place: only those not hidden (when <paramref name="occluded"/>), and of them the triangles that can be seen.</summary>
+    public void AddScenery(int part, List<StaticCells.PlacedPiece> pieces, Vector3 engineEye, bool occluded = true)
     {
         var eye = GeometryBuffer.Mirror(engineEye);
         foreach (var p in pieces)
         {
-            if (occlusion != null && occlusion.Hidden(p.centre, p.radius)) continue;
+            if (occluded && occlusion != null && occlusion.Hidden(p.centre, p.radius)) continue;
             scenery[part].Append(p.piece, Matrix4x4.Identity, Matrix4x4.Identity, false, EColor.white, false, eye, grid);
         }
     }

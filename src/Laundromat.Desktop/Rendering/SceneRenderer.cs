@@ -61,10 +61,12 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
     readonly Comparison<StaticCells.Cell> nearFirst;
-    readonly Action<Task> mergeNear, mergeFar, buildMoving;
-    readonly Action drawOccluders;
+    readonly Action<Task> mergeFar, buildMoving;
+    readonly Action mergeNearest, mergeNear, drawOccluders;
     readonly OcclusionBuffer occlusion = new();
-    int splitAt;
+    // Where the cells, near to far, are cut into the three parts merged side by side.
+    readonly int[] splits = new int[4];
+    static readonly float[] SplitShares = { 0.2f, 0.45f };
 
     public SceneRenderer(FontSet fonts)
     {
@@ -90,8 +92,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         locOutlineColor = Raylib.GetShaderLocation(outline, "outlineColor");
         software = Platform.Gl.IsSoftware(Platform.Gl.Renderer());
         chosenScale = ChosenScale(Environment.GetEnvironmentVariable(ScaleVariable), Console.Error);
-        mergeNear = _ => MergeScenery(0);
-        mergeFar = _ => MergeScenery(1);
+        mergeNearest = () => MergeScenery(0);
+        mergeNear = () => MergeScenery(1);
+        mergeFar = _ => MergeScenery(2);
         buildMoving = _ => batch.BuildMoving();
         drawOccluders = DrawOccluders;
         nearFirst = (a, b) => Vector3.DistanceSquared(a.center, cameraPos).CompareTo(Vector3.DistanceSquared(b.center, cameraPos));
@@ -159,26 +162,28 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         batch.grid = PixelGrid.Of(view, cam.fieldOfView, viewW, viewH);
         batch.occlusion = occlusion;
         SelectStatic();
-        // The occluders are drawn first; the merges that leave out what they hide wait for them.
+        // The near cells are merged at once (what is near is seldom hidden) while the occluders are drawn; the
+        // far cells and the moving things, which they may hide, wait for them.
         var occluders = Task.Run(drawOccluders);
-        var sceneryNear = occluders.ContinueWith(mergeNear, TaskContinuationOptions.ExecuteSynchronously);
+        var sceneryNearest = Task.Run(mergeNearest);
+        var sceneryNear = Task.Run(mergeNear);
         var sceneryFar = occluders.ContinueWith(mergeFar);
         batch.CollectOutlined(Renderers.meshes, geometry, view);
         batch.PrepareMoving(Renderers.meshes, geometry, view);
         Stats.culled += batch.culled;
         var moving = occluders.ContinueWith(buildMoving);
-        try { DrawScene(cam, camera3D, eye, scaled, width, height, sceneryNear, sceneryFar, moving); }
+        try { DrawScene(cam, camera3D, eye, scaled, width, height, new[] { sceneryNearest, sceneryNear, sceneryFar }, moving); }
         finally
         {
             // Never leave a worker writing into buffers the next frame clears.
-            try { Task.WaitAll(occluders, sceneryNear, sceneryFar, moving); } catch (AggregateException) { }
+            try { Task.WaitAll(occluders, sceneryNearest, sceneryNear, sceneryFar, moving); } catch (AggregateException) { }
         }
         Stats.culled += batch.hidden;
         geometry.EndFrame();
         EvictUnused();
     }
 
-    void DrawScene(Camera cam, Camera3D camera3D, Vector3 eye, bool scaled, int width, int height, Task sceneryNear, Task sceneryFar, Task moving)
+    void DrawScene(Camera cam, Camera3D camera3D, Vector3 eye, bool scaled, int width, int height, Task[] scenery, Task moving)
     {
         DrawOutlineMask(camera3D);
 
@@ -192,10 +197,13 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Raylib.BeginMode3D(camera3D);
         SetLightUniforms(eye);
         SetTint(EColor.white);
-        sceneryNear.Wait();
+        scenery[0].Wait();
         DrawBuffer(batch.scenery[0], litMat, 0, batch.scenery[0].segments.Count, positionsOnly: false);
-        sceneryFar.Wait();
-        DrawBuffer(batch.scenery[1], litMat, 0, batch.scenery[1].segments.Count, positionsOnly: false);
+        for (int part = 1; part < scenery.Length; part++)
+        {
+            scenery[part].Wait();
+            DrawBuffer(batch.scenery[part], litMat, 0, batch.scenery[part].segments.Count, positionsOnly: false);
+        }
         // The store goes to the rasterizer's threads while the moving things are being drawn.
         Platform.Gl.Flush();
         moving.Wait();
@@ -257,15 +265,17 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             drawOrder.Add(c);
         }
         drawOrder.Sort(nearFirst);
-        // The two halves of the work, by the vertices each cell brings.
-        int total = 0, sum = 0;
+        // The parts of the work, by the vertices each cell brings: a small first part, so drawing starts soon.
+        int total = 0, sum = 0, part = 0;
         foreach (var c in drawOrder) total += UsesFar(c) ? c.farVertices : c.nearVertices;
-        splitAt = drawOrder.Count;
-        for (int i = 0; i < drawOrder.Count; i++)
+        splits[0] = 0;
+        for (int i = 0; i < drawOrder.Count && part < SplitShares.Length; i++)
         {
             sum += UsesFar(drawOrder[i]) ? drawOrder[i].farVertices : drawOrder[i].nearVertices;
-            if (sum * 2 >= total) { splitAt = i + 1; break; }
+            while (part < SplitShares.Length && sum >= total * SplitShares[part]) splits[++part] = i + 1;
         }
+        while (part < SplitShares.Length) splits[++part] = drawOrder.Count;
+        splits[^1] = drawOrder.Count;
         foreach (var c in drawOrder)
             if (c.glass.Count > 0)
                 batch.glass.Add(new SceneBatch.GlassEntry
@@ -289,14 +299,13 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             }
     }
 
-    /// <summary>The visible cells' triangles that can be seen, merged into a few draws: part 0 the nearer cells, part 1 the rest (runs on a worker).</summary>
+    /// <summary>The visible cells' triangles that can be seen, merged into a few draws: parts 0 and 1 the nearer cells, part 2 the rest, past the occluders (runs on a worker).</summary>
     void MergeScenery(int part)
     {
-        int from = part == 0 ? 0 : splitAt, to = part == 0 ? splitAt : drawOrder.Count;
-        for (int i = from; i < to; i++)
+        for (int i = splits[part]; i < splits[part + 1]; i++)
         {
             var c = drawOrder[i];
-            batch.AddScenery(part, UsesFar(c) ? c.far : c.near, cameraPos);
+            batch.AddScenery(part, UsesFar(c) ? c.far : c.near, cameraPos, occluded: part == batch.scenery.Length - 1);
         }
     }
 

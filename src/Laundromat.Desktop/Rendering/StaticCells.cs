@@ -48,17 +48,17 @@ public sealed class StaticCells
         public float radius => (max - min).Length() / 2f;
     }
 
-    /// <summary>A box hides things when it is big on two sides and stands above the floor (a floor tile hides nothing).</summary>
-    public const float OccluderSide = 0.4f, OccluderAboveFloor = 0.15f;
+    /// <summary>
+    /// A box hides things when it stands up like a wall, a counter or a shelf's back: tall and wide. Flat ones
+    /// (floor tiles, ceilings, shelf boards) hide little that is not behind a wall anyway, and cost the most to draw.
+    /// </summary>
+    public const float OccluderSide = 0.4f;
 
     static bool IsOccluder(in Matrix4x4 box)
     {
-        float a = new Vector3(box.M11, box.M12, box.M13).Length(), b = new Vector3(box.M21, box.M22, box.M23).Length();
-        float c = new Vector3(box.M31, box.M32, box.M33).Length();
-        int big = (a >= OccluderSide ? 1 : 0) + (b >= OccluderSide ? 1 : 0) + (c >= OccluderSide ? 1 : 0);
-        if (big < 2) return false;
-        float top = box.M42 + 0.5f * (MathF.Abs(box.M12) + MathF.Abs(box.M22) + MathF.Abs(box.M32));
-        return top > OccluderAboveFloor;
+        float height = MathF.Abs(box.M12) + MathF.Abs(box.M22) + MathF.Abs(box.M32);
+        float a = new Vector2(box.M11, box.M13).Length(), b = new Vector2(box.M21, box.M23).Length(), c = new Vector2(box.M31, box.M33).Length();
+        return height >= OccluderSide && MathF.Max(a, MathF.Max(b, c)) >= OccluderSide;
     }
 
     sealed class Entry
