@@ -61,8 +61,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
     readonly Comparison<StaticCells.Cell> nearFirst;
-    readonly Action<Task> mergeFar, buildMoving;
-    readonly Action mergeNearest, mergeNear, drawOccluders;
+    // The frame's shared work: the occluders, three parts of the store, the moving things (the last part and the
+    // moving things first wait for the occluders, which hide some of them).
+    readonly SharedJob occluderJob, movingJob;
+    readonly SharedJob[] sceneryJobs, allJobs;
     readonly OcclusionBuffer occlusion = new();
     // Where the cells, near to far, are cut into the three parts merged side by side.
     readonly int[] splits = new int[4];
@@ -92,11 +94,14 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         locOutlineColor = Raylib.GetShaderLocation(outline, "outlineColor");
         software = Platform.Gl.IsSoftware(Platform.Gl.Renderer());
         chosenScale = ChosenScale(Environment.GetEnvironmentVariable(ScaleVariable), Console.Error);
-        mergeNearest = () => MergeScenery(0);
-        mergeNear = () => MergeScenery(1);
-        mergeFar = _ => MergeScenery(2);
-        buildMoving = _ => batch.BuildMoving();
-        drawOccluders = DrawOccluders;
+        occluderJob = new SharedJob(DrawOccluders);
+        sceneryJobs = new[]
+        {
+            new SharedJob(() => MergeScenery(0)), new SharedJob(() => MergeScenery(1)),
+            new SharedJob(() => { occluderJob.Wait(); MergeScenery(2); }),
+        };
+        movingJob = new SharedJob(() => { occluderJob.Wait(); batch.BuildMoving(); });
+        allJobs = sceneryJobs.Append(occluderJob).Append(movingJob).ToArray();
         nearFirst = (a, b) => Vector3.DistanceSquared(a.center, cameraPos).CompareTo(Vector3.DistanceSquared(b.center, cameraPos));
     }
 
@@ -164,26 +169,29 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         SelectStatic();
         // The near cells are merged at once (what is near is seldom hidden) while the occluders are drawn; the
         // far cells and the moving things, which they may hide, wait for them.
-        var occluders = Task.Run(drawOccluders);
-        var sceneryNearest = Task.Run(mergeNearest);
-        var sceneryNear = Task.Run(mergeNear);
-        var sceneryFar = occluders.ContinueWith(mergeFar);
+        occluderJob.Start();
+        sceneryJobs[0].Start();
+        sceneryJobs[1].Start();
+        sceneryJobs[2].Start();
         batch.CollectOutlined(Renderers.meshes, geometry, view);
         batch.PrepareMoving(Renderers.meshes, geometry, view);
         Stats.culled += batch.culled;
-        var moving = occluders.ContinueWith(buildMoving);
-        try { DrawScene(cam, camera3D, eye, scaled, width, height, new[] { sceneryNearest, sceneryNear, sceneryFar }, moving); }
+        movingJob.Start();
+        try { DrawScene(cam, camera3D, eye, scaled, width, height); }
         finally
         {
             // Never leave a worker writing into buffers the next frame clears.
-            try { Task.WaitAll(occluders, sceneryNearest, sceneryNear, sceneryFar, moving); } catch (AggregateException) { }
+            foreach (var job in allJobs)
+            {
+                try { job.Wait(); } catch (AggregateException) { }
+            }
         }
         Stats.culled += batch.hidden;
         geometry.EndFrame();
         EvictUnused();
     }
 
-    void DrawScene(Camera cam, Camera3D camera3D, Vector3 eye, bool scaled, int width, int height, Task[] scenery, Task moving)
+    void DrawScene(Camera cam, Camera3D camera3D, Vector3 eye, bool scaled, int width, int height)
     {
         DrawOutlineMask(camera3D);
 
@@ -197,16 +205,14 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Raylib.BeginMode3D(camera3D);
         SetLightUniforms(eye);
         SetTint(EColor.white);
-        scenery[0].Wait();
-        DrawBuffer(batch.scenery[0], litMat, 0, batch.scenery[0].segments.Count, positionsOnly: false);
-        for (int part = 1; part < scenery.Length; part++)
+        for (int part = 0; part < sceneryJobs.Length; part++)
         {
-            scenery[part].Wait();
+            sceneryJobs[part].Wait();
             DrawBuffer(batch.scenery[part], litMat, 0, batch.scenery[part].segments.Count, positionsOnly: false);
         }
         // The store goes to the rasterizer's threads while the moving things are being drawn.
         Platform.Gl.Flush();
-        moving.Wait();
+        movingJob.Wait();
         Stats.batchedRenderers = batch.items.Count;
         DrawBuffer(batch.opaque, litMat, 0, batch.opaque.segments.Count, positionsOnly: false);
         foreach (var m in Renderers.mutableMeshes) DrawMutable(m);
