@@ -113,7 +113,7 @@ public static class NavBench
         }
     }
 
-    static double Percentile(double[] values, double q)
+    internal static double Percentile(double[] values, double q)
     {
         var s = (double[])values.Clone();
         Array.Sort(s);

@@ -4,7 +4,10 @@ using Laundromat.Engine;
 
 namespace Laundromat.Bench;
 
-/// <summary>Wall time of one Save() of 2,000 changed keys to a real SQLite file.</summary>
+/// <summary>
+/// Wall time of one Save() to a real SQLite file holding 2,000 keys: with all of them changed, and with the
+/// handful the game changes between two of its five-second saves (the clock, the balance, a ledger).
+/// </summary>
 public static class PrefsBench
 {
     const int Keys = 2_000;
@@ -17,6 +20,7 @@ public static class PrefsBench
         {
             var keys = Enumerable.Range(0, Keys).Select(i => "key_" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
             var times = new double[Rounds];
+            var small = new double[Rounds];
             using (var store = new SqlitePrefsStore(folder))
             {
                 // The rows exist beforehand, as in a game that has saved before; the first save warms up.
@@ -29,15 +33,31 @@ public static class PrefsBench
                     store.Save();
                     times[round] = clock.Elapsed.TotalMilliseconds;
                 }
+                for (int round = 0; round < Rounds; round++)
+                {
+                    store.SetFloat("elapsedTime", round * 5f);
+                    store.SetString("currentTime", "12:" + round.ToString("00", CultureInfo.InvariantCulture) + ":00");
+                    store.SetInt("currentDay", 3);
+                    store.SetFloat("m_money", 100f + round);
+                    store.SetFloat("totalKazanilannn", 40f + round);
+                    var clock = Stopwatch.StartNew();
+                    store.Save();
+                    small[round] = clock.Elapsed.TotalMilliseconds;
+                }
             }
-            Array.Sort(times);
-            double median = (times[(Rounds - 1) / 2] + times[Rounds / 2]) / 2;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"prefs_save_ms median={median:F2}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"prefs_save_ms median={Median(times):F2} keys={Keys}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"prefs_save_small_ms median={Median(small):F2} max={small.Max():F2} keys=5"));
         }
         finally
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+    }
+
+    static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return (sorted[(sorted.Length - 1) / 2] + sorted[sorted.Length / 2]) / 2;
     }
 
     // A mix of kinds, as the game's keys are.

@@ -17,8 +17,14 @@ public static class Program
             case "prefs":
                 PrefsBench.Run();
                 return 0;
+            case "figures":
+                FigureBench.Run();
+                return 0;
+            case "guide":
+                GuideLineBench.Run();
+                return 0;
             default:
-                Console.WriteLine("usage: Laundromat.Bench engine|physics|prefs");
+                Console.WriteLine("usage: Laundromat.Bench engine|physics|prefs|figures|guide");
                 return 2;
         }
     }

@@ -23,6 +23,20 @@ public static class DesktopHost
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>
+    /// The line to stop with when no display can show the window, else null. Asks the X server itself:
+    /// a DISPLAY where nothing answers would make the window library crash.
+    /// </summary>
+    public static string? DisplayProblem()
+    {
+        if (!HasDisplayEnvironment()) return NoDisplay;
+        string? x = Environment.GetEnvironmentVariable("DISPLAY");
+        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (!string.IsNullOrEmpty(x) && !wayland && X11.Answers(x) == false)
+            return $"laundromat: no display: nothing answers at DISPLAY={x}; start the X server or run under a virtual display";
+        return null;
+    }
+
     public static int Run(Options options, IDesktopScene scene, TextWriter output, TextWriter error)
     {
         if (!HasDisplayEnvironment()) { error.WriteLine(NoDisplay); return 2; }
@@ -43,11 +57,6 @@ public static class DesktopHost
         }
         using var stop = new StopRequest();
         try { return Loop(options, scene, stop, output, error); }
-        catch (PrefsStoreInUseException e)
-        {
-            error.WriteLine($"laundromat: {e.Message}");
-            return 2;
-        }
         finally { Raylib.CloseWindow(); }
     }
 
@@ -134,7 +143,6 @@ public static class DesktopHost
         if (audio != null) Laundromat.Engine.Audio.Backend = audio;
         var input = new FrameInput();
         var adOverlay = new AdOverlay();
-        var adFreeze = new AdTimeFreeze();
 
         World.Reset();
         UpdateScreen();
@@ -152,6 +160,7 @@ public static class DesktopHost
         bool focused = true, minimised = false;
         var clock = Stopwatch.StartNew();
         int frame = 0;
+        string? screenshotProblem = null;
         RunFrames(scene, Frame, () => stop.Requested);
 
         bool Frame()
@@ -163,7 +172,6 @@ public static class DesktopHost
             UpdateScreen();
             adOverlay.Filter(input, Laundromat.Engine.Platform.Ads, Screen.width, Screen.height);
             input.FeedEngine(Screen.height);
-            adFreeze.Update(Laundromat.Engine.Platform.Ads);
             if (Raylib.IsWindowFocused() != focused) AppLifecycle.WindowFocusChanged(focused = !focused);
             if (Raylib.IsWindowMinimized() != minimised) AppLifecycle.WindowMinimisedChanged(minimised = !minimised);
             // The bench steps fixed frames so every run simulates the same thing.
@@ -188,7 +196,7 @@ public static class DesktopHost
             uiTree.Draw(ui, Screen.height);
             adOverlay.Draw(painter, Laundromat.Engine.Platform.Ads, input.mouse, Screen.width, Screen.height);
             capture.SavePending();
-            if (frame == limit && options.Screenshot != null) SaveScreenshot(options.Screenshot);
+            if (frame == limit && options.Screenshot != null) screenshotProblem = Screenshots.Save(options.Screenshot);
             long tUi = clock.ElapsedTicks;
             Raylib.EndDrawing();
             if (options.Bench && frame > BenchWarmup) phases.Add((tStep - t0, tScene - tStep, tUi - tScene, clock.ElapsedTicks - tUi));
@@ -231,6 +239,11 @@ public static class DesktopHost
         }
         World.Reset();
         Laundromat.Engine.Audio.Backend = new SilentAudioBackend();
+        if (screenshotProblem != null)
+        {
+            error.WriteLine($"laundromat: the screenshot could not be written to {Path.GetFullPath(options.Screenshot!)}: {screenshotProblem}");
+            return 1;
+        }
         return 0;
     }
 
@@ -242,17 +255,5 @@ public static class DesktopHost
     {
         Screen.width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.height = Math.Max(1, Raylib.GetScreenHeight());
-    }
-
-    /// <summary>Saves the frame drawn so far as a PNG (call before the frame is shown).</summary>
-    public static void SaveScreenshot(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
     }
 }

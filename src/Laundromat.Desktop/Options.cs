@@ -15,18 +15,24 @@ public sealed record Options
     public bool Bench { get; init; }
     /// <summary>Draws the renderer's demo scene instead of the game (for the window tests).</summary>
     public bool Demo { get; init; }
+    /// <summary>Runs the counter-queue floor on its own instead of the game.</summary>
+    public bool CounterQueue { get; init; }
+    /// <summary>For screenshots: a throwaway store staged at a moment of the laundry road (never the player's data).</summary>
+    public string? Road { get; init; }
     /// <summary>Asked for the usage text: print it and stop.</summary>
     public bool Help { get; init; }
 
     public const string Usage =
-        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--help]\n" +
+        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--counter-queue] [--road STAGE] [--help]\n" +
         "  --data-dir DIR     where progress and logs are kept (or LAUNDROMAT_DATA_DIR)\n" +
         "  --window WxH       window size in pixels (default 1280x720)\n" +
         "  --fullscreen       start full screen\n" +
         "  --frames N         run N frames, then exit\n" +
-        "  --screenshot FILE  save the last frame as PNG before exiting\n" +
+        "  --screenshot FILE  save the last frame as FILE (a .png) before exiting\n" +
         "  --bench            draw the store with a grown store's load and print frame times\n" +
-        "  --demo             draw the renderer's demo scene instead of the game";
+        "  --demo             draw the renderer's demo scene instead of the game\n" +
+        "  --counter-queue    run the counter-queue floor on its own instead of the game\n" +
+        "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken)";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -68,6 +74,14 @@ public sealed record Options
                     break;
                 case "--demo":
                     o = o with { Demo = true };
+                    break;
+                case "--counter-queue":
+                    o = o with { CounterQueue = true };
+                    break;
+                case "--road":
+                    if (Value() is not { } stage || Array.IndexOf(Scenes.RoadScene.Stages, stage) < 0)
+                    { error = "--road needs a stage: " + string.Join(", ", Scenes.RoadScene.Stages); return null; }
+                    o = o with { Road = stage };
                     break;
                 case "--help" or "-h":
                     return o with { Help = true };

@@ -1,3 +1,4 @@
+using Laundromat.Desktop.Platform;
 using Laundromat.Engine;
 
 namespace Laundromat.Desktop;
@@ -6,11 +7,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = Options.Parse(args, out var error);
+        var error = Console.Error;
+        var options = Options.Parse(args, out var problem);
         if (options == null)
         {
-            Console.Error.WriteLine($"laundromat: {error}");
-            Console.Error.WriteLine(Options.Usage);
+            error.WriteLine($"laundromat: {problem}");
+            error.WriteLine(Options.Usage);
             return 2;
         }
         if (options.Help)
@@ -18,24 +20,63 @@ public static class Program
             Console.WriteLine(Options.Usage);
             return 0;
         }
+        // Everything that can be told before a frame is drawn is told before anything is touched.
+        if (options.Screenshot != null && Screenshots.Problem(options.Screenshot) is { } badShot)
+        {
+            error.WriteLine($"laundromat: --screenshot {options.Screenshot}: {badShot}");
+            return 2;
+        }
+        if (DesktopHost.DisplayProblem() is { } noDisplay)
+        {
+            error.WriteLine(noDisplay);
+            return 2;
+        }
         string dataDir;
         try { dataDir = DataFolder.Resolve(options.DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Console.Error.WriteLine($"laundromat: no data folder: {e.Message}");
+            error.WriteLine($"laundromat: no data folder: {e.Message}");
             return 2;
         }
-        bool playing = !options.Bench && !options.Demo;
-        // A second copy stops here, before it rotates the running copy's log.
-        if (playing && SqlitePrefsStore.IsFolderInUse(dataDir))
+        // The folder is this copy's before its log is touched, so a second copy never rotates the first one's log.
+        // The runs that keep no store may run side by side and leave no lock file behind.
+        bool playing = !options.Bench && !options.Demo && !options.CounterQueue && options.Road == null;
+        DataFolderLock? folderLock;
+        try { folderLock = playing ? DataFolderLock.Take(dataDir) : DataFolderLock.ShareIfPresent(dataDir); }
+        catch (DataFolderException e)
         {
-            Console.Error.WriteLine($"laundromat: {PrefsStoreInUseException.Describe(dataDir)}");
+            error.WriteLine($"laundromat: {e.Message}");
             return 2;
         }
-        using var log = new LogFile(dataDir);
-        Debug.AddSink(log);
-        IDesktopScene scene = options.Bench ? new Scenes.BenchScene() : !playing ? new Scenes.DemoScene() : new Scenes.GameRun(dataDir);
-        try { return DesktopHost.Run(options, scene, Console.Out, Console.Error); }
-        finally { Debug.RemoveSink(log); }
+        using (folderLock)
+        using (var log = new LogFile(dataDir, error))
+        {
+            Debug.AddSink(log);
+            try { return Run(options, dataDir, folderLock, error); }
+            finally { Debug.RemoveSink(log); }
+        }
+    }
+
+    static int Run(Options options, string dataDir, DataFolderLock? folderLock, TextWriter error)
+    {
+        IDesktopScene scene;
+        // With a road stage the bench times the real store at that stage.
+        if (options.Bench) scene = options.Road != null ? new Scenes.RoadScene(options.Road) : new Scenes.BenchScene();
+        else if (options.CounterQueue) scene = new Scenes.CounterQueueRun();
+        else if (options.Demo) scene = new Scenes.DemoScene();
+        else if (options.Road != null) scene = new Scenes.RoadScene(options.Road);
+        else
+        {
+            SqlitePrefsStore store;
+            try { store = new SqlitePrefsStore(folderLock!); }
+            catch (DataFolderException e)
+            {
+                error.WriteLine($"laundromat: {e.Message}");
+                return 2;
+            }
+            scene = new Scenes.GameRun(dataDir, store);
+        }
+        try { return DesktopHost.Run(options, scene, Console.Out, error); }
+        finally { (scene as IDisposable)?.Dispose(); }
     }
 }

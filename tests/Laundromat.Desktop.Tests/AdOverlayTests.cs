@@ -129,21 +129,4 @@ public sealed class AdOverlayTests : IDisposable
         Assert.True(l.Close.X >= 0 && l.Close.Y >= 0 && l.Close.X + l.Close.Width <= w && l.Close.Y + l.Close.Height <= h, $"{l.Close}");
         Assert.True(l.Close.Y >= l.Countdown.Y + l.Countdown.Height, $"{l.Close} overlaps {l.Countdown}");
     }
-
-    [Fact]
-    public void Game_time_stands_still_while_the_ad_shows_and_the_countdown_keeps_running()
-    {
-        var freeze = new AdTimeFreeze();
-        var ad = Show(AdFormat.Rewarded, "instant_washing");
-        float start = Time.time;
-        for (int i = 0; i < 360; i++) { freeze.Update(ads); host.Step(); }
-        Assert.Equal(start, Time.time);
-        Assert.True(ad.RewardGranted);
-
-        ad.Close();
-        freeze.Update(ads);
-        host.Step();
-        Assert.Equal(1f, Time.timeScale);
-        Assert.True(Time.time > start);
-    }
 }

@@ -23,22 +23,26 @@ public static class GameProcess
         }
     }
 
-    public static RunResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> env, int timeoutSeconds = 180)
+    public static RunResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> env, int timeoutSeconds = 180,
+        IEnumerable<string>? wrapper = null)
     {
-        using var game = Start(args, env);
+        using var game = Start(args, env, wrapper);
         return game.WaitForExit(timeoutSeconds);
     }
 
-    /// <summary>Starts the game and returns at once; its output is collected until it exits.</summary>
-    public static RunningGame Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?> env)
+    /// <summary>
+    /// Starts the game and returns at once; its output is collected until it exits. A wrapper is a command
+    /// the game runs under (another user, another mount of its folder).
+    /// </summary>
+    public static RunningGame Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?> env, IEnumerable<string>? wrapper = null)
     {
-        var psi = new ProcessStartInfo("dotnet")
+        var command = (wrapper ?? Array.Empty<string>()).Concat(new[] { "dotnet", DllPath }).Concat(args).ToList();
+        var psi = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
-        psi.ArgumentList.Add(DllPath);
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
         foreach (var (k, v) in env)
         {
             if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v;

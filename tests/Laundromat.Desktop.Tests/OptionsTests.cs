@@ -5,11 +5,12 @@ public class OptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = Options.Parse(new[] { "--data-dir", "d", "--window", "1920x1080", "--fullscreen", "--frames", "12", "--screenshot", "s.png", "--bench" },
-            out var error);
+        var o = Options.Parse(new[] { "--data-dir", "d", "--window", "1920x1080", "--fullscreen", "--frames", "12", "--screenshot", "s.png", "--bench",
+            "--counter-queue", "--road", "running" }, out var error);
 
         Assert.Null(error);
-        Assert.Equal(new Options { DataDir = "d", Width = 1920, Height = 1080, Fullscreen = true, Frames = 12, Screenshot = "s.png", Bench = true }, o);
+        Assert.Equal(new Options { DataDir = "d", Width = 1920, Height = 1080, Fullscreen = true, Frames = 12, Screenshot = "s.png", Bench = true,
+            CounterQueue = true, Road = "running" }, o);
     }
 
     [Theory]
@@ -37,6 +38,8 @@ public class OptionsTests
     [InlineData("--frames", "1e3")]
     [InlineData("--data-dir")]
     [InlineData("-frames", "3")]
+    [InlineData("--road")]
+    [InlineData("--road", "washing")]
     public void Bad_values_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(Options.Parse(args, out var error));

@@ -102,6 +102,44 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [SkippableFact]
+    public void The_counter_queue_floor_runs_on_its_own_and_leaves_no_store_behind()
+    {
+        var shot = Path.Combine(dir, "queue.png");
+        var run = RunOnDisplay("--counter-queue", "--frames", "150", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var png = Png.Load(shot);
+        // The lit floor, the dark title card over it, and the two buttons: blue and green.
+        AssertRegion(png, "floor", 0.39f, 0.63f, 0.55f, 0.76f, 190, 255);
+        AssertRegion(png, "title card", 0.03f, 0.05f, 0.41f, 0.16f, 0, 110);
+        var spawn = png.Mean(0.28f, 0.84f, 0.47f, 0.86f);
+        Assert.True(spawn.b > spawn.r + 100, $"spawn button: mean colour {spawn}");
+        var hire = png.Mean(0.52f, 0.84f, 0.72f, 0.86f);
+        Assert.True(hire.g > hire.r + 60 && hire.g > hire.b + 60, $"hire button: mean colour {hire}");
+        Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
+    }
+
+    [SkippableFact]
+    public void The_road_stage_shows_a_held_basket_over_the_hotbar_and_keeps_no_store()
+    {
+        var shot = Path.Combine(dir, "road.png");
+        var run = RunOnDisplay("--road", "held", "--frames", "150", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var png = Png.Load(shot);
+        // The Drop button at the right end of the hotbar, bottom centre: red.
+        int red = 0;
+        for (int y = 660; y < 686; y += 2)
+            for (int x = 760; x < 850; x += 3)
+            {
+                var (r, g, b, _) = png[x, y];
+                if (r > 190 && g < 110 && b < 110) red++;
+            }
+        Assert.True(red > 200, $"drop button: {red} red samples");
+        Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
+    }
+
+    [SkippableFact]
     public void Bench_prints_its_frame_times_then_its_draw_count()
     {
         var run = RunOnDisplay("--bench");

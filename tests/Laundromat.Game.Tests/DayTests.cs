@@ -103,7 +103,7 @@ public class DayTests
         Assert.Equal("08:00 PM", day.timeText.text);
         Assert.Equal("Day 1", day.dayText.text);
 
-        ui.panel_dayEnd.transform.Find("ContinueButton")!.GetComponent<Button>()!.onClick.Invoke();
+        ui.hud.dayEnd.continueButton.onClick.Invoke();
         Assert.False(ui.panel_dayEnd.activeSelf);
         game.Sign.Use();
         game.Step();

@@ -65,5 +65,13 @@ public sealed class GameHarness : IDisposable
         return new GameHarness(Store, setup);
     }
 
+    /// <summary>A new game on only what the store had saved, as after the process was killed and started again.</summary>
+    public GameHarness KillAndRestart(Action<GameHarness>? setup = null)
+    {
+        var left = Store.AfterKill();
+        Dispose();
+        return new GameHarness(left, setup);
+    }
+
     public void Dispose() => host.Dispose();
 }

@@ -59,8 +59,8 @@ public class HudTests
     [Fact]
     public void Payment_panels_leave_the_leave_button_to_a_hired_cashier()
     {
-        EmployeeSystem staff = null!;
-        using var game = new GameHarness(setup: _ => staff = GameHarness.Add<EmployeeSystem>());
+        using var game = new GameHarness();
+        var staff = EmployeeSystem.instance!;
         var ui = game.Ui;
         ui.OpenKasaPanel();
         ui.OpenPaymentCreditPanel();
@@ -127,18 +127,17 @@ public class HudPointerTests
     {
         using var game = new GameHarness();
         var ui = game.Ui;
-        var hud = EngineObject.FindObjectOfType<Canvas>()!.transform;
 
         game.Day.ForceDayComplete();
         Assert.True(ui.bt_endDay.activeSelf);
         game.Click(ui.bt_endDay);
         Assert.True(ui.panel_dayEnd.activeSelf);
         Assert.Equal(2, game.Day.currentDay);
-        game.Click(ui.panel_dayEnd.transform.Find("ContinueButton")!.gameObject);
+        game.Click(ui.hud.dayEnd.continueButton.gameObject);
         Assert.False(ui.panel_dayEnd.activeSelf);
 
-        game.Click(hud.Find("OptionsButton")!.gameObject);
-        var options = hud.Find("OptionsPanel")!.gameObject;
+        game.Click(ui.hud.options.open.gameObject);
+        var options = ui.hud.options.panel;
         Assert.True(options.activeSelf);
         game.RunSeconds(0.5f); // let the show animation settle before aiming at its contents
         game.Click(game.Settings.hapticBT);

@@ -26,15 +26,18 @@ public class LevelTests
         Assert.Equal(expected, game.Hub.CalculateExpForNextLevel(level));
     }
 
-    [Fact]
-    public void A_fresh_game_needs_10_then_a_reloaded_level_1_needs_5()
+    [Theory]
+    [InlineData(null, "0/5")]
+    [InlineData(3, "0/15")]
+    public void A_new_game_shows_the_tables_target_as_the_same_game_after_a_restart_does(int? storedLevel, string bar)
     {
-        using var game = new GameHarness();
-        Assert.Equal(10f, game.Hub.expToNextLevel);
-        Assert.Equal("0/10", game.Ui.txt_level_exp.text);
+        var store = new MemoryPrefsStore();
+        if (storedLevel is { } level) store.SetInt("m_level", level);
+        using var game = new GameHarness(store);
+        Assert.Equal(bar, game.Ui.txt_level_exp.text);
         game.Hub.SavePlayerData();
         using var again = game.Restart();
-        Assert.Equal(5f, again.Hub.expToNextLevel);
+        Assert.Equal(bar, again.Ui.txt_level_exp.text);
     }
 
     [Fact]
@@ -101,7 +104,7 @@ public class LevelTests
         using var game = new GameHarness();
         game.Hub.currentExp = 2.5f;
         game.Hub.CheckLevelUp();
-        Assert.Equal("2.5/10", game.Ui.txt_level_exp.text);
+        Assert.Equal("2.5/5", game.Ui.txt_level_exp.text);
         Assert.Equal(1, PrefManager.level);
     }
 }

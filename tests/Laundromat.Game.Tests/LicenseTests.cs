@@ -1,5 +1,6 @@
 using Laundromat.Engine;
 using Laundromat.Game;
+using Laundromat.Game.Scenes;
 
 namespace Laundromat.Game.Tests;
 
@@ -82,5 +83,37 @@ public class LicenseTests
         Assert.Equal("Laundry License", m.GetLicenseName(LicenseType.LAUNDRY));
         m.licenses = m.licenses.Where(l => l.licenseType != LicenseType.IRONING).ToArray();
         Assert.Equal("", m.GetLicenseName(LicenseType.IRONING));
+    }
+
+    static (Gated area, Gated other) Areas(LicenseType type)
+    {
+        var areas = EngineObject.FindObjectOfType<BuiltStore>()!.refs.licensed;
+        return type == LicenseType.IRONING ? (areas.ironing, areas.dryCleaning) : (areas.dryCleaning, areas.ironing);
+    }
+
+    static void AssertLocked(Gated area, bool locked)
+    {
+        Assert.Equal(locked, area.locked.activeInHierarchy);
+        Assert.Equal(!locked, area.opened.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(LicenseType.IRONING)]
+    [InlineData(LicenseType.DRY_CLEANING)]
+    public void A_licensed_area_stands_locked_until_its_licence_is_bought_and_stays_open_after_a_restart(LicenseType type)
+    {
+        using var game = new GameHarness();
+        var (area, other) = Areas(type);
+        AssertLocked(area, true);
+        AssertLocked(other, true);
+
+        game.Licenses.PurchaseLicense(type);
+        AssertLocked(area, false);
+        AssertLocked(other, true);
+
+        using var again = game.Restart();
+        (area, other) = Areas(type);
+        AssertLocked(area, false);
+        AssertLocked(other, true);
     }
 }

@@ -115,14 +115,9 @@ public class PrefManagerTests
     [InlineData(3, false)]
     public void A_level_write_shows_the_cashier_placeholder_from_its_gate(int gate, bool shown)
     {
-        GameObject placeholder = null!;
-        using var game = new GameHarness(setup: _ =>
-        {
-            var staff = GameHarness.Add<EmployeeSystem>();
-            placeholder = new GameObject("fakeKasierParent");
-            placeholder.SetActive(false);
-            staff.fakeKasierParent = placeholder;
-        });
+        using var game = new GameHarness();
+        var placeholder = EmployeeSystem.instance!.fakeKasierParent!;
+        placeholder.SetActive(!shown);
         game.Settings.remote_cashier_level = gate;
         PrefManager.level = 2;
         Assert.Equal(shown, placeholder.activeSelf);

@@ -70,7 +70,7 @@ public class SavingPointTests
         game.Hub.AfterContinueBtDayEnd();
         game.Sign.Use();
         game.RunSeconds(62f);
-        hub.AddExp(13);                 // level 1 -> 2 with 3 over
+        hub.AddExp(8);                  // level 1 -> 2 with 3 over
         hub.ParaKazandi(12.5f);
         hub.HarcamaYapildi(4f);
         PrefManager.money += 12.5f;

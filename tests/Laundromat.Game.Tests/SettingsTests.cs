@@ -1,5 +1,6 @@
 using Laundromat.Engine;
 using Laundromat.Game;
+using Laundromat.Game.Tests.Services;
 
 namespace Laundromat.Game.Tests;
 
@@ -119,5 +120,71 @@ public class SettingsTests
         Assert.Equal(1, s.remote_banner);
         Assert.Equal(3.2f, s.remote_price_dryClean);
         Assert.Equal(100f, s.remote_interfreq);
+    }
+
+    static object RemoteFields(GameSettings s) => (s.remote_drycleantimer, s.remote_price_dryClean, s.remote_price_tip,
+        s.remote_camasirUcreti, s.remote_productCarpani, s.remote_restockCarpani, s.remote_makineCarpani, s.remote_cashier_level,
+        s.remote_employe_shelfworker_level, s.remote_timeSpeedOpenedDay, (s.remote_banner, s.remote_interfreq, s.remote_debugmode, EAdManager.instance!.timer));
+
+    [Theory]
+    [InlineData("laundry_income", 1e308)]
+    [InlineData("laundry_income", 0)]
+    [InlineData("price_tip", -2)]
+    [InlineData("price_dryClean", 1e300)]
+    [InlineData("drycleantime", 0)]
+    [InlineData("product_multiplier", -1)]
+    [InlineData("interFirstShown", 1e308)]
+    [InlineData("interFrequency", -100)]
+    [InlineData("cashierLevel", 0)]
+    [InlineData("shelfworkerLevel", 1e12)]
+    [InlineData("timeSpeedOpenedDay", -3)]
+    [InlineData("show_banner", 7)]
+    public void A_remote_value_out_of_its_range_falls_back_alone_with_one_warning_naming_it(string key, double value)
+    {
+        object fallbacks;
+        using (var offline = new GameHarness(setup: _ => GameHarness.Add<EAdManager>()))
+        {
+            offline.Step(2);
+            fallbacks = RemoteFields(offline.Settings);
+        }
+
+        using var log = new LogLines();
+        using var game = new GameHarness(setup: g =>
+        {
+            GameHarness.Add<EAdManager>();
+            g.Remote.Set(key, value);
+            // A good value beside it still applies.
+            if (key != "debug_mode") g.Remote.Set("debug_mode", 1);
+        });
+        game.Step(2);
+        Assert.Equal(1, game.Settings.remote_debugmode);
+        game.Settings.remote_debugmode = 0;
+        Assert.Equal(fallbacks, RemoteFields(game.Settings));
+        var warning = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Contains($"\"{key}\"", warning.Message);
+    }
+
+    [Theory]
+    [InlineData(50f)]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_stored_sensitivity_out_of_range_is_the_default_with_one_warning(float stored)
+    {
+        var store = new MemoryPrefsStore();
+        store.SetFloat("sensivtyy", stored);
+        using var log = new LogLines();
+        using var game = new GameHarness(store, _ =>
+        {
+            var player = GameHarness.Add<EPlayer>();
+            player.cameraLook = player.gameObject.AddComponent<FP_CameraLook>();
+        });
+        game.Settings.InitSettings();
+        Assert.Equal(2.4f, GameSettings.sensivty);
+        Assert.Equal(2.4f, EPlayer.instance!.cameraLook!.LookSensitivity);
+        Assert.Equal((2.4f - 1f) / 12f, game.Settings.sensivtySlider.value, 5);
+        var warning = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Contains("\"sensivtyy\"", warning.Message);
     }
 }

@@ -137,6 +137,18 @@ public static class SoundRecipes
             T(Waveform.Sine, 0f, 2f, 150f, 150f, 0.15f, Envelope.Flat),
             Noise(0f, 2f, 0.12f, 400f, Envelope.Flat),
         }, 0.35f, Loop: true),
+        // The door shut on a load: a dull thump, then the latch.
+        new("machine_load", new[]
+        {
+            Noise(0f, 0.12f, 1f, 500f, new Envelope(0.002f, 0.05f, 0.3f, 0.06f)),
+            T(Waveform.Sine, 0f, 0.14f, 120f, 70f, 0.8f, Envelope.Blip),
+            Noise(0.13f, 0.03f, 0.5f, 3500f, Envelope.Blip),
+        }, 0.6f),
+        // A run finished: three rising chimes.
+        new("machine_done", new[]
+        {
+            Note(0f, 0.35f, E5, 0.7f, Waveform.Sine), Note(0.16f, 0.35f, G5, 0.7f, Waveform.Sine), Note(0.32f, 0.6f, C6, 0.8f, Waveform.Sine),
+        }, 0.55f),
     };
 
     public static SoundRecipe? Find(string name) => All.FirstOrDefault(r => r.Name == name);

@@ -21,7 +21,8 @@ sealed class WindowScreenCapture : IScreenCapture
     /// <summary>Call after the frame is drawn and before it is shown.</summary>
     public void SavePending()
     {
-        foreach (var p in pending) DesktopHost.SaveScreenshot(p);
+        foreach (var p in pending)
+            if (Screenshots.Save(p) is { } problem) Laundromat.Engine.Debug.LogError($"Screenshot not saved to {p}: {problem}");
         pending.Clear();
     }
 }

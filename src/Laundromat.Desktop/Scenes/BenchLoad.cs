@@ -7,13 +7,13 @@ using L = Laundromat.Game.Scenes.StoreLayout;
 namespace Laundromat.Desktop.Scenes;
 
 /// <summary>
-/// The load of a grown store, placed through the game's own templates and moved here as it moves in play:
-/// 40 customers and 3 staff walking with swinging limbs (10 customers carrying baskets), 10 washers and
-/// 10 dryers running (drums turning, timers counting, the running light on), 20 baskets and 200 products
-/// stocked on 14 racks. Every this many frames one rack's stock changes (a unit taken, then put back), so the
-/// bench also measures a local static change.
+/// The load of a grown store, placed through the game's own templates and moved as it moves in play:
+/// 40 customers and 3 staff walking (the figures' own pose driver swings their limbs; 10 customers carry
+/// baskets), 10 washers and 10 dryers running (drums turning, timers counting, the running light on),
+/// 20 baskets, and 200 products stocked on 14 working shelves through the racks. Every so many frames a
+/// shopper takes a unit off a rack and it is put back later, so the bench also measures a local static change.
 /// Each kind is placed and moved in its own section, so that it can be handed to the game's own objects once
-/// they exist (see the notes on each section).
+/// they run by themselves (see the notes on each section).
 /// </summary>
 public sealed class BenchLoad : Component
 {
@@ -25,8 +25,6 @@ public sealed class BenchLoad : Component
     bool placed;
     readonly List<Walker> walkers = new();
     readonly List<RunningMachine> machines = new();
-    readonly List<(Transform slot, int category, int variant)> stock = new();
-    Transform? emptied;
     int stockChanges;
 
     /// <summary>The static change counted by the bench: how often a rack's stock changed.</summary>
@@ -95,20 +93,12 @@ public sealed class BenchLoad : Component
             bool dryer = i >= Washers;
             int skin = 1 + i % StorePrefabs.MachineSkins;
             var spot = dryer ? DryerSpot(i - Washers) : WasherSpot(i);
-            var go = (dryer ? StorePrefabs.Dryer(skin) : StorePrefabs.Washer(skin)).Instantiate(root, spot.position, spot.rotation);
-            var drum = go.transform.Find("camasir");
-            if (drum == null)
-            {
-                // The dryer's tumbling load, where the washer has its wet laundry.
-                drum = Kit.Part("camasir", go.transform, new Vector3(0, 0.5f, StoreModels.MachineFront + 0.075f),
-                    StoreModels.LaundryInDrum(0.33f)).transform;
-            }
-            drum.gameObject.SetActive(true);
-            go.transform.Find("uyari_yesil")?.gameObject.SetActive(false);
-            go.transform.Find("uyari_sari")?.gameObject.SetActive(true);
-            var timer = go.transform.Find("timerText")!;
-            timer.gameObject.SetActive(true);
-            machines.Add(new RunningMachine(drum, timer.GetComponent<TextMesh>()!, 25f + 7f * i));
+            var parts = (dryer ? StorePrefabs.Dryer(skin) : StorePrefabs.Washer(skin)).Instantiate(root, spot.position, spot.rotation);
+            parts.drum.gameObject.SetActive(true);
+            parts.green.SetActive(false);
+            parts.yellow.SetActive(true);
+            parts.timer.gameObject.SetActive(true);
+            machines.Add(new RunningMachine(parts.drum, parts.timer, 25f + 7f * i));
         }
     }
 
@@ -130,80 +120,85 @@ public sealed class BenchLoad : Component
     }
 
     // ---- racks and products -------------------------------------------------------------------------------------
-    // The starter shelf, the three other shelf spots and five back-to-back pairs in the moved room, filled
-    // slot by slot with units standing still (static, merged with the store). Once stocking exists, stock
-    // them through the racks instead.
+    // The starter shelf, the three other shelf spots and five back-to-back pairs in the moved room: working shelves,
+    // stocked unit by unit through their racks as a restored store is, so the units stand still with the scenery.
+    // Once the shelf records are written by the game, a saved grown store could restore them instead.
 
     static IEnumerable<(Pose pose, int skin)> ExtraShelves()
     {
-        for (int i = 1; i < L.ShelfSpots.Length; i++) yield return (L.ShelfSpots[i], 1 + i % StoreModels.ShelfSkins);
+        for (int i = 1; i < L.ShelfSpots.Length; i++) yield return (L.ShelfSpots[i], i % StoreModels.ShelfSkins);
         for (int i = 0; i < 5; i++)
         {
             float z = 2.6f + 2.0f * i;
-            yield return (new Pose(18.35f, 0f, z, 270f), 1 + (i + 3) % StoreModels.ShelfSkins);
-            yield return (new Pose(18.85f, 0f, z, 90f), 1 + (i + 4) % StoreModels.ShelfSkins);
+            yield return (new Pose(18.35f, 0f, z, 270f), (i + 3) % StoreModels.ShelfSkins);
+            yield return (new Pose(18.85f, 0f, z, 90f), (i + 4) % StoreModels.ShelfSkins);
         }
     }
+
+    readonly List<Raf> racks = new();
 
     void StockRacks(Transform root)
     {
-        var shelves = new List<GameObject>();
-        var starter = GameObject.Find("Shelf1");
-        if (starter != null) shelves.Add(starter);
+        var shelves = FindObjectsOfType<Shelf>().ToList();
         foreach (var (pose, skin) in ExtraShelves())
         {
-            var shelf = StorePrefabs.Shelf(skin).Instantiate(root, pose.position, pose.rotation);
-            Kit.MakeStatic(shelf);
-            shelves.Add(shelf);
+            var go = ProductScene.Shelves[skin].Instantiate(root, pose.position, pose.rotation);
+            if (go.GetComponent<Shelf>() is { } shelf) shelves.Add(shelf);
         }
-        int placedUnits = 0;
+        var catalogue = ItemManager.instance;
+        if (catalogue == null) return;
+        int stocked = 0;
         foreach (var shelf in shelves)
-            for (int r = 0; r < 4 && placedUnits < Products; r++)
+            for (int r = 0; r < shelf.raflar.Length && stocked < Products; r++)
             {
-                var rack = shelf.transform.Find("Raf" + r);
-                if (rack == null) break;
-                int category = (placedUnits / 5 + r) % 5;
-                for (int s = 0; s < StorePrefabs.SlotsPerRack && placedUnits < Products; s++)
-                {
-                    var slot = rack.Find("slot" + s)!;
-                    int variant = s % 3;
-                    Stock(slot, category, variant);
-                    stock.Add((slot, category, variant));
-                    placedUnits++;
-                }
+                var rack = shelf.raflar[r];
+                // One product to a rack, of a kind the shelf takes.
+                var kinds = catalogue.itemList.Where(item => shelf.uygunItemler.Contains(item.itemCategory)).ToList();
+                if (kinds.Count == 0) continue;
+                var kind = kinds[(stocked / 5 + r) % kinds.Count].itemType;
+                racks.Add(rack);
+                while (rack.YerVar() && stocked < Products && Stock(rack, kind)) stocked++;
             }
     }
 
-    static void Stock(Transform slot, int category, int variant)
+    static bool Stock(Raf rack, ItemType kind)
     {
-        var unit = StorePrefabs.Product(category, variant).Instantiate(slot);
-        unit.transform.localScale = new Vector3(StorePrefabs.StockedUnitScale);
-        Kit.MakeStatic(unit);
+        var unit = ItemManager.instance?.GetItemDisplay(kind);
+        if (unit == null) return false;
+        unit.gameObject.SetActive(true);
+        rack.StockAtStart(unit);
+        return true;
     }
 
-    /// <summary>A unit leaves a rack (bought), and the next time it is put back: one static change each time.</summary>
+    Raf? emptied;
+    ItemType emptiedKind;
+
+    /// <summary>A shopper takes a unit off a rack, and the next time it is put back: one static change each time.</summary>
     void ChangeStock()
     {
-        if (stock.Count == 0) return;
+        if (racks.Count == 0) return;
         stockChanges++;
-        if (emptied is { } slot)
+        if (emptied != null)
         {
-            var (_, category, variant) = stock.Find(x => x.slot == slot);
-            Stock(slot, category, variant);
+            Stock(emptied, emptiedKind);
             emptied = null;
             return;
         }
-        var (target, _, _) = stock[(stockChanges * 37) % stock.Count];
-        if (target.childCount == 0) return;
-        Destroy(target.GetChild(0).gameObject);
-        emptied = target;
+        var rack = racks[(stockChanges * 7) % racks.Count];
+        var taken = rack.itemlerigetir(1);
+        if (taken.Count == 0) return;
+        var unit = taken[0];
+        emptiedKind = unit.info.itemType;
+        rack.OnItemCikarildi(unit);
+        Destroy(unit.gameObject);
+        emptied = rack;
     }
 
     // ---- people -------------------------------------------------------------------------------------------------
-    // Figures walk closed routes through the store and along the street, limbs swinging with the stride;
-    // the first ten customers carry a basket in front of them, the other ten baskets stand on the drop-off and
-    // hand-over shelves and by the ironing board. Once customers and staff walk by their own agents, spawn
-    // them through the customer manager and the staff hiring instead, and keep only their count here.
+    // Figures walk closed routes through the store and along the street; the first ten customers carry a basket
+    // in front of them, the other ten baskets stand on the drop-off and hand-over shelves and by the ironing
+    // board. Once customers walk by their own agents, spawn them through the customer manager and the staff
+    // through the hiring instead, and keep only their count here.
 
     static readonly Vector3[][] Routes =
     {
@@ -230,52 +225,51 @@ public sealed class BenchLoad : Component
             var prefab = staff ? (i % 2 == 0 ? StorePrefabs.Worker : StorePrefabs.WorkerB) : StorePrefabs.Customers[i % StorePrefabs.Customers.Length];
             var route = Routes[staff ? (i - Customers) * 2 % Routes.Length : i % Routes.Length];
             var go = prefab.Instantiate(root);
-            var walker = new Walker(go.transform, route, 0.9f + 0.07f * (i % 6), (i * 2.3f) % Walker.Length(route));
-            if (i < Baskets / 2)
-            {
-                var basket = StorePrefabs.Basket.Instantiate(go.transform.Find("sepetPos"));
-                basket.transform.localPosition = new Vector3(0, -0.15f, 0);
-                walker.carrying = true;
-                baskets.Add(basket.transform);
-            }
-            walkers.Add(walker);
+            bool carrying = i < Baskets / 2;
+            walkers.Add(new Walker(go.transform, route, 0.9f + 0.07f * (i % 6), (i * 2.3f) % Walker.Length(route), carrying));
+            if (carrying && go.transform.Find("sepetPos") is { } hold)
+                baskets.Add(StorePrefabs.Basket.Instantiate(hold).root.transform);
         }
-        var spots = GameObject.Find("DropOffShelf") is { } dropOff
-            ? Enumerable.Range(0, 4).Select(i => dropOff.transform.Find($"slots/slot{i}")).ToList() : new();
-        if (GameObject.Find("HandOverShelf") is { } handOver)
-            spots.AddRange(Enumerable.Range(0, 4).Select(i => handOver.transform.Find($"slots/slot{i}")));
+        var spots = new List<Transform?>();
+        foreach (var (shelf, count) in new[] { ("DropOffShelf", 4), ("HandOverShelf", 4) })
+            if (GameObject.Find(shelf) is { } found)
+                spots.AddRange(Enumerable.Range(0, count).Select(i => found.transform.Find($"slots/slot{i}")));
         if (GameObject.Find("IroningStation") is { } ironing) spots.Add(ironing.transform.Find("basketTable"));
         for (int i = baskets.Count, k = 0; i < Baskets; i++, k++)
         {
             var at = k < spots.Count ? spots[k] : null;
-            var basket = at != null
+            var parts = at != null
                 ? StorePrefabs.Basket.Instantiate(at)
                 : StorePrefabs.Basket.Instantiate(root, L.DropOffWait.position + new Vector3(0.6f * k, 0, 0.3f), Quaternion.Identity);
-            basket.transform.Find("kirli")?.gameObject.SetActive(k % 2 == 0);
-            basket.transform.Find("final")?.gameObject.SetActive(k % 2 == 1);
+            parts.dirty.SetActive(k % 2 == 0);
+            parts.clean.SetActive(k % 2 == 1);
         }
     }
 
-    /// <summary>Walks a figure round a closed route, its legs and arms swinging with the stride.</summary>
+    /// <summary>
+    /// Walks a figure round a closed route. Its own pose driver swings the limbs from the walking value and the
+    /// ground speed, and holds the arms out while the carrying layer is on.
+    /// </summary>
     sealed class Walker
     {
-        const float Stride = 1.3f, LegSwing = 28f, ArmSwing = 22f, CarryArm = -62f;
         readonly Transform figure;
-        readonly Transform? legL, legR, armL, armR;
         readonly Vector3[] route;
         readonly float speed, length;
         float along;
-        public bool carrying;
 
-        public Walker(Transform figure, Vector3[] route, float speed, float start)
+        public Walker(Transform figure, Vector3[] route, float speed, float start, bool carrying)
         {
             this.figure = figure;
             this.route = route;
             this.speed = speed;
             length = Length(route);
             along = start;
-            legL = figure.Find("body/legL"); legR = figure.Find("body/legR");
-            armL = figure.Find("body/torso/armL"); armR = figure.Find("body/torso/armR");
+            if (figure.GetComponent<Animator>() is { } animator)
+            {
+                animator.SetBool(FigurePose.Walking, true);
+                animator.SetFloat(FigurePose.Forward, 0.5f);
+                if (carrying && animator.layerCount > FigurePose.CarryLayer) animator.SetLayerWeight(FigurePose.CarryLayer, 1f);
+            }
             Step(0f);
         }
 
@@ -301,12 +295,6 @@ public sealed class BenchLoad : Component
                 figure.rotation = Quat.Euler(0f, MathF.Atan2(dir.X, dir.Z) * Mathf.Rad2Deg, 0f);
                 break;
             }
-            float swing = MathF.Sin(along / Stride * MathF.Tau);
-            if (legL != null) legL.localRotation = Quat.Euler(swing * LegSwing, 0f, 0f);
-            if (legR != null) legR.localRotation = Quat.Euler(-swing * LegSwing, 0f, 0f);
-            float arm = carrying ? CarryArm : 0f;
-            if (armL != null) armL.localRotation = Quat.Euler(arm + (carrying ? 0f : -swing * ArmSwing), 0f, 0f);
-            if (armR != null) armR.localRotation = Quat.Euler(arm + (carrying ? 0f : swing * ArmSwing), 0f, 0f);
         }
     }
 }

@@ -43,7 +43,7 @@ public sealed class DemoScene : IDesktopScene
         RenderSettings.night = false;
         // Indoors: the floor and walls throw light back up.
         RenderSettings.ambientGround = new EColor(0.62f, 0.6f, 0.58f);
-        var floorA = Hex("#e9e4da"); var floorB = Hex("#d6cfc2");
+        var floorA = EColor.Hex("#e9e4da"); var floorB = EColor.Hex("#d6cfc2");
         var floor = new Model("floor");
         for (int x = -6; x < 6; x++)
             for (int z = -5; z < 9; z++)
@@ -51,54 +51,51 @@ public sealed class DemoScene : IDesktopScene
         Place("Floor", floor, Vector3.Zero);
 
         var walls = new Model("walls");
-        walls.Add(PrimitiveKind.Cube, new(0, 1.6f, 9.1f), new(12.4f, 3.2f, 0.2f), Hex("#9fc7d9"));
-        walls.Add(PrimitiveKind.Cube, new(-6.1f, 1.6f, 2f), new(0.2f, 3.2f, 14.2f), Hex("#b8d7e4"));
-        walls.Add(PrimitiveKind.Cube, new(6.1f, 1.6f, 2f), new(0.2f, 3.2f, 14.2f), Hex("#b8d7e4"));
-        walls.Add(PrimitiveKind.Cube, new(0, 0.08f, 8.98f), new(12.2f, 0.16f, 0.06f), Hex("#5d7f93"));
-        walls.Add(PrimitiveKind.Cube, new(0, 3.25f, 2f), new(12.4f, 0.1f, 14.2f), Hex("#f3f1ec"));
+        walls.Add(PrimitiveKind.Cube, new(0, 1.6f, 9.1f), new(12.4f, 3.2f, 0.2f), EColor.Hex("#9fc7d9"));
+        walls.Add(PrimitiveKind.Cube, new(-6.1f, 1.6f, 2f), new(0.2f, 3.2f, 14.2f), EColor.Hex("#b8d7e4"));
+        walls.Add(PrimitiveKind.Cube, new(6.1f, 1.6f, 2f), new(0.2f, 3.2f, 14.2f), EColor.Hex("#b8d7e4"));
+        walls.Add(PrimitiveKind.Cube, new(0, 0.08f, 8.98f), new(12.2f, 0.16f, 0.06f), EColor.Hex("#5d7f93"));
+        walls.Add(PrimitiveKind.Cube, new(0, 3.25f, 2f), new(12.4f, 0.1f, 14.2f), EColor.Hex("#f3f1ec"));
         for (int i = 0; i < 4; i++)
-            walls.Add(PrimitiveKind.Cube, new(-4.5f + i * 3f, 3.18f, 4f), new(1.6f, 0.04f, 0.3f), Hex("#fffbe8"), emissive: true);
+            walls.Add(PrimitiveKind.Cube, new(-4.5f + i * 3f, 3.18f, 4f), new(1.6f, 0.04f, 0.3f), EColor.Hex("#fffbe8"), emissive: true);
         Place("Walls", walls, Vector3.Zero);
 
-        var white = Hex("#f4f6f8"); var blue = Hex("#5b8fd9");
+        var white = EColor.Hex("#f4f6f8"); var blue = EColor.Hex("#5b8fd9");
         for (int i = 0; i < 4; i++)
             Place($"Washer {i}", Machine(white, blue, false), new(-4.6f + i * 1.05f, 0, 8.4f), 180f - 180f);
         for (int i = 0; i < 3; i++)
-            Place($"Dryer {i}", Machine(Hex("#e6e9ee"), Hex("#e3a33b"), true), new(0.9f + i * 1.05f, 0, 8.4f));
+            Place($"Dryer {i}", Machine(EColor.Hex("#e6e9ee"), EColor.Hex("#e3a33b"), true), new(0.9f + i * 1.05f, 0, 8.4f));
 
-        var products = new[] { Hex("#e84b5a"), Hex("#3aa3e3"), Hex("#f2c94c"), Hex("#6fcf97"), Hex("#bb6bd9") };
-        Place("Shelf", Shelf(Hex("#a9744f"), products), new(-5.5f, 0, 3.5f), 90f);
+        var products = new[] { EColor.Hex("#e84b5a"), EColor.Hex("#3aa3e3"), EColor.Hex("#f2c94c"), EColor.Hex("#6fcf97"), EColor.Hex("#bb6bd9") };
+        Place("Shelf", Shelf(EColor.Hex("#a9744f"), products), new(-5.5f, 0, 3.5f), 90f);
 
         var desk = new Model("desk");
-        desk.Add(PrimitiveKind.Cube, new(0, 0.5f, 0), new(2.2f, 1f, 0.8f), Hex("#c98b5a"));
-        desk.Add(PrimitiveKind.Cube, new(0, 1.03f, 0), new(2.3f, 0.06f, 0.9f), Hex("#efe7dc"));
-        desk.Add(PrimitiveKind.Cube, new(0.5f, 1.2f, 0.1f), new(0.45f, 0.3f, 0.05f), Hex("#2d3440"));
-        desk.Add(PrimitiveKind.Cube, new(0.5f, 1.2f, 0.07f), new(0.4f, 0.25f, 0.02f), Hex("#7fd3ff"), emissive: true);
-        desk.Add(PrimitiveKind.Cube, new(-0.5f, 1.1f, 0), new(0.4f, 0.1f, 0.35f), Hex("#3b4350"));
+        desk.Add(PrimitiveKind.Cube, new(0, 0.5f, 0), new(2.2f, 1f, 0.8f), EColor.Hex("#c98b5a"));
+        desk.Add(PrimitiveKind.Cube, new(0, 1.03f, 0), new(2.3f, 0.06f, 0.9f), EColor.Hex("#efe7dc"));
+        desk.Add(PrimitiveKind.Cube, new(0.5f, 1.2f, 0.1f), new(0.45f, 0.3f, 0.05f), EColor.Hex("#2d3440"));
+        desk.Add(PrimitiveKind.Cube, new(0.5f, 1.2f, 0.07f), new(0.4f, 0.25f, 0.02f), EColor.Hex("#7fd3ff"), emissive: true);
+        desk.Add(PrimitiveKind.Cube, new(-0.5f, 1.1f, 0), new(0.4f, 0.1f, 0.35f), EColor.Hex("#3b4350"));
         Place("Desk", desk, new(3.6f, 0, 3.2f), 90f);
 
         var plant = new Model("plant");
-        plant.Add(PrimitiveKind.Cylinder, new(0, 0.2f, 0), new(0.4f, 0.4f, 0.4f), Hex("#d27b4f"));
-        plant.Add(PrimitiveKind.Sphere, new(0, 0.65f, 0), new(0.6f, 0.6f, 0.6f), Hex("#4caf6a"));
-        plant.Add(PrimitiveKind.Cone, new(0, 1.05f, 0), new(0.4f, 0.5f, 0.4f), Hex("#3e9a5c"));
+        plant.Add(PrimitiveKind.Cylinder, new(0, 0.2f, 0), new(0.4f, 0.4f, 0.4f), EColor.Hex("#d27b4f"));
+        plant.Add(PrimitiveKind.Sphere, new(0, 0.65f, 0), new(0.6f, 0.6f, 0.6f), EColor.Hex("#4caf6a"));
+        plant.Add(PrimitiveKind.Cone, new(0, 1.05f, 0), new(0.4f, 0.5f, 0.4f), EColor.Hex("#3e9a5c"));
         Place("Plant", plant, new(-5.3f, 0, 7.9f));
 
-        var person = Place("Customer", Person(Hex("#e8704a"), Hex("#3b4a6b"), Hex("#f0c7a0")), new(-1.5f, 0, 5.2f), 90f, isStatic: false);
-        var w = person.AddComponent<Walker>(); w.from = -3.5f; w.to = 1.5f;
-        var person2 = Place("Customer 2", Person(Hex("#5cb8a5"), Hex("#2f2f3a"), Hex("#c99a74")), new(2.2f, 0, 6.4f), 270f, isStatic: false);
-        var w2 = person2.AddComponent<Walker>(); w2.from = -1f; w2.to = 3f; w2.speed = 0.7f;
+        FigureShowcase.Build();
 
-        Place("Basket", Basket(Hex("#4d9de0")), new(-0.6f, 0, 2.2f), 20f, isStatic: false, outlined: true);
+        Place("Basket", Basket(EColor.Hex("#4d9de0")), new(-0.6f, 0, 2.2f), 20f, isStatic: false, outlined: true);
 
         var sign = new GameObject("Open sign");
         sign.transform.position = new Vector3(-1.2f, 2.45f, 8.97f);
         var text = sign.AddComponent<TextMesh>();
-        text.text = "CLEAN & <color=#e8704a>FRESH</color>"; text.characterSize = 0.32f; text.color = Hex("#1f4e79");
+        text.text = "CLEAN & <color=#e8704a>FRESH</color>"; text.characterSize = 0.32f; text.color = EColor.Hex("#1f4e79");
 
         var price = new GameObject("Price");
         price.transform.position = new Vector3(3.6f, 1.75f, 3.2f);
         var pt = price.AddComponent<TextMesh>();
-        pt.text = "Wash<br><color=#1f6f3a>$3.50</color>"; pt.characterSize = 0.16f; pt.billboard = true; pt.color = Hex("#2a7a3b");
+        pt.text = "Wash<br><color=#1f6f3a>$3.50</color>"; pt.characterSize = 0.16f; pt.billboard = true; pt.color = EColor.Hex("#2a7a3b");
 
         var marker = new GameObject("Drop-off marker");
         marker.transform.position = new Vector3(-0.6f, 0.01f, 2.2f);
@@ -107,7 +104,7 @@ public sealed class DemoScene : IDesktopScene
         var arrow = new GameObject("Arrow marker");
         arrow.transform.position = new Vector3(1.6f, 0.012f, 1.4f);
         var ar = arrow.AddComponent<SpriteRenderer>();
-        ar.size = new Vector2(0.7f, 0.7f); ar.color = Hex("#2e86de"); ar.icon = "arrow";
+        ar.size = new Vector2(0.7f, 0.7f); ar.color = EColor.Hex("#2e86de"); ar.icon = "arrow";
 
         var guide = new GameObject("Guide");
         var line = guide.AddComponent<LineRenderer>();
@@ -115,11 +112,11 @@ public sealed class DemoScene : IDesktopScene
         line.SetPositions(new[] { new Vector3(0, 0, -0.5f), new Vector3(0.6f, 0, 1.2f), new Vector3(2.6f, 0, 2.4f), new Vector3(3.0f, 0, 3.2f) });
 
         var rail = new Model("rail");
-        rail.Add(PrimitiveKind.Cylinder, new(0, 1.45f, 0), new(0.04f, 1.2f, 0.04f), Hex("#9aa3ad"), new(0, 0, 90));
-        rail.Add(PrimitiveKind.Cylinder, new(-0.6f, 0.72f, 0), new(0.05f, 1.45f, 0.05f), Hex("#7d8691"));
-        rail.Add(PrimitiveKind.Cylinder, new(0.6f, 0.72f, 0), new(0.05f, 1.45f, 0.05f), Hex("#7d8691"));
-        rail.Add(PrimitiveKind.Cylinder, new(-0.6f, 0.02f, 0), new(0.3f, 0.04f, 0.3f), Hex("#5f6770"));
-        rail.Add(PrimitiveKind.Cylinder, new(0.6f, 0.02f, 0), new(0.3f, 0.04f, 0.3f), Hex("#5f6770"));
+        rail.Add(PrimitiveKind.Cylinder, new(0, 1.45f, 0), new(0.04f, 1.2f, 0.04f), EColor.Hex("#9aa3ad"), new(0, 0, 90));
+        rail.Add(PrimitiveKind.Cylinder, new(-0.6f, 0.72f, 0), new(0.05f, 1.45f, 0.05f), EColor.Hex("#7d8691"));
+        rail.Add(PrimitiveKind.Cylinder, new(0.6f, 0.72f, 0), new(0.05f, 1.45f, 0.05f), EColor.Hex("#7d8691"));
+        rail.Add(PrimitiveKind.Cylinder, new(-0.6f, 0.02f, 0), new(0.3f, 0.04f, 0.3f), EColor.Hex("#5f6770"));
+        rail.Add(PrimitiveKind.Cylinder, new(0.6f, 0.02f, 0), new(0.3f, 0.04f, 0.3f), EColor.Hex("#5f6770"));
         Place("Rail", rail, new(-2.6f, 0, 6.2f));
         var cloth = new GameObject("Garment");
         cloth.transform.position = new Vector3(-2.6f, 1.42f, 6.2f);
@@ -128,7 +125,7 @@ public sealed class DemoScene : IDesktopScene
         var fx = new GameObject("Sparkle");
         fx.transform.position = new Vector3(3.6f, 1.3f, 3.2f);
         sparkle = fx.AddComponent<ParticleBurst>();
-        sparkle.color = Hex("#ffd447"); sparkle.size = 0.05f;
+        sparkle.color = EColor.Hex("#ffd447"); sparkle.size = 0.05f;
 
         mainCam = AddCamera("Main Camera", new(0.3f, 1.65f, -2.6f), new(10f, 4f, 0f), 60f, 0f, true);
         deskCam = AddCamera("Desk Camera", new(1.4f, 2.1f, 3.2f), new(28f, 90f, 0f), 55f, 1f, false);

@@ -5,22 +5,25 @@ using Laundromat.Game;
 
 namespace Laundromat.Desktop.Scenes;
 
-/// <summary>The game itself: the saved store and services in the data folder, then the loading scene.</summary>
+/// <summary>The game itself: the saved store (opened by the caller) and services in the data folder, then the loading scene.</summary>
 public sealed class GameRun : IDesktopScene, IDisposable
 {
     readonly string dataDir;
     SqlitePrefsStore? store;
 
-    public GameRun(string dataDir) { this.dataDir = dataDir; }
+    public GameRun(string dataDir, SqlitePrefsStore store)
+    {
+        this.dataDir = dataDir;
+        this.store = store;
+    }
 
     public void Build()
     {
-        // First, so that a second copy of the game on this folder stops before writing anything.
-        store = new SqlitePrefsStore(dataDir);
-        Prefs.Store = store;
+        Prefs.Store = store ?? throw new ObjectDisposedException(nameof(GameRun));
         Laundromat.Engine.Platform.UseDesktopDefaults(dataDir);
         TakeScreenshot.Folder = dataDir;
         World.Scenes.LoadScene(LoadingScene.Create(GameScene.Definition));
+        GuideLinePreview.StartIfAsked();
     }
 
     // The game's UI is the engine's widget tree, which the host draws.

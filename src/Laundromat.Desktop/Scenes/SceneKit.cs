@@ -31,21 +31,19 @@ static class SceneKit
         return cam;
     }
 
-    public static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.magenta;
-
     // A front-loading machine facing -Z: body, round glass door, a control strip with a light.
     public static Model Machine(Color body, Color accent, bool dryer)
     {
         var m = new Model(dryer ? "dryer" : "washer");
         m.Add(PrimitiveKind.Cube, new(0, 0.5f, 0), new(0.9f, 1f, 0.8f), body, partName: "body");
         m.Add(PrimitiveKind.Cube, new(0, 1.04f, 0), new(0.92f, 0.08f, 0.82f), accent, partName: "top");
-        m.Add(PrimitiveKind.Cube, new(0, 0.9f, -0.405f), new(0.84f, 0.14f, 0.02f), Hex("#3a4454"));
-        m.Add(PrimitiveKind.Cube, new(0.28f, 0.9f, -0.42f), new(0.12f, 0.05f, 0.02f), Hex("#6cf08a"), partName: "light", emissive: true);
-        m.Add(PrimitiveKind.Cylinder, new(-0.22f, 0.9f, -0.42f), new(0.06f, 0.02f, 0.06f), Hex("#e8e8e8"), new(90, 0, 0));
-        m.Add(PrimitiveKind.Cylinder, new(0, 0.45f, -0.41f), new(0.62f, 0.04f, 0.62f), Hex("#c9ced6"), new(90, 0, 0), "ring");
+        m.Add(PrimitiveKind.Cube, new(0, 0.9f, -0.405f), new(0.84f, 0.14f, 0.02f), Color.Hex("#3a4454"));
+        m.Add(PrimitiveKind.Cube, new(0.28f, 0.9f, -0.42f), new(0.12f, 0.05f, 0.02f), Color.Hex("#6cf08a"), partName: "light", emissive: true);
+        m.Add(PrimitiveKind.Cylinder, new(-0.22f, 0.9f, -0.42f), new(0.06f, 0.02f, 0.06f), Color.Hex("#e8e8e8"), new(90, 0, 0));
+        m.Add(PrimitiveKind.Cylinder, new(0, 0.45f, -0.41f), new(0.62f, 0.04f, 0.62f), Color.Hex("#c9ced6"), new(90, 0, 0), "ring");
         m.Add(PrimitiveKind.Cylinder, new(0, 0.45f, -0.43f), new(0.48f, 0.02f, 0.48f),
             dryer ? new Color(0.55f, 0.45f, 0.3f, 0.55f) : new Color(0.45f, 0.65f, 0.85f, 0.5f), new(90, 0, 0), "glass");
-        m.Add(PrimitiveKind.Cube, new(0, 0.02f, 0), new(0.86f, 0.04f, 0.76f), Hex("#2b2f36"));
+        m.Add(PrimitiveKind.Cube, new(0, 0.02f, 0), new(0.86f, 0.04f, 0.76f), Color.Hex("#2b2f36"));
         return m;
     }
 
@@ -83,7 +81,7 @@ static class SceneKit
         m.Add(PrimitiveKind.Capsule, new(-0.28f, 1.15f, 0), new(0.12f, 0.62f, 0.12f), shirt, new(0, 0, -8), "armL");
         m.Add(PrimitiveKind.Capsule, new(0.28f, 1.15f, 0), new(0.12f, 0.62f, 0.12f), shirt, new(0, 0, 8), "armR");
         m.Add(PrimitiveKind.Sphere, new(0, 1.62f, 0), new(0.26f, 0.28f, 0.26f), skin, partName: "head");
-        m.Add(PrimitiveKind.Sphere, new(0, 1.69f, 0.02f), new(0.27f, 0.16f, 0.27f), Hex("#4a3222"), partName: "hair");
+        m.Add(PrimitiveKind.Sphere, new(0, 1.69f, 0.02f), new(0.27f, 0.16f, 0.27f), Color.Hex("#4a3222"), partName: "hair");
         return m;
     }
 
@@ -95,8 +93,8 @@ static class SceneKit
         m.Add(PrimitiveKind.Cube, new(0, 0.15f, 0.17f), new(0.5f, 0.3f, 0.03f), c);
         m.Add(PrimitiveKind.Cube, new(-0.24f, 0.15f, 0), new(0.03f, 0.3f, 0.36f), c);
         m.Add(PrimitiveKind.Cube, new(0.24f, 0.15f, 0), new(0.03f, 0.3f, 0.36f), c);
-        m.Add(PrimitiveKind.Sphere, new(-0.08f, 0.24f, 0.02f), new(0.26f, 0.18f, 0.22f), Hex("#f4f1ea"));
-        m.Add(PrimitiveKind.Sphere, new(0.1f, 0.25f, -0.03f), new(0.22f, 0.16f, 0.2f), Hex("#8fb8e6"));
+        m.Add(PrimitiveKind.Sphere, new(-0.08f, 0.24f, 0.02f), new(0.26f, 0.18f, 0.22f), Color.Hex("#f4f1ea"));
+        m.Add(PrimitiveKind.Sphere, new(0.1f, 0.25f, -0.03f), new(0.22f, 0.16f, 0.2f), Color.Hex("#8fb8e6"));
         return m;
     }
 }
@@ -131,7 +129,7 @@ sealed class ClothWave : Component
             for (int c = 0; c < Cols; c++)
             {
                 mesh.vertices.Add(Vector3.Zero);
-                mesh.colors.Add(((r / 2 + c / 2) & 1) == 0 ? SceneKit.Hex("#e85d75") : SceneKit.Hex("#f6d6dd"));
+                mesh.colors.Add(((r / 2 + c / 2) & 1) == 0 ? Color.Hex("#e85d75") : Color.Hex("#f6d6dd"));
             }
         for (int r = 0; r + 1 < Rows; r++)
             for (int c = 0; c + 1 < Cols; c++)

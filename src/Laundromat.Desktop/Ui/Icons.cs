@@ -127,6 +127,46 @@ public static class Icons
         ["lock"] = p => { p.Ring(0.5f, 0.42f, 0.15f, 0.24f, 180f, 360f); p.Rect(0.26f, 0.36f, 0.09f, 0.1f); p.Rect(0.65f, 0.36f, 0.09f, 0.1f); p.Rect(0.16f, 0.44f, 0.68f, 0.5f, 0.25f); },
         ["plus"] = p => { p.Rect(0.42f, 0.14f, 0.16f, 0.72f, 0.3f); p.Rect(0.14f, 0.42f, 0.72f, 0.16f, 0.3f); },
         ["minus"] = p => p.Rect(0.14f, 0.42f, 0.72f, 0.16f, 0.3f),
+        // Product packaging, in silhouette.
+        ["jug"] = p => { p.Rect(0.18f, 0.3f, 0.62f, 0.64f, 0.3f); p.Rect(0.24f, 0.14f, 0.2f, 0.14f, 0.3f); p.Ring(0.66f, 0.32f, 0.07f, 0.16f, 180f, 360f); },
+        ["bottle"] = p => { p.Rect(0.3f, 0.36f, 0.4f, 0.58f, 0.4f); p.Rect(0.42f, 0.2f, 0.16f, 0.2f); p.Rect(0.39f, 0.06f, 0.22f, 0.12f, 0.3f); },
+        ["roundbottle"] = p => { p.Circle(0.5f, 0.64f, 0.3f); p.Rect(0.41f, 0.14f, 0.18f, 0.24f, 0.3f); },
+        ["box"] = p => { p.Rect(0.2f, 0.1f, 0.6f, 0.14f, 0.2f); p.Rect(0.2f, 0.28f, 0.6f, 0.66f, 0.1f); },
+        ["pouch"] = p => { p.Rect(0.24f, 0.08f, 0.52f, 0.08f); p.Quad(0.24f, 0.2f, 0.76f, 0.2f, 0.84f, 0.92f, 0.16f, 0.92f); },
+        ["tube"] = p => { p.Quad(0.28f, 0.1f, 0.72f, 0.1f, 0.62f, 0.72f, 0.38f, 0.72f); p.Rect(0.38f, 0.74f, 0.24f, 0.18f, 0.3f); },
+        ["spray"] = p => { p.Rect(0.28f, 0.42f, 0.4f, 0.52f, 0.3f); p.Rect(0.4f, 0.28f, 0.16f, 0.16f); p.Rect(0.32f, 0.12f, 0.48f, 0.14f, 0.3f); p.Line(0.62f, 0.26f, 0.7f, 0.4f, 0.06f); },
+        ["stick"] = p => { p.Rect(0.35f, 0.08f, 0.3f, 0.32f, 0.3f); p.Rect(0.37f, 0.44f, 0.26f, 0.5f, 0.3f); },
+        ["tub"] = p => { p.Rect(0.12f, 0.22f, 0.76f, 0.12f, 0.3f); p.Quad(0.18f, 0.38f, 0.82f, 0.38f, 0.76f, 0.86f, 0.24f, 0.86f); },
+        ["aerosol"] = p => { p.Rect(0.33f, 0.3f, 0.34f, 0.64f, 0.2f); p.Rect(0.38f, 0.08f, 0.24f, 0.18f, 0.3f); },
+        // Laundry stages: a washer's drum, warm air rising, an iron.
+        ["wash"] = p =>
+        {
+            p.Line(0.16f, 0.08f, 0.84f, 0.08f, 0.08f);
+            p.Line(0.84f, 0.08f, 0.84f, 0.92f, 0.08f);
+            p.Line(0.84f, 0.92f, 0.16f, 0.92f, 0.08f);
+            p.Line(0.16f, 0.92f, 0.16f, 0.08f, 0.08f);
+            p.Rect(0.26f, 0.18f, 0.22f, 0.07f, 0.5f);
+            p.Ring(0.5f, 0.58f, 0.15f, 0.24f);
+            p.Circle(0.5f, 0.58f, 0.08f);
+        },
+        ["dry"] = p =>
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                float x = 0.24f + 0.26f * i;
+                p.Line(x, 0.86f, x + 0.08f, 0.62f, 0.09f);
+                p.Line(x + 0.08f, 0.62f, x - 0.04f, 0.38f, 0.09f);
+                p.Line(x - 0.04f, 0.38f, x + 0.06f, 0.14f, 0.09f);
+            }
+        },
+        ["iron"] = p =>
+        {
+            p.Quad(0.06f, 0.78f, 0.94f, 0.78f, 0.9f, 0.5f, 0.36f, 0.5f);
+            p.Rect(0.06f, 0.78f, 0.88f, 0.1f, 0.4f);
+            p.Line(0.48f, 0.5f, 0.56f, 0.26f, 0.09f);
+            p.Line(0.56f, 0.26f, 0.86f, 0.26f, 0.09f);
+            p.Line(0.86f, 0.26f, 0.86f, 0.5f, 0.09f);
+        },
     };
 
     public static IReadOnlyCollection<string> Names => shapes.Keys;

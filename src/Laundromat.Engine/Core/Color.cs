@@ -35,6 +35,9 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
         return true;
     }
 
+    /// <summary>An authored colour ("#RRGGBB" and the other forms above); magenta marks a mistyped one.</summary>
+    public static Color Hex(string text) => TryParseHex(text, out var c) ? c : magenta;
+
     public string ToHex() =>
         $"#{(int)MathF.Round(Mathf.Clamp01(r) * 255):X2}{(int)MathF.Round(Mathf.Clamp01(g) * 255):X2}{(int)MathF.Round(Mathf.Clamp01(b) * 255):X2}";
 }

@@ -29,7 +29,8 @@ public static class Screen
 
 /// <summary>
 /// One source of input for the frame: the desktop fills it from the window before each step and
-/// tests script it. Edges (down, up, began, ended) compare with the previous frame.
+/// tests script it. Edges (down, up, began, ended) compare with the previous frame; a key or pointer
+/// put down and lifted again before the frame runs (a short click) shows both edges in that frame.
 /// </summary>
 public static class Input
 {
@@ -41,6 +42,9 @@ public static class Input
     }
 
     static State cur = new(), prev = new();
+    // Put down and lifted within the frame being fed; a pointer keeps where it was lifted.
+    static readonly HashSet<KeyCode> tappedKeys = new();
+    static readonly Dictionary<int, Vector2> tappedPointers = new();
     static readonly Dictionary<string, float> smoothed = new();
     static readonly Dictionary<string, float> overrides = new();
     static Vector2 mouseDelta, scroll;
@@ -58,6 +62,7 @@ public static class Input
     {
         cur = new State(); prev = new State();
         smoothed.Clear(); overrides.Clear();
+        tappedKeys.Clear(); tappedPointers.Clear();
         mouseDelta = scroll = Vector2.Zero;
         typed = "";
         pointersDirty = true;
@@ -67,7 +72,8 @@ public static class Input
 
     public static void SetKey(KeyCode key, bool down)
     {
-        if (down) cur.keys.Add(key); else cur.keys.Remove(key);
+        if (down) cur.keys.Add(key);
+        else if (cur.keys.Remove(key) && !prev.keys.Contains(key)) tappedKeys.Add(key);
     }
 
     /// <summary>Moves the mouse; with the left button held it is the first pointer.</summary>
@@ -88,7 +94,8 @@ public static class Input
     /// <summary>Puts a pointer down or moves it (a position), or lifts it (null).</summary>
     public static void SetPointer(int id, Vector2? position)
     {
-        if (position is { } p) cur.pointers[id] = p; else cur.pointers.Remove(id);
+        if (position is { } p) cur.pointers[id] = p;
+        else if (cur.pointers.Remove(id, out var last) && !prev.pointers.ContainsKey(id)) tappedPointers[id] = last;
         pointersDirty = true;
     }
 
@@ -107,6 +114,7 @@ public static class Input
         prev.keys.Clear(); prev.keys.UnionWith(cur.keys);
         prev.pointers.Clear(); foreach (var kv in cur.pointers) prev.pointers[kv.Key] = kv.Value;
         prev.mouse = cur.mouse;
+        tappedKeys.Clear(); tappedPointers.Clear();
         mouseDelta = scroll = Vector2.Zero;
         typed = "";
         pointersDirty = true;
@@ -125,10 +133,10 @@ public static class Input
     // Reading (game) ---------------------------------------------------------------------------
 
     public static bool GetKey(KeyCode key) => cur.keys.Contains(key);
-    public static bool GetKeyDown(KeyCode key) => cur.keys.Contains(key) && !prev.keys.Contains(key);
-    public static bool GetKeyUp(KeyCode key) => !cur.keys.Contains(key) && prev.keys.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => (cur.keys.Contains(key) && !prev.keys.Contains(key)) || tappedKeys.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => (!cur.keys.Contains(key) && prev.keys.Contains(key)) || tappedKeys.Contains(key);
     public static bool anyKey => cur.keys.Count > 0;
-    public static bool anyKeyDown => cur.keys.Any(k => !prev.keys.Contains(k));
+    public static bool anyKeyDown => tappedKeys.Count > 0 || cur.keys.Any(k => !prev.keys.Contains(k));
 
     public static bool GetMouseButton(int b) => GetKey(KeyCode.Mouse0 + b);
     public static bool GetMouseButtonDown(int b) => GetKeyDown(KeyCode.Mouse0 + b);
@@ -138,13 +146,21 @@ public static class Input
     public static Vector2 mouseScrollDelta => scroll;
     public static string inputString => typed;
 
-    /// <summary>Every pointer that is down this frame or was lifted this frame, by id.</summary>
+    /// <summary>
+    /// Every pointer that is down this frame or was lifted this frame, by id. One put down and lifted
+    /// within the frame comes first, twice: as it began, then as it ended.
+    /// </summary>
     public static IReadOnlyList<Pointer> pointers
     {
         get
         {
             if (!pointersDirty) return pointerList;
             var list = new List<Pointer>();
+            foreach (var (id, p) in tappedPointers.OrderBy(k => k.Key))
+            {
+                list.Add(new Pointer(id, p, Vector2.Zero, PointerPhase.Began));
+                list.Add(new Pointer(id, p, Vector2.Zero, PointerPhase.Ended));
+            }
             foreach (var (id, p) in cur.pointers.OrderBy(k => k.Key))
             {
                 if (prev.pointers.TryGetValue(id, out var q))

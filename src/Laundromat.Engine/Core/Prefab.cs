@@ -33,6 +33,38 @@ public sealed class Prefab
     }
 }
 
+/// <summary>
+/// A template whose build also hands back the parts of the fresh tree that the game wires (a camera, a slot list),
+/// typed, so nothing is looked up by name afterwards. It is an ordinary <see cref="Prefab"/> to everything else.
+/// </summary>
+public sealed class Prefab<TParts> where TParts : class
+{
+    TParts? built;
+    public Prefab untyped { get; }
+    public string name => untyped.name;
+
+    public Prefab(string name, Func<(GameObject root, TParts parts)> build) =>
+        untyped = new Prefab(name, () =>
+        {
+            var (root, parts) = build();
+            built = parts;
+            return root;
+        });
+
+    public TParts Instantiate(Transform? parent = null) => Take(untyped.Instantiate(parent));
+
+    public TParts Instantiate(Transform? parent, Vector3 position, Quaternion rotation) => Take(untyped.Instantiate(parent, position, rotation));
+
+    TParts Take(GameObject _)
+    {
+        var parts = built!;
+        built = null;
+        return parts;
+    }
+
+    public static implicit operator Prefab(Prefab<TParts> prefab) => prefab.untyped;
+}
+
 /// <summary>A field value that knows how to copy itself when its owner is copied (listener lists and the like).</summary>
 public interface IEngineCloneable
 {

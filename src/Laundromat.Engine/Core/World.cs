@@ -22,6 +22,10 @@ public static class World
     static readonly List<WorldSystem> systems = new();
     static WorldSystem[] ordered = Array.Empty<WorldSystem>();
     static double fixedAccumulator;
+    static readonly AdTimeFreeze adFreeze = new();
+
+    /// <summary>Game time stands still while this is frozen (a full-screen ad covers the screen).</summary>
+    public static bool AdFrozen => adFreeze.Frozen;
 
     public static SceneSystem Scenes { get; private set; } = new();
     public static RoutineSystem Routines { get; private set; } = new();
@@ -46,6 +50,7 @@ public static class World
         Scenes = new SceneSystem();
         Routines = new RoutineSystem();
         fixedAccumulator = 0;
+        adFreeze.Forget();
         Time.Reset();
         Input.Reset();
         MainThread.Clear();
@@ -80,6 +85,7 @@ public static class World
 
     static void StepFrame(float realDelta)
     {
+        adFreeze.Update(Platform.Ads);
         float unscaled = Math.Clamp(realDelta, 0f, Time.maximumDeltaTime);
         float scaled = unscaled * Math.Max(0f, Time.timeScale);
         Time.frameCount++;

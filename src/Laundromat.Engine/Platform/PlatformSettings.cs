@@ -79,11 +79,14 @@ public sealed record PlatformSettings
         return fallback;
     }
 
+    // Up to a minute: a longer simulated ad or load is a typo that would leave the player waiting.
+    const double MaxSeconds = 60;
+
     static double Seconds(JsonElement root, string name, double fallback, string path)
     {
         if (!TryFind(root, name, out var v)) return fallback;
-        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && double.IsFinite(d) && d >= 0) return d;
-        Debug.LogWarning($"{path}: \"{name}\" should be a number of seconds, 0 or more; ignored.");
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d)) return Tuning.InRange(path, name, d, 0, MaxSeconds, fallback);
+        Debug.LogWarning($"{path}: \"{name}\" should be a number of seconds, 0 to {MaxSeconds}; ignored.");
         return fallback;
     }
 }

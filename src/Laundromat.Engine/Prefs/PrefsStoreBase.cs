@@ -62,9 +62,20 @@ public abstract class PrefsStoreBase : IPrefsStore
     void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        // Writing what is already there changes nothing, so the next save has nothing more to write.
+        if (values.TryGetValue(key, out var old) && Same(old, value)) return;
         values[key] = value;
         OnChanged(key);
     }
+
+    // Floats by their bits, so that 0 and -0 differ and NaN equals itself.
+    static bool Same(object a, object b) => (a, b) switch
+    {
+        (int x, int y) => x == y,
+        (float x, float y) => BitConverter.SingleToInt32Bits(x) == BitConverter.SingleToInt32Bits(y),
+        (string x, string y) => string.Equals(x, y, StringComparison.Ordinal),
+        _ => false,
+    };
 
     static string KindName(object value) => value switch
     {

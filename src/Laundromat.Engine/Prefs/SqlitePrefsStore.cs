@@ -11,7 +11,10 @@ namespace Laundromat.Engine;
 /// A file that is not a readable store is moved aside to <c>prefs.db.corrupt-yyyyMMdd-HHmmss</c>,
 /// logged as an error, and the store starts empty.
 /// One store per folder at a time: a second one, in this process or another, fails with
-/// <see cref="PrefsStoreInUseException"/> before touching the file.
+/// <see cref="PrefsStoreInUseException"/> before touching the file. A folder where the store cannot be
+/// opened and written (the file made a folder, no permission, a full disk) fails with
+/// <see cref="DataFolderException"/>, leaving what is there as it is.
+/// A single row that cannot be read is logged with its key and reads as its default; the rest loads.
 /// </summary>
 public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
 {
@@ -21,12 +24,12 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
     // SQLite's own companions of a database file, moved aside with it.
     static readonly string[] Companions = { "-wal", "-shm", "-journal" };
 
-    public const string LockFileName = FileName + ".lock";
+    public const string LockFileName = DataFolderLock.FileName;
 
     readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     SqliteConnection? connection;
-    // Held open without sharing for the store's life; the system lets it go if the process dies.
-    FileStream? folderLock;
+    // Held for the store's life unless the host holds it for longer.
+    DataFolderLock? ownLock;
     bool saveFailing;
 
     public string FilePath { get; }
@@ -34,13 +37,18 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
     /// <summary>Changes not yet on disk: made since the last save, or kept by a save that failed.</summary>
     public bool HasUnsavedChanges => dirty.Count > 0;
 
-    public SqlitePrefsStore(string folder) : this(folder, () => DateTime.Now) { }
+    public SqlitePrefsStore(string folder) : this(folder, null, () => DateTime.Now) { }
 
-    internal SqlitePrefsStore(string folder, Func<DateTime> clock)
+    /// <summary>A store on a folder whose lock the caller already holds (and keeps).</summary>
+    public SqlitePrefsStore(DataFolderLock held) : this(held.Folder, held, () => DateTime.Now) { }
+
+    internal SqlitePrefsStore(string folder, Func<DateTime> clock) : this(folder, null, clock) { }
+
+    SqlitePrefsStore(string folder, DataFolderLock? held, Func<DateTime> clock)
     {
-        Directory.CreateDirectory(folder);
+        if (held is { IsHeld: false }) throw new ObjectDisposedException(nameof(DataFolderLock));
         FilePath = Path.Combine(folder, FileName);
-        folderLock = TakeLock(Path.Combine(folder, LockFileName));
+        ownLock = held == null ? DataFolderLock.Take(folder) : null;
         try
         {
             try
@@ -55,32 +63,15 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
                 connection = OpenAndLoad();
             }
         }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException && e is not DataFolderException)
+        {
+            ownLock?.Dispose();
+            throw new DataFolderException(folder, DataFolderException.Describe(FilePath, e), e);
+        }
         catch
         {
-            folderLock.Dispose();
+            ownLock?.Dispose();
             throw;
-        }
-    }
-
-    /// <summary>
-    /// True while another store holds the folder. A quick look before anything else touches the
-    /// folder (the log, the services); the store's own lock still decides when it opens.
-    /// </summary>
-    public static bool IsFolderInUse(string folder)
-    {
-        try { TakeLock(Path.Combine(folder, LockFileName)).Dispose(); return false; }
-        catch (PrefsStoreInUseException) { return true; }
-    }
-
-    static FileStream TakeLock(string path)
-    {
-        try
-        {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException)
-        {
-            throw new PrefsStoreInUseException(Path.GetDirectoryName(path)!, e);
         }
     }
 
@@ -155,8 +146,8 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
     {
         connection?.Dispose();
         connection = null;
-        folderLock?.Dispose();
-        folderLock = null;
+        ownLock?.Dispose();
+        ownLock = null;
     }
 
     /// <summary>For tests: the open connection, to make the disk misbehave.</summary>
@@ -181,6 +172,9 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
             // process leaves the file at its last commit.
             Scalar(c, "PRAGMA journal_mode=WAL");
             Execute(c, "PRAGMA synchronous=FULL");
+            // A small write now, so that a file or disk that takes no writes stops the start
+            // rather than every later save.
+            Execute(c, $"PRAGMA user_version = {SchemaVersion}");
             LoadRows(c);
             return c;
         }
@@ -225,20 +219,33 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         using var r = cmd.ExecuteReader();
         while (r.Read())
         {
-            string key = r.GetString(0);
-            string kind = r.GetString(1);
-            object raw = r.GetValue(2);
-            object value = (kind, raw) switch
+            object rawKey = r.GetValue(0), rawKind = r.GetValue(1), raw = r.GetValue(2);
+            object? value = (rawKind, raw) switch
             {
                 (KindInt, long l) when l is >= int.MinValue and <= int.MaxValue => (int)l,
                 (KindFloat, double d) => (float)d,
+                (KindFloat, long l) => (float)l,
                 (KindFloat, DBNull) => float.NaN,
                 (KindString, string s) => s,
-                _ => throw new UnreadableStoreException($"key \"{key}\" has a {kind} row holding {raw.GetType().Name}"),
+                _ => null,
             };
-            Load(key, value);
+            if (rawKey is string key && value != null)
+            {
+                Load(key, value);
+                continue;
+            }
+            // One bad row costs only its own value: the rest of the progress loads.
+            Debug.LogError($"Prefs: the row \"{rawKey}\" in {FilePath} is unreadable (a {rawKind} holding {Shown(raw)}); it reads as its default until it is written again.");
         }
     }
+
+    static string Shown(object raw) => raw switch
+    {
+        DBNull => "nothing",
+        byte[] b => $"{b.Length} bytes",
+        string s => $"the text \"{(s.Length > 40 ? s[..40] + "..." : s)}\"",
+        _ => Convert.ToString(raw, CultureInfo.InvariantCulture) ?? "",
+    };
 
     string SetAside(DateTime now)
     {
@@ -277,13 +284,4 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
     }
 
     sealed class UnreadableStoreException(string message) : Exception(message);
-}
-
-/// <summary>Another store (another copy of the game) has the data folder open.</summary>
-public sealed class PrefsStoreInUseException(string folder, Exception inner)
-    : IOException(Describe(folder), inner)
-{
-    public string Folder { get; } = folder;
-
-    public static string Describe(string folder) => $"the data folder {folder} is in use by another copy of the game";
 }

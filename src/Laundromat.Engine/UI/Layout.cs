@@ -21,8 +21,14 @@ public abstract class LayoutGroup : Component
     {
         var list = new List<RectTransform>(rt.childCount);
         foreach (var c in rt.children)
-            if (c is RectTransform r && r.gameObject.activeSelf && !r.IsDestroyed) list.Add(r);
+            if (c is RectTransform r && r.gameObject.activeSelf && !r.IsDestroyed && !Ignored(r)) list.Add(r);
         return list;
+    }
+
+    static bool Ignored(RectTransform rt)
+    {
+        var element = rt.gameObject.GetComponent<LayoutElement>();
+        return element != null && element.enabled && element.ignoreLayout;
     }
 
     /// <summary>Puts a child with its top-left corner at (x, y) from the parent's top-left (y down) and the given size.</summary>
@@ -176,6 +182,8 @@ public sealed class LayoutElement : Component
 {
     public float preferredWidth = -1f;
     public float preferredHeight = -1f;
+    /// <summary>The group neither places nor counts this child (an overlay laid over the group's own rect).</summary>
+    public bool ignoreLayout;
 }
 
 /// <summary>Sizes its rect to the preferred size of its content (a layout group or a text on the same object).</summary>

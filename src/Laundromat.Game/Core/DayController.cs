@@ -28,6 +28,7 @@ public class DayController : SceneSingleton<DayController>
     public float saveTimer;
     public float saveInterval = 5f;
     public int lastDisplayedDay = -1;
+    float sinceSaved;
     public string cachedFormattedTime = "";
     public TimeSpan lastFormattedTime = TimeSpan.MinValue;
 
@@ -63,7 +64,19 @@ public class DayController : SceneSingleton<DayController>
 
     protected override void Update()
     {
-        if (isDayEnded || !storeOpened) return;
+        if (!isDayEnded && storeOpened) RunClock();
+        // Whatever the clock does (customers still pay while it stands), the day's changes reach the
+        // disk at least this often, so a kill loses at most this interval of play.
+        sinceSaved += Time.deltaTime;
+        if (saveInterval <= sinceSaved)
+        {
+            sinceSaved = 0f;
+            GameManager.SaveNow();
+        }
+    }
+
+    void RunClock()
+    {
         float dt = Time.deltaTime;
         elapsedTime += dt;
         float ratio = elapsedTime / realTimePerGameDay;
@@ -91,6 +104,9 @@ public class DayController : SceneSingleton<DayController>
         {
             saveTimer = 0f;
             SaveTimeAndDay();
+            // The clock goes to disk with everything else so far.
+            GameManager.SaveNow();
+            sinceSaved = 0f;
         }
     }
 
@@ -170,6 +186,8 @@ public class DayController : SceneSingleton<DayController>
         if (dd != null) dd.enabled = false;
         MusteriManager.instance?.YeteriKadarYoksaYarat();
         EmployeeSystem.instance?.InitEmploye();
+        // The tips paid in, the new day and the closed sign, all on disk at once.
+        GameManager.SaveNow();
     }
 
     public void ForceDayComplete()

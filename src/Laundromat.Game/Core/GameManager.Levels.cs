@@ -94,7 +94,13 @@ public partial class GameManager
             expToNextLevel = CalculateExpForNextLevel(PrefManager.level);
             Debug.Log($"Player data loaded: level {PrefManager.level}, experience {currentExp}");
         }
-        else Debug.Log("No saved player data found; using defaults.");
+        else
+        {
+            // The table, as a restored game reads it: the construction value would change the target at the first restart.
+            expToNextLevel = CalculateExpForNextLevel(PrefManager.level);
+            Debug.Log("No saved player data found; using defaults.");
+        }
+        playerDataLoaded = true;
         UpodateLevelTexts();
     }
 

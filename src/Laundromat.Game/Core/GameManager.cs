@@ -23,7 +23,7 @@ public partial class GameManager : Component
 
     // The tips paid in at the day end, kept for the five-fold reward once the stored jar is emptied.
     float paidTip;
-    bool duplicate;
+    bool duplicate, playerDataLoaded;
 
     public static int firstTutoo
     {
@@ -127,6 +127,7 @@ public partial class GameManager : Component
         PrefManager.totalMusteri = 0;
         paidTip = 0f;
         UIManager.instance!.panel_dayEnd.SetActive(false);
+        SaveNow();
     }
 
     /// <summary>The rewarded ad pays five times the day's tips on top of the tips already paid.</summary>
@@ -191,9 +192,10 @@ public partial class GameManager : Component
 
     // Saving points ---------------------------------------------------------------------------
 
-    /// <summary>Furniture placed or sold, and the pause point.</summary>
+    /// <summary>Furniture placed or sold, and the pause point. Shelves are in it too, so a shelf placed, moved or sold survives a kill.</summary>
     public void SaveAll()
     {
+        ShelfManager.instance?.WriteRestocks();
         ItemBoxManager.instance?.SaveBoxes();
         MachineManagement.instance?.SaveMachines();
         SavePlayerData();
@@ -201,10 +203,29 @@ public partial class GameManager : Component
 
     public void SavePlayerData()
     {
-        Prefs.SetInt("PlayerLevel", PrefManager.level);
-        Prefs.SetFloat("PlayerExp", currentExp);
+        WritePlayerData();
         Prefs.Save();
         Debug.Log("Veriler kaydedildi!");
+    }
+
+    /// <summary>
+    /// Puts the progress on disk now, in one transaction: level and experience, and every value written to
+    /// the store so far. Call it right after anything is paid for or granted (a purchase, a hire, a licence,
+    /// a reward, a placement, a delivery), so that a kill at any moment never loses it. Cheap: only what
+    /// changed since the last save is written.
+    /// </summary>
+    public static void SaveNow()
+    {
+        instance?.WritePlayerData();
+        Prefs.Save();
+    }
+
+    void WritePlayerData()
+    {
+        // Before the saved level and experience are loaded, writing them would put the fresh values over them.
+        if (!playerDataLoaded) return;
+        Prefs.SetInt("PlayerLevel", PrefManager.level);
+        Prefs.SetFloat("PlayerExp", currentExp);
     }
 
     // Resuming writes nothing.
@@ -218,7 +239,8 @@ public partial class GameManager : Component
     protected override void OnApplicationQuit()
     {
         if (duplicate) return;
-        ShelfManager.instance?.SaveRestocks(true);
+        // Written with the rest and flushed once, at the end.
+        ShelfManager.instance?.WriteRestocks(atQuit: true);
         ItemBoxManager.instance?.SaveBoxes();
         MachineManagement.instance?.SaveMachines();
         SiparisManager.instance?.SiparisleriKaydet();
@@ -253,8 +275,8 @@ public partial class GameManager : Component
 
     // Developer buttons -----------------------------------------------------------------------
 
-    public void Add100Money() => PrefManager.money += 100f;
-    public void Remove100Money() => PrefManager.money = Math.Max(0f, PrefManager.money - 100f);
-    public void Add100Power() => PrefManager.power += 100f;
-    public void Remove100Power() => PrefManager.power = Math.Max(0f, PrefManager.power - 100f);
+    public void Add100Money() { PrefManager.money += 100f; SaveNow(); }
+    public void Remove100Money() { PrefManager.money = Math.Max(0f, PrefManager.money - 100f); SaveNow(); }
+    public void Add100Power() { PrefManager.power += 100f; SaveNow(); }
+    public void Remove100Power() { PrefManager.power = Math.Max(0f, PrefManager.power - 100f); SaveNow(); }
 }

@@ -45,10 +45,17 @@ public class GameSettings : SceneSingleton<GameSettings>
     public float remote_interstart = 220f;
     public int remote_cleaningMEchanic;
 
-    /// <summary>Look sensitivity, 1 to 13.</summary>
+    /// <summary>Look sensitivity, 1 to 13; a stored value outside that (or not a number) reads as the default.</summary>
     public static float sensivty
     {
-        get => Prefs.GetFloat("sensivtyy", 2.4f);
+        get
+        {
+            float stored = Prefs.GetFloat("sensivtyy", 2.4f);
+            float s = (float)Tuning.InRange("Prefs", "sensivtyy", stored, 1f, 13f, 2.4f);
+            // The bad value is replaced, so it is told once and not at every read.
+            if (BitConverter.SingleToInt32Bits(s) != BitConverter.SingleToInt32Bits(stored)) Prefs.SetFloat("sensivtyy", s);
+            return s;
+        }
         set => Prefs.SetFloat("sensivtyy", value);
     }
 
@@ -144,28 +151,30 @@ public class GameSettings : SceneSingleton<GameSettings>
     }
 
     // Every remote field in key order from the fetched values, each key falling back on its own
-    // (all of them when there are no fetched values). Returns the first interstitial delay written.
+    // (all of them when there are no fetched values), and so does a value outside its sane range:
+    // a fee of 1e308 or a negative level is a typo, not a design. Returns the first interstitial delay written.
     float CopyValues(IRemoteConfig? remote)
     {
-        float Real(string key, float fallback) => remote != null && remote.HasKey(key) ? (float)remote.GetDouble(key) : fallback;
-        int Whole(string key, int fallback) => remote != null && remote.HasKey(key)
-            ? (int)Math.Clamp(remote.GetLong(key), int.MinValue, int.MaxValue) : fallback;
+        float Real(string key, float fallback, float min, float max) =>
+            remote != null && remote.HasKey(key) ? (float)Tuning.InRange("Remote config", key, remote.GetDouble(key), min, max, fallback) : fallback;
+        int Whole(string key, int fallback, int min, int max) =>
+            remote != null && remote.HasKey(key) ? (int)Tuning.InRange("Remote config", key, remote.GetLong(key), min, max, fallback) : fallback;
 
-        remote_drycleantimer = Real("drycleantime", 120f);
-        remote_price_dryClean = Real("price_dryClean", 3.2f);
-        remote_price_tip = Real("price_tip", 2f);
-        remote_camasirUcreti = Real("laundry_income", 7.5f);
-        remote_productCarpani = Real("product_multiplier", 1f);
-        remote_restockCarpani = Real("rack_multiplier", 1f);
-        remote_makineCarpani = Real("equip_multiplier", 1f);
-        remote_cashier_level = Whole("cashierLevel", 2);
-        remote_employe_shelfworker_level = Whole("shelfworkerLevel", 1);
-        remote_timeSpeedOpenedDay = Whole("timeSpeedOpenedDay", 1);
-        remote_banner = Whole("show_banner", 0);
-        float interFirst = Real("interFirstShown", 220f);
+        remote_drycleantimer = Real("drycleantime", 120f, 1f, 3600f);
+        remote_price_dryClean = Real("price_dryClean", 3.2f, 0.01f, 10_000f);
+        remote_price_tip = Real("price_tip", 2f, 0.01f, 10_000f);
+        remote_camasirUcreti = Real("laundry_income", 7.5f, 0.01f, 10_000f);
+        remote_productCarpani = Real("product_multiplier", 1f, 0.01f, 100f);
+        remote_restockCarpani = Real("rack_multiplier", 1f, 0.01f, 100f);
+        remote_makineCarpani = Real("equip_multiplier", 1f, 0.01f, 100f);
+        remote_cashier_level = Whole("cashierLevel", 2, 1, 1000);
+        remote_employe_shelfworker_level = Whole("shelfworkerLevel", 1, 1, 1000);
+        remote_timeSpeedOpenedDay = Whole("timeSpeedOpenedDay", 1, 1, 100_000);
+        remote_banner = Whole("show_banner", 0, 0, 1);
+        float interFirst = Real("interFirstShown", 220f, 0f, 3600f);
         if (EAdManager.instance != null) EAdManager.instance.timer = interFirst;
-        remote_interfreq = Real("interFrequency", 100f);
-        remote_debugmode = Whole("debug_mode", 0);
+        remote_interfreq = Real("interFrequency", 100f, 10f, 3600f);
+        remote_debugmode = Whole("debug_mode", 0, 0, 1);
         return interFirst;
     }
 }

@@ -40,6 +40,7 @@ public class LicenseManager : SceneSingleton<LicenseManager>
         KivoAnalytics.OnProductLicense("License_" + (int)type);
         Init();
         OnLicenseChanged?.Invoke();
+        GameManager.SaveNow();
     }
 
     public void Init()

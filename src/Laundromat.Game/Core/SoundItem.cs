@@ -47,9 +47,10 @@ public class SoundItem : Component
     }
 
     // The clip's length is only a first guess (pitch changes the duration): the source saying it stopped decides.
+    // Real time, as sound plays: while game time stands still (a full-screen ad) players still come back.
     IEnumerator ReturnWhenDone(float timeLeft)
     {
-        yield return new WaitForSeconds(timeLeft);
+        yield return new WaitForSecondsRealtime(timeLeft);
         yield return new WaitWhile(() => audioSource.isPlaying);
         workingSet.Remove(this);
         Paused = false;

@@ -9,71 +9,83 @@ namespace Laundromat.Game;
 /// </summary>
 public class UIManager : SceneSingleton<UIManager>
 {
-    public GameObject interUI = null!;
-    public TextLabel interUI_Text = null!;
-    public GameObject notificationPanel = null!;
-    public GameObject noCashPanel = null!;
-    public GameObject info_panel = null!;
-    public TextLabel info_text = null!;
+    /// <summary>The HUD's panels; the members below are the names the game calls them by.</summary>
+    public Hud hud = null!;
 
-    public GameObject popup_sell = null!;
-    public GameObject bt_tamir = null!;
-    public Slider slider_tamir_val = null!;
-    public GameObject repair_instant_panel = null!;
-    public TextLabel txt_repair_price = null!;
-    public GameObject bt_repair_instant = null!;
-    public GameObject popup_tamir_capacity = null!;
-    public TextLabel txt_tamir_capacity = null!;
-    public GameObject popup_boxInfo_Item = null!;
-    public Image img_boxInfo_item_icon = null!;
-    public TextLabel txt_boxInfo_item_header = null!;
-    public TextLabel txt_boxInfo_item_count = null!;
-    public GameObject popup_boxInfo_restock = null!;
-    public Image img_boxInfo_restock_icon = null!;
-    public TextLabel txt_boxInfo_restock_header = null!;
+    public GameObject interUI => hud.notifications.hint;
+    public TextLabel interUI_Text => hud.notifications.hintText;
+    public GameObject notificationPanel => hud.notifications.toast;
+    public GameObject noCashPanel => hud.notifications.noCash;
+    public GameObject info_panel => hud.notifications.info;
+    public TextLabel info_text => hud.notifications.infoText;
 
-    public GameObject levelup_panel = null!;
-    public TextLabel levelup_text = null!;
+    public GameObject popup_sell => hud.popups.sell;
+    public GameObject bt_tamir => hud.popups.repair;
+    public Slider slider_tamir_val => hud.popups.repairHold;
+    public GameObject repair_instant_panel => hud.popups.repairInstant;
+    public TextLabel txt_repair_price => hud.popups.repairPrice;
+    public GameObject bt_repair_instant => hud.popups.repairInstantButton;
+    public GameObject popup_tamir_capacity => hud.popups.wear;
+    public TextLabel txt_tamir_capacity => hud.popups.wearText;
+    public GameObject popup_boxInfo_Item => hud.popups.boxItem;
+    public Image img_boxInfo_item_icon => hud.popups.boxItemIcon;
+    public TextLabel txt_boxInfo_item_header => hud.popups.boxItemHeader;
+    public TextLabel txt_boxInfo_item_count => hud.popups.boxItemCount;
+    public GameObject popup_boxInfo_restock => hud.popups.boxRestock;
+    public Image img_boxInfo_restock_icon => hud.popups.boxRestockIcon;
+    public TextLabel txt_boxInfo_restock_header => hud.popups.boxRestockHeader;
+
+    public GameObject levelup_panel => hud.levelUp.panel;
+    public TextLabel levelup_text => hud.levelUp.text;
     /// <summary>One optional unlock panel per level, entry 0 for level 2; unset entries allowed.</summary>
     public GameObject?[] levelup_panels = Array.Empty<GameObject?>();
-    public TextLabel txt_level_exp = null!;
-    public Image img_level_exp = null!;
+    public TextLabel txt_level_exp => hud.top.expText;
+    public Image img_level_exp => hud.top.expFill;
 
-    public GameObject panel_dayEnd = null!;
-    public TextLabel txt_dayend_day = null!, txt_dayend_customers = null!, txt_dayend_income = null!, txt_dayend_costs = null!,
-        txt_dayend_profit = null!, txt_dayend_balance = null!, txt_dayend_tips = null!, txt_dayend_tips_x5 = null!;
-    public GameObject bt_endDay = null!;
+    public GameObject panel_dayEnd => hud.dayEnd.panel;
+    public TextLabel txt_dayend_day => hud.dayEnd.day;
+    public TextLabel txt_dayend_customers => hud.dayEnd.customers;
+    public TextLabel txt_dayend_income => hud.dayEnd.income;
+    public TextLabel txt_dayend_costs => hud.dayEnd.costs;
+    public TextLabel txt_dayend_profit => hud.dayEnd.profit;
+    public TextLabel txt_dayend_balance => hud.dayEnd.balance;
+    public TextLabel txt_dayend_tips => hud.dayEnd.tips;
+    public TextLabel txt_dayend_tips_x5 => hud.dayEnd.tipsX5;
+    public GameObject bt_endDay => hud.dayEnd.endDay.gameObject;
 
-    public GameObject panelQuest = null!;
-    public GameObject panelQuestSuccess = null!;
-    public TextLabel txt_quest_header = null!;
-    public TextLabel txt_quest_label = null!;
+    public GameObject panelQuest => hud.quest.panel;
+    public GameObject panelQuestSuccess => hud.quest.success;
+    public TextLabel txt_quest_header => hud.quest.header;
+    public TextLabel txt_quest_label => hud.quest.label;
 
-    public GameObject panel_market = null!;
+    public GameObject panel_market => hud.market.panel;
     public bool marketOpening;
-    public CardMarket? templateCard;
-    public GameObject? marketScroll;
-    public GameObject panel_licenseRequired = null!;
-    public TextLabel txt_licenseRequired = null!;
-    public GameObject bt_market = null!;
-    public GameObject inventoryPanel = null!;
+    public CardMarket templateCard => hud.market.templateCard;
+    public GameObject marketScroll => hud.market.scroll;
+    public GameObject panel_licenseRequired => hud.market.licenseRequired;
+    public TextLabel txt_licenseRequired => hud.market.licenseRequiredText;
+    public GameObject bt_market => hud.market.open.gameObject;
+    public GameObject inventoryPanel => hud.hotbar.hotbar;
 
-    public GameObject panel_inter_setprice = null!;
-    public GameObject panel_inter_taptochangeprice = null!;
-    public GameObject panel_inter_purchase = null!;
-    public GameObject panel_inter_hire = null!;
-    public TextLabel txt_employee_name = null!, txt_employee_aciklama = null!;
-    public GameObject btn_employee_hire_market = null!, btn_employee_hire_5min = null!;
-    public GameObject panel_inter_temmizlikBaslatici = null!;
-    public GameObject panel_temizlik = null!;
+    public GameObject panel_inter_setprice => hud.popups.price;
+    public GameObject panel_inter_taptochangeprice => hud.hints.priceTag;
+    public GameObject panel_inter_purchase => hud.hints.purchase;
+    public GameObject panel_inter_hire => hud.hire.panel;
+    public TextLabel txt_employee_name => hud.hire.name;
+    public TextLabel txt_employee_aciklama => hud.hire.description;
+    public GameObject btn_employee_hire_market => hud.hire.hireMarket;
+    public GameObject btn_employee_hire_5min => hud.hire.hire5Min;
+    public GameObject panel_inter_temmizlikBaslatici => hud.hints.cleaningStarter;
+    public GameObject panel_temizlik => hud.hints.cleaning;
 
-    public GameObject panelCreditPayment = null!;
-    public GameObject panelCashPayment = null!;
-    public TextLabel textCreditPaymentTotal = null!;
-    public GameObject bt_inter_leave = null!;
-    public GameObject bt_inter_basket = null!;
-    public GameObject adBreakPanel = null!;
-    public TextLabel adBreakTimerText = null!;
+    public GameObject panelCreditPayment => hud.payment.card;
+    public GameObject panelCashPayment => hud.payment.cash;
+    public TextLabel textCreditPaymentTotal => hud.payment.cardTotal;
+    public GameObject bt_inter_leave => hud.payment.leave.gameObject;
+    public GameObject bt_inter_basket => hud.hotbar.basketButton;
+    public GameObject adBreakPanel => hud.adBreak.panel;
+    public TextLabel adBreakTimerText => hud.adBreak.timer;
+    /// <summary>An optional money text the balance change writes into.</summary>
     public TextLabel? moneyText;
 
     protected override void OnEnable() => GameManager.OnMoneyChanged += UpdateMoneyDisplay;
@@ -204,11 +216,7 @@ public class UIManager : SceneSingleton<UIManager>
         TutorialManager.instance?.KasadanCikti();
     }
 
-    public void GuncelleGorevUI(string name, int exp, string header)
-    {
-        txt_quest_label.text = name;
-        txt_quest_header.text = header;
-    }
+    public void GuncelleGorevUI(string name, int exp, string header) => hud.quest.Show(header, name);
 
     public void OpenKirliMekanikPanel() => bt_inter_basket.SetActive(true);
     public void CloseKirliMekanikPanel(bool succes) => bt_inter_basket.SetActive(false);
@@ -229,7 +237,7 @@ public class UIManager : SceneSingleton<UIManager>
     void BuildMarketCards()
     {
         var items = ItemManager.instance?.itemList;
-        if (templateCard == null || items == null || items.Length == 0) return;
+        if (items == null || items.Length == 0) return;
         var byLevel = items.OrderBy(i => i.requiredLevel).ToList();
         var parent = templateCard.transform.parent;
         for (int k = 0; k < items.Length; k++)

@@ -26,16 +26,30 @@ public class FP_Input : Component
     public KeyCode runKey = KeyCode.LeftShift;
     public KeyCode jumpKey = KeyCode.Space;
 
-    /// <summary>Strafe in x, forward in z; the keyboard counts while the joystick rests.</summary>
+    /// <summary>
+    /// Strafe in x, forward in z. A finger on the joystick drives; otherwise held keys do, and without
+    /// either the released knob coasts home.
+    /// </summary>
     public Vector3 MoveInput()
     {
-        var c = mobileInputs.moveJoystick?.Coordinates ?? Vector2.Zero;
-        if (UseKeyboard && c == Vector2.Zero)
-            c = new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
+        var joystick = mobileInputs.moveJoystick;
+        var c = joystick?.Coordinates ?? Vector2.Zero;
+        if (UseKeyboard && !(joystick != null && joystick.IsPressed() && c != Vector2.Zero))
+        {
+            var keys = new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
+            if (keys != Vector2.Zero) c = keys;
+        }
         return new Vector3(c.X, 0f, c.Y);
     }
 
-    public Vector2 LookInput() => mobileInputs.lookPad != null ? mobileInputs.lookPad.touchInput * Time.deltaTime : Vector2.Zero;
+    /// <summary>The frame time the look's sensitivity was tuned at.</summary>
+    public const float LookReferenceFrameTime = 1f / 60f;
+
+    /// <summary>
+    /// The look pad's drag for this frame. Scaled by a fixed frame time, not this frame's: the look turns
+    /// by this much every frame, so the frame's own time would turn a drag further at a lower frame rate.
+    /// </summary>
+    public Vector2 LookInput() => mobileInputs.lookPad != null ? mobileInputs.lookPad.touchInput * LookReferenceFrameTime : Vector2.Zero;
 
     public bool Jump() => (mobileInputs.jumpButton != null && mobileInputs.jumpButton.IsPressed()) || (UseKeyboard && Input.GetKey(jumpKey));
 

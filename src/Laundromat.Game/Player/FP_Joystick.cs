@@ -31,6 +31,9 @@ public class FP_Joystick : Component, IPointerDownHandler, IDragHandler, IPointe
     public CanvasGroup? canvasGroup;
     public Vector3 startPos;
 
+    /// <summary>A knob this close to the centre, in pixels, has come home.</summary>
+    public const float SettledOffset = 0.01f;
+
     RectTransform Rect => (RectTransform)transform;
 
     protected override void Start()
@@ -108,8 +111,13 @@ public class FP_Joystick : Component, IPointerDownHandler, IDragHandler, IPointe
         if (_returnHandle)
         {
             var offset = StickOffset;
-            if (offset.Length() > float.Epsilon) StickOffset = offset - offset * returnRate * Time.deltaTime;
-            else _returnHandle = false;
+            if (offset.Length() > SettledOffset) StickOffset = offset - offset * returnRate * Time.deltaTime;
+            else
+            {
+                // The proportional return never gets below the rounding of the knob's position: put it home.
+                if (stick != null) stick.anchoredPosition = Vector2.Zero;
+                _returnHandle = false;
+            }
         }
         if (canvasGroup == null) return;
         if (isEnabled)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Laundromat.Engine;
+using static Laundromat.Game.UiKit;
 
 namespace Laundromat.Game;
 
@@ -15,6 +16,8 @@ public static class PlayerBuilder
     /// <summary>The head above the capsule centre, where the look eases it (centre + height / 2 - 0.25).</summary>
     public const float HeadOffset = CapsuleHeight * 0.5f - 0.25f;
     public const float EyeHeight = CapsuleHeight * 0.5f + HeadOffset;
+    /// <summary>Where a held box sits: below the eyes and ahead, so its top shows at the foot of the view and it turns with the look.</summary>
+    public static readonly Vector3 HoldPoint = new(0f, -0.45f, 0.7f);
     /// <summary>Step clips the sound set may register for the plain floor.</summary>
     public static readonly string[] FloorStepClips = { "footstep_1", "footstep_2" };
 
@@ -50,6 +53,9 @@ public static class PlayerBuilder
         cameraObject.transform.SetParent(head.transform, false);
         var camera = cameraObject.AddComponent<Camera>();
         cameraObject.AddComponent<AudioListener>();
+        var hold = new GameObject("tutmaPos");
+        hold.transform.SetParent(cameraObject.transform, false);
+        hold.transform.localPosition = HoldPoint;
 
         var input = root.AddComponent<FP_Input>();
         input.UseKeyboard = keyboard;
@@ -73,99 +79,76 @@ public static class PlayerBuilder
         player.fpController = walker;
         player.camera = camera;
         player.cameraLook = look;
+        player.tutmaPos = hold.transform;
         BuildControls(player, input);
         return player;
     }
 
     static void BuildControls(EPlayer player, FP_Input input)
     {
-        var canvasObject = GameObject.Create<RectTransform>("PlayerControls");
-        var canvas = canvasObject.AddComponent<Canvas>();
         // Under the HUD: its buttons take the pointer where they overlap the pads.
-        canvas.sortingOrder = -10;
-        var root = (RectTransform)canvasObject.transform;
+        var root = Canvas("PlayerControls", sortingOrder: -10);
+        var canvas = root.GetComponent<Canvas>()!;
 
-        var panel = Node("Controls", root, Vector2.Zero, Vector2.One);
+        var panel = Node("Controls", root).Filled();
         player.panelControl = panel.gameObject;
 
-        var movePad = Node("MovePad", panel, Vector2.Zero, new Vector2(0.4f, 0.7f));
+        var movePad = Span("MovePad", panel, Vector2.Zero, new Vector2(0.4f, 0.7f));
         movePad.gameObject.AddComponent<Image>().color = PadTint;
-        var lookPad = Node("LookPad", panel, new Vector2(0.4f, 0f), new Vector2(1f, 0.85f));
+        var lookPad = Span("LookPad", panel, new Vector2(0.4f, 0f), new Vector2(1f, 0.85f));
         lookPad.gameObject.AddComponent<Image>().color = PadTint;
 
-        var joystickRect = Box("Joystick", panel, new Vector2(260f, 260f), new Vector2(200f, 200f), new Color(1f, 1f, 1f, 0.35f), 100f);
+        var joystickRect = Box("Joystick", panel, At(0f, 0f, 260f, 260f), new Vector2(200f, 200f), new Color(1f, 1f, 1f, 0.35f), corner: 100f);
         joystickRect.gameObject.AddComponent<CanvasGroup>();
-        var stick = Box("Stick", joystickRect, Vector2.Zero, new Vector2(90f, 90f), new Color(1f, 1f, 1f, 0.9f), 45f);
-        stick.anchorMin = stick.anchorMax = new Vector2(0.5f, 0.5f);
-        stick.GetComponent<Image>()!.raycastTarget = false;
+        var stick = Mark("Stick", joystickRect, Center(0f, 0f), new Vector2(90f, 90f), new Color(1f, 1f, 1f, 0.9f), corner: 45f);
         var joystick = joystickRect.gameObject.AddComponent<FP_Joystick>();
-        joystick.stick = stick;
+        joystick.stick = stick.rectTransform;
         movePad.gameObject.AddComponent<FP_MovePad>().joystick = joystick;
         var lookPadControl = lookPad.gameObject.AddComponent<FP_Lookpad>();
 
         var jump = RoundButton("JumpButton", panel, new Vector2(-170f, 170f), 150f, "JUMP", canvas);
         var use = RoundButton("UseButton", panel, new Vector2(-170f, 360f), 130f, "USE", canvas);
 
+        // The held box's buttons and the lift button (held to carry furniture), each shown only when it applies.
+        player.throwButton = HandButton("ThrowButton", panel, ThrowSpot, "THROW");
+        player.openButton = HandButton("OpenButton", panel, OpenSpot, "OPEN");
+        player.transformButton = HandButton("LiftButton", panel, LiftSpot, "MOVE");
+        ControlTriggers.Register(player.transformButton.gameObject, _ => player.OnTransformBT(), _ => { }, _ => player.ExitTransformBt());
+
         input.mobileInputs.moveJoystick = joystick;
         input.mobileInputs.lookPad = lookPadControl;
         input.mobileInputs.jumpButton = jump;
         input.mobileInputs.useButton = use;
 
-        var indicator = Box("UseIndicator", root, Vector2.Zero, new Vector2(28f, 28f), new Color(0.3f, 0.9f, 0.4f, 0.95f), 14f);
-        indicator.anchorMin = indicator.anchorMax = new Vector2(0.5f, 0.5f);
-        indicator.GetComponent<Image>()!.raycastTarget = false;
+        var indicator = Mark("UseIndicator", root, Center(0f, 0f), new Vector2(28f, 28f), new Color(0.3f, 0.9f, 0.4f, 0.95f), corner: 14f);
         indicator.gameObject.SetActive(false);
         player.useOkIndicator = indicator.gameObject;
 
-        var fill = Box("HoldTimer", root, Vector2.Zero, new Vector2(120f, 120f), new Color(1f, 1f, 1f, 0.85f), 0f);
-        fill.anchorMin = fill.anchorMax = new Vector2(0.5f, 0.5f);
-        var fillImage = fill.GetComponent<Image>()!;
+        var fillImage = Mark("HoldTimer", root, Center(0f, 0f), new Vector2(120f, 120f), new Color(1f, 1f, 1f, 0.85f), corner: 0f);
         fillImage.type = ImageType.Filled;
         fillImage.fillMethod = FillMethod.Radial360;
         fillImage.fillOrigin = 2;
         fillImage.fillAmount = 0f;
-        fillImage.raycastTarget = false;
-        fill.gameObject.SetActive(false);
+        fillImage.gameObject.SetActive(false);
         player.holdTimerImg = fillImage;
+    }
+
+    // The buttons beside jump and use: the held box's throw and open, and the lift, which never shows with a box in hand.
+    static readonly Vector2 ThrowSpot = new(-370f, 170f), OpenSpot = new(-370f, 360f), LiftSpot = new(-370f, 170f);
+
+    static Button HandButton(string name, RectTransform parent, Vector2 fromBottomRight, string caption)
+    {
+        var rt = Box(name, parent, At(1f, 0f, fromBottomRight.X, fromBottomRight.Y), new Vector2(130f, 130f), ButtonTint, active: false, corner: 65f);
+        Label("Caption", rt, caption, 28f, bold: true).Filled();
+        return rt.gameObject.AddComponent<Button>();
     }
 
     static FP_Button RoundButton(string name, RectTransform parent, Vector2 fromBottomRight, float size, string caption, Canvas canvas)
     {
-        var rt = Box(name, parent, fromBottomRight, new Vector2(size, size), ButtonTint, size * 0.5f);
-        rt.anchorMin = rt.anchorMax = new Vector2(1f, 0f);
-        var label = Node("Caption", rt, Vector2.Zero, Vector2.One).gameObject.AddComponent<TextLabel>();
-        label.text = caption;
-        label.fontSize = 30f;
-        label.bold = true;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.color = Color.white;
-        label.raycastTarget = false;
+        var rt = Box(name, parent, At(1f, 0f, fromBottomRight.X, fromBottomRight.Y), new Vector2(size, size), ButtonTint, corner: size * 0.5f);
+        Label("Caption", rt, caption, 30f, bold: true).Filled();
         var button = rt.gameObject.AddComponent<FP_Button>();
         button.myCanvas = canvas;
         return button;
-    }
-
-    static RectTransform Node(string name, RectTransform parent, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var rt = (RectTransform)GameObject.Create<RectTransform>(name).transform;
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.anchoredPosition = Vector2.Zero;
-        rt.sizeDelta = Vector2.Zero;
-        return rt;
-    }
-
-    static RectTransform Box(string name, RectTransform parent, Vector2 position, Vector2 size, Color color, float corner)
-    {
-        var rt = (RectTransform)GameObject.Create<RectTransform>(name).transform;
-        rt.SetParent(parent, false);
-        rt.anchorMin = rt.anchorMax = Vector2.Zero;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        var image = rt.gameObject.AddComponent<Image>();
-        image.color = color;
-        image.cornerRadius = corner;
-        return rt;
     }
 }

@@ -45,7 +45,7 @@ public static class GameScene
         var ui = managers.AddComponent<UIManager>();
         yield return 0.15f;
 
-        HudBuilder.Build(ui, settings, day);
+        var hud = HudBuilder.Build(ui, settings, day);
         yield return 0.3f;
 
         // The heavy step: scenery, colliders, the walkable floor and the fixed objects.
@@ -54,11 +54,29 @@ public static class GameScene
         EngineObject.DestroyImmediate(store.mainCamera.gameObject);
         yield return 0.85f;
 
+        ProductScene.Build(managers, store);
+
         var start = store.playerStart;
-        PlayerBuilder.Build(start.position, start.eulerAngles.Y);
+        var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
+        // The tutorial starts and ends the guide line; it runs from the player's feet.
+        EPath.Create(player.transform);
+        store.root.AddComponent<BuiltStore>().refs = store;
         WireStore(store, day);
+        WireLicences(licenses, store.licensed);
+        FloorObjects.Build(store, player, settings, ui);
         ServiceObjects.Build(day, store);
+        StaffObjects.Build(store.staff, hud.staff);
         yield return 1f;
+    }
+
+    // The ironing area shows with its licence and hides without it, its barrier going once the licence is owned;
+    // the dry-cleaning area opens with its licence. Each reaction runs again at every purchase, harmlessly.
+    static void WireLicences(LicenseManager licenses, LicensedAreas areas)
+    {
+        var ironing = areas.ironing;
+        licenses.objects_license_ironing = new GameObject?[] { ironing.opened };
+        licenses.onIroningLicenseOpened.Add(() => ironing.locked.SetActive(false));
+        licenses.onDryCleaningLicenseOpened.Add(areas.dryCleaning.Open);
     }
 
     static void WireStore(StoreRefs store, DayController day)
@@ -67,9 +85,11 @@ public static class GameScene
         day.dd = night.AddComponent<NightLook>();
 
         // The sign's own collider (on the interactable layer) takes the focus ray.
-        var bt = store.openSign.AddComponent<OpenCloseBt>();
+        var bt = store.street.openSign.AddComponent<OpenCloseBt>();
         bt.myType = InteractableType.STORE_ON_OFF;
-        day.openedMesh = store.openFace;
-        day.closedMesh = store.closedFace;
+        day.openedMesh = store.street.openFace;
+        day.closedMesh = store.street.closedFace;
+
+        new GameObject("PositionManager").AddComponent<PositionManager>().kasaPosition = store.desk.playerKasaPos;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Laundromat.Engine;
-using static Laundromat.Game.UiNodes;
+using static Laundromat.Game.UiKit;
 using UIImage = Laundromat.Engine.Image;
 using UISlider = Laundromat.Engine.Slider;
 
@@ -30,16 +30,16 @@ public static class LoadingScene
         new GameObject("KivoReviewManager").AddComponent<KivoReviewManager>();
         new GameObject("TakeScreenshot").AddComponent<TakeScreenshot>();
 
-        var canvas = Node("LoadingScreen", null, Vector2.Zero, Vector2.One);
+        var canvas = Node("LoadingScreen", null).Filled();
         canvas.gameObject.AddComponent<Canvas>().sortingOrder = 100;
-        Node("Background", canvas, Vector2.Zero, Vector2.One).gameObject.AddComponent<UIImage>().color = Backdrop;
-        Label("Title", canvas, new Vector2(0.2f, 0.55f), new Vector2(0.8f, 0.75f), GameInfo.Title, 96f);
-        Label("LoadingText", canvas, new Vector2(0.3f, 0.36f), new Vector2(0.7f, 0.42f), "Loading...", 36f);
+        Node("Background", canvas).Filled().gameObject.AddComponent<UIImage>().color = Backdrop;
+        Label("Title", canvas, GameInfo.Title, 96f).Span(new Vector2(0.2f, 0.55f), new Vector2(0.8f, 0.75f));
+        Label("LoadingText", canvas, "Loading...", 36f).Span(new Vector2(0.3f, 0.36f), new Vector2(0.7f, 0.42f));
         var bar = ProgressBar(canvas);
 
-        var overlay = Node("CheckInternet", canvas, Vector2.Zero, Vector2.One);
+        var overlay = Node("CheckInternet", canvas).Filled();
         overlay.gameObject.AddComponent<UIImage>().color = new Color(0f, 0f, 0f, 0.6f);
-        Label("Message", overlay, new Vector2(0.2f, 0.45f), new Vector2(0.8f, 0.55f), "Checking internet connection...", 44f);
+        Label("Message", overlay, "Checking internet connection...", 44f).Span(new Vector2(0.2f, 0.45f), new Vector2(0.8f, 0.55f));
         overlay.gameObject.SetActive(false);
 
         var sdk = new GameObject("KivoSdk").AddComponent<KivoSdk>();
@@ -51,12 +51,12 @@ public static class LoadingScene
 
     static UISlider ProgressBar(RectTransform canvas)
     {
-        var root = Node("ProgressBar", canvas, new Vector2(0.25f, 0.28f), new Vector2(0.75f, 0.32f));
+        var root = Span("ProgressBar", canvas, new Vector2(0.25f, 0.28f), new Vector2(0.75f, 0.32f));
         var track = root.gameObject.AddComponent<UIImage>();
         track.color = BarTrack;
         track.cornerRadius = 12f;
-        var area = Node("FillArea", root, Vector2.Zero, Vector2.One);
-        var fill = Node("Fill", area, Vector2.Zero, new Vector2(0f, 1f));
+        var area = Node("FillArea", root).Filled();
+        var fill = Span("Fill", area, Vector2.Zero, new Vector2(0f, 1f));
         var fillImage = fill.gameObject.AddComponent<UIImage>();
         fillImage.color = BarFill;
         fillImage.cornerRadius = 12f;

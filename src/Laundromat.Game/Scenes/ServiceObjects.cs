@@ -1,7 +1,7 @@
 using System.Numerics;
 using Laundromat.Engine;
 using Laundromat.Game.Scenes;
-using static Laundromat.Game.UiNodes;
+using static Laundromat.Game.UiKit;
 using UIButton = Laundromat.Engine.Button;
 using UIImage = Laundromat.Engine.Image;
 
@@ -20,16 +20,15 @@ public static class ServiceObjects
         new GameObject("KivoAnalytics").AddComponent<KivoAnalytics>();
         SoundSet.Build();
         day.timerRw = BuildBoost();
-        day.freeMoneyGift = EquipGift(store.gift);
+        day.freeMoneyGift = EquipGift(store.supply.gift, store.supply.giftSuitcase);
     }
 
     /// <summary>
     /// Makes the store's gift stand the free-money suitcase: the spinning case (<c>donen</c>) shows only while
     /// offered, with the sum over it.
     /// </summary>
-    public static FreeMoneyGift EquipGift(GameObject stand)
+    public static FreeMoneyGift EquipGift(GameObject stand, Transform suitcase)
     {
-        var suitcase = stand.transform.Find("donen")!;
         var label = new GameObject("PriceText");
         label.transform.SetParent(suitcase, false);
         label.transform.localPosition = new Vector3(0f, 0.85f, 0f);
@@ -54,17 +53,17 @@ public static class ServiceObjects
 
     public static TimerRw BuildBoost()
     {
-        var canvas = Node("InstantWashing", null, Vector2.Zero, Vector2.One);
-        canvas.gameObject.AddComponent<Canvas>().sortingOrder = 5;
+        var canvas = Canvas("InstantWashing", sortingOrder: 5);
 
-        var visible = Node("Boost", canvas, new Vector2(0.86f, 0.62f), new Vector2(0.98f, 0.72f));
-        var button = Node("Button", visible, Vector2.Zero, Vector2.One);
+        // At the upper right beside the options, in the column the End Day button shares further down.
+        var visible = Node("Boost", canvas).Place(At(1f, 1f, -270f, -170f), new Vector2(260f, 100f));
+        var button = Node("Button", visible).Filled();
         var face = button.gameObject.AddComponent<UIImage>();
         face.color = BoostBlue;
         face.cornerRadius = 16f;
-        Label("Caption", button, Vector2.Zero, Vector2.One, "INSTANT WASH<br><size=22>watch an ad</size>", 30f);
+        Label("Caption", button, "INSTANT WASH<br><size=22>watch an ad</size>", 30f).Filled();
 
-        var countdown = Label("Countdown", visible, Vector2.Zero, Vector2.One, "", 48f);
+        var countdown = Label("Countdown", visible, "", 48f).Filled();
         countdown.bold = true;
         countdown.gameObject.SetActive(false);
         visible.gameObject.SetActive(false);

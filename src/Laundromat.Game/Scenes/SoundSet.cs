@@ -11,14 +11,15 @@ public static class SoundSet
     public const string Click = "click", Fail = "fail", Throw = "throw", Take = "take",
         CustomerArrived = "customer_arrived", RingUp = "ring_up", Banknote = "banknote",
         PaymentOk = "payment_ok", KeypadDigit = "keypad_digit", Place = "place", OrderArrived = "order_arrived",
-        QuestOk = "quest_ok", CartBought = "cart_bought", LevelUp = "level_up";
+        QuestOk = "quest_ok", CartBought = "cart_bought", LevelUp = "level_up",
+        MachineHum = "machine_hum", MachineLoad = "machine_load", MachineDone = "machine_done";
 
     public static readonly string[] Coins = { "coins_1", "coins_2", "coins_3" };
 
     /// <summary>Every clip name the game asks for.</summary>
     public static IEnumerable<string> ClipNames =>
         new[] { Click, Fail, Throw, Take, CustomerArrived, RingUp, Banknote, PaymentOk, KeypadDigit, Place,
-            OrderArrived, QuestOk, CartBought, LevelUp }.Concat(Coins);
+            OrderArrived, QuestOk, CartBought, LevelUp, MachineHum, MachineLoad, MachineDone }.Concat(Coins);
 
     // Length of the silent clip used when the host has none by a name (headless runs).
     const float SilentLength = 0.3f;
@@ -49,9 +50,12 @@ public static class SoundSet
         return audio;
     }
 
+    /// <summary>The clip by that name, or silence when the host made none.</summary>
+    public static AudioClip Clip(string name) => AudioClips.TryGet(name, out var made) ? made : AudioClip.CreateSilent(name, SilentLength);
+
     static SoundEntity Entity(string clip, float pitchMin = 1f, float pitchMax = 1f, float volume = 1f) => new()
     {
-        clip = AudioClips.TryGet(clip, out var made) ? made : AudioClip.CreateSilent(clip, SilentLength),
+        clip = Clip(clip),
         pitchRangeMin = pitchMin,
         pitchRangeMax = pitchMax,
         volume = volume,

@@ -64,6 +64,7 @@ public abstract class MoneyGift : InteractableObject
         PrefManager.money += miktar;
         CloseGift();
         alindi = true;
+        GameManager.SaveNow();
     }
 
     public override void Fokuslan()

@@ -43,6 +43,23 @@ public class InputTests : IDisposable
     }
 
     [Fact]
+    public void A_key_and_a_click_put_down_and_lifted_within_one_frame_show_both_edges_in_it()
+    {
+        var r = new GameObject("r").AddComponent<Recorder>();
+        host.Step();
+        Input.SetMouse(new Vector2(10, 10));
+        Input.SetKey(KeyCode.E, true);
+        Input.SetMouseButton(0, true);
+        Input.SetKey(KeyCode.E, false);
+        Input.SetMouseButton(0, false);
+        host.Step();
+        Assert.Equal(new[] { "down", "up", "p0:Began", "p0:Ended" }, r.seen);
+        r.seen.Clear();
+        host.Step();
+        Assert.Empty(r.seen);
+    }
+
+    [Fact]
     public void Keyboard_axes_read_W_A_S_D_and_arrows()
     {
         Input.SetKey(KeyCode.W, true);

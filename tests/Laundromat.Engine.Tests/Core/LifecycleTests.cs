@@ -221,6 +221,27 @@ public class LifecycleTests : IDisposable
         Assert.Equal(new System.Numerics.Vector3(0, 1, 0), c.transform.GetChild(0).localPosition);
     }
 
+    sealed record LidParts(GameObject root, Transform lid);
+
+    [Fact]
+    public void A_typed_prefab_hands_back_the_parts_of_each_fresh_tree()
+    {
+        var prefab = new Prefab<LidParts>("box", () =>
+        {
+            var go = new GameObject("tmp");
+            var lid = new GameObject("lid"); lid.transform.SetParent(go.transform); lid.transform.localPosition = new(0, 1, 0);
+            return (go, new LidParts(go, lid.transform));
+        });
+        var a = prefab.Instantiate(null, new System.Numerics.Vector3(5, 0, 0), System.Numerics.Quaternion.Identity);
+        var b = prefab.Instantiate();
+
+        Assert.Equal("box", a.root.name);
+        Assert.Same(a.root.transform, a.lid.parent);
+        Assert.NotSame(a.lid, b.lid);
+        Assert.Equal(new System.Numerics.Vector3(5, 1, 0), a.lid.position);
+        Assert.Same(prefab.untyped, b.root.prefab);
+    }
+
     sealed class Runner : Component
     {
         public int ticks;

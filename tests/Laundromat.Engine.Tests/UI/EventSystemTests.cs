@@ -32,6 +32,22 @@ public class EventSystemTests
         Assert.Equal(clicks, count);
     }
 
+    [Theory]
+    [InlineData(Input.MousePointerId)]
+    [InlineData(1)]
+    public void A_press_and_release_within_one_frame_clicks(int pointer)
+    {
+        using var ui = new UIFixture();
+        int count = 0;
+        ui.Button("Buy", 100, 100, 200, 80, onClick: () => count++);
+        ui.host.Step();
+        Input.SetMouse(new Vector2(150, 130));
+        Input.SetPointer(pointer, new Vector2(150, 130));
+        Input.SetPointer(pointer, null);
+        ui.host.Step();
+        Assert.Equal(1, count);
+    }
+
     [Fact]
     public void Canvases_stack_by_sorting_order_and_a_switched_off_group_blocks_without_reacting()
     {

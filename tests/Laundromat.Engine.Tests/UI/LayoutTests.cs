@@ -41,6 +41,23 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_child_that_ignores_the_layout_keeps_its_place_and_takes_no_room()
+    {
+        using var ui = new UIFixture();
+        var parent = Parent(ui, 300, 10);
+        parent.gameObject.AddComponent<VerticalLayoutGroup>().spacing = 5;
+        parent.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var overlay = ui.Rect("Overlay", 0, 0, 0, 0, parent);
+        overlay.Stretch();
+        overlay.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
+        var kids = Children(ui, parent, (100, 50), (200, 30));
+        ui.host.Step();
+        Assert.Equal(new[] { (0f, 0f, 100f, 50f), (0f, 55f, 200f, 30f) }, Placed(parent, kids));
+        Assert.Equal(85f, parent.rect.height);
+        Assert.Equal((0f, 0f, 300f, 85f), Placed(parent, new[] { overlay })[0]);
+    }
+
+    [Fact]
     public void A_horizontal_group_can_control_and_expand_its_children()
     {
         using var ui = new UIFixture();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Laundromat.Engine;
 
-namespace Laundromat.Game.Tests;
+namespace Laundromat.Game.Tests.Player;
 
 public class ControlsTests
 {
@@ -24,6 +24,9 @@ public class ControlsTests
     [InlineData(Control.MovePad, 10f, 0.05f, true)]
     [InlineData(Control.MovePad, 11f, 0.05f, false)]
     [InlineData(Control.MovePad, 0f, 1f, true)]
+    [InlineData(Control.MovePad, 0f, 0f, true)]
+    [InlineData(Control.LookPad, 0f, 0f, true)]
+    [InlineData(Control.JumpButton, 0f, 0f, true)]
     [InlineData(Control.LookPad, 10f, 0.05f, true)]
     [InlineData(Control.LookPad, 11f, 0.05f, false)]
     [InlineData(Control.LookPad, 0f, 1f, true)]
@@ -105,7 +108,7 @@ public class ControlsTests
         Assert.Equal(home, rect.anchoredPosition);
         Assert.True(joystick.Coordinates.X > 0f); // still coasting
         world.Game.RunSeconds(1f);
-        Assert.True(joystick.Coordinates.Length() < 1e-3f);
+        Assert.Equal(Vector2.Zero, joystick.Coordinates);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Laundromat.Engine;
 
-namespace Laundromat.Game.Tests;
+namespace Laundromat.Game.Tests.Player;
 
 public class FootstepTests
 {

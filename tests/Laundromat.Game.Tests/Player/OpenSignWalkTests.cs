@@ -2,7 +2,7 @@ using System.Numerics;
 using Laundromat.Engine;
 using Laundromat.Game.Scenes;
 
-namespace Laundromat.Game.Tests;
+namespace Laundromat.Game.Tests.Player;
 
 /// <summary>The real store: the player from the door to the open sign with the on-screen controls only.</summary>
 public class OpenSignWalkTests

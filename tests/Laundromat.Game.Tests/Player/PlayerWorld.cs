@@ -2,7 +2,7 @@ using System.Numerics;
 using Laundromat.Engine;
 using Laundromat.Game.Scenes;
 
-namespace Laundromat.Game.Tests;
+namespace Laundromat.Game.Tests.Player;
 
 /// <summary>
 /// The game scene with its player moved out to a test yard: a bare floor far from the store, so a test can
@@ -65,7 +65,10 @@ public sealed class PlayerWorld : IDisposable
 
     public static void Release() => Input.SetMouseButton(0, false);
 
-    /// <summary>Presses at a point, moves by an offset in one step, holds, and releases.</summary>
+    /// <summary>
+    /// Presses at a point, moves by an offset in one step, holds, and releases. No hold and no move
+    /// press and release it within one frame (a short click).
+    /// </summary>
     public void Tap(Vector2 screen, Vector2 move = default, float holdSeconds = 0.05f) => Tap(Game, screen, move, holdSeconds);
 
     public static void Tap(GameHarness game, Vector2 screen, Vector2 move = default, float holdSeconds = 0.05f)
@@ -73,6 +76,12 @@ public sealed class PlayerWorld : IDisposable
         Input.SetMouse(screen);
         game.Step();
         Press(screen);
+        if (holdSeconds <= 0f && move == Vector2.Zero)
+        {
+            Release();
+            game.Step();
+            return;
+        }
         game.Step();
         if (move != Vector2.Zero)
         {

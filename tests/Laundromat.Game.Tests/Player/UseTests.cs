@@ -1,26 +1,32 @@
 using System.Numerics;
 using Laundromat.Engine;
+using Laundromat.Game.Scenes;
 
-namespace Laundromat.Game.Tests;
+namespace Laundromat.Game.Tests.Player;
 
 public class UseTests
 {
-    /// <summary>Collects the log so a test can see whether the interstitial was offered its chance.</summary>
-    sealed class LogLines : ILogSink
+    /// <summary>Lets the interstitial show and returns whether a use has since offered it its chance (the log tells).</summary>
+    static Func<bool> ArmAdChance(LogLines log)
     {
-        public readonly List<string> lines = new();
-        public void Write(LogLevel level, string message) => lines.Add(message);
-    }
-
-    /// <summary>Lets the interstitial show and returns whether a use has since offered it its chance.</summary>
-    static Func<bool> ArmAdChance()
-    {
-        var log = new LogLines();
-        Debug.AddSink(log);
         var ads = EAdManager.instance!;
         ads.caninterstitialadshow = true;
         ads.adBreakPopupShown = false;
-        return () => ads.adBreakPopupShown || log.lines.Contains("ad cannot init!!!");
+        return () => ads.adBreakPopupShown || log.Messages.Contains("ad cannot init!!!");
+    }
+
+    /// <summary>A rack that takes or refuses a unit as the test says, whatever the real rules would decide.</summary>
+    sealed class ScriptedRaf : Raf
+    {
+        public bool acceptsCategory, acceptsType, stocks;
+        public int stocked;
+        public override bool FurnitureUygun(ItemCategory _itmType) => acceptsCategory;
+        public override bool IsUygun(ItemType _itmType) => acceptsType;
+        public override bool Stock(ItemDisplay _itm)
+        {
+            if (stocks) stocked++;
+            return stocks;
+        }
     }
 
     static string? Toast()
@@ -29,11 +35,11 @@ public class UseTests
         return panel.activeSelf ? panel.transform.GetChild(0).GetComponent<TextLabel>()!.text : null;
     }
 
-    static ItemBox HeldBox(EPlayer player, bool opened, int units)
+    static ItemBox HeldBox(EPlayer player, bool opened, int units, ItemType type = ItemType.TypeA)
     {
         var box = PlayerWorld.Place<ItemBox>(new Vector3(5f, 1f, 300f), Vector3.One, InteractableType.BOX);
         box.opened = opened;
-        for (int i = 0; i < units; i++) box.items.Add(new GameObject("Unit").AddComponent<ItemDisplay>());
+        box.items.AddRange(Shop.Units(type, units));
         player.tutulanBox = box;
         player.ChangeState(CharacterState.KutuTasi);
         return box;
@@ -49,7 +55,8 @@ public class UseTests
     public void Use_guards_decide_the_object_use_and_the_ad_chance(Target target, bool used, bool adOffered, CharacterState after)
     {
         using var world = new PlayerWorld(setup: _ => EAdManager.Ensure());
-        var adChance = ArmAdChance();
+        using var log = new LogLines();
+        var adChance = ArmAdChance(log);
         var staff = EmployeeSystem.instance ?? GameHarness.Add<EmployeeSystem>();
         staff.isCashierActive = target == Target.DeskWithCashier;
         InteractableObject o = target is Target.Desk or Target.DeskWithCashier
@@ -110,7 +117,8 @@ public class UseTests
     [InlineData(Kind.Box, CharacterState.KutuTasi, 1, null)]
     [InlineData(Kind.PriceTag, CharacterState.Fiyat, 1, null)]
     [InlineData(Kind.BinWithBox, CharacterState.Empty, 0, null)]
-    [InlineData(Kind.ShelfWithBasket, CharacterState.CamasirModu, 1, "Please empty your hands using the <color=green>Drop")]
+    // The shelf's own use follows the player's notice, and its notice replaces it on screen.
+    [InlineData(Kind.ShelfWithBasket, CharacterState.CamasirModu, 1, Shelf.NoItemText)]
     public void Use_does_the_players_part_by_class_then_the_objects_own_use(Kind kind, CharacterState after, int ownUses, string? toast)
     {
         using var world = new PlayerWorld(setup: _ => EAdManager.Ensure());
@@ -135,7 +143,8 @@ public class UseTests
         Assert.Same(o, player.focusedInteractableObj);
         int uses = 0;
         o.onUse.AddListener(() => uses++);
-        var adChance = ArmAdChance();
+        using var log = new LogLines();
+        var adChance = ArmAdChance(log);
 
         player.Use();
 
@@ -160,26 +169,34 @@ public class UseTests
 
     public enum Held { None, Closed, OpenEmpty, OpenWithUnits }
 
-    // The racks waiting for the floor refuse every unit: a held unit is tried and stays in the box.
     [Theory]
-    [InlineData(Held.None, 0, null)]
-    [InlineData(Held.Closed, 2, null)]
-    [InlineData(Held.OpenEmpty, 0, "No more product!")]
-    [InlineData(Held.OpenWithUnits, 2, " Similar products must be on the same rack")]
-    [InlineData(Held.OpenWithUnits, 1, " Similar products must be on the same rack")]
-    public void Stocking_a_rack_from_the_held_box(Held held, int units, string? toast)
+    [InlineData(Held.None, 0, true, true, true, null, 0)]
+    [InlineData(Held.Closed, 2, true, true, true, null, 2)]
+    [InlineData(Held.OpenEmpty, 0, true, true, true, "No more product!", 0)]
+    [InlineData(Held.OpenWithUnits, 2, true, true, true, null, 1)]
+    [InlineData(Held.OpenWithUnits, 1, true, true, true, null, 0)]
+    [InlineData(Held.OpenWithUnits, 2, true, true, false, null, 2)]
+    [InlineData(Held.OpenWithUnits, 2, false, true, true, "This shelf is not suitable for this product.", 2)]
+    [InlineData(Held.OpenWithUnits, 2, true, false, true, " Similar products must be on the same rack", 2)]
+    [InlineData(Held.OpenWithUnits, 1, false, false, true, " Similar products must be on the same rack", 1)]
+    public void Stocking_a_rack_from_the_held_box(Held held, int units, bool acceptsCategory, bool acceptsType, bool stocks,
+        string? toast, int left)
     {
         using var world = new PlayerWorld(setup: _ => EAdManager.Ensure());
         var player = world.Player;
         var box = held == Held.None ? null : HeldBox(player, held != Held.Closed, units);
         if (held == Held.None) player.ChangeState(CharacterState.KutuTasi);
         var shelf = PlayerWorld.Place<Shelf>(new Vector3(0f, 1f, 320f), Vector3.One, InteractableType.RESTOCK);
-        var rack = PlayerWorld.Place<Raf>(new Vector3(0f, 1f, 320f), new Vector3(1f, 0.1f, 0.5f), InteractableType.RAF, shelf.transform);
+        var rack = PlayerWorld.Place<ScriptedRaf>(new Vector3(0f, 1f, 320f), new Vector3(1f, 0.1f, 0.5f), InteractableType.RAF, shelf.transform);
+        rack.acceptsCategory = acceptsCategory;
+        rack.acceptsType = acceptsType;
+        rack.stocks = stocks;
         player.Fokuslan(rack);
         Assert.Same(rack, player.focusedInteractableObj);
         int uses = 0;
         rack.onUse.AddListener(() => uses++);
-        var adChance = ArmAdChance();
+        using var log = new LogLines();
+        var adChance = ArmAdChance(log);
 
         player.Use();
 
@@ -188,6 +205,37 @@ public class UseTests
         Assert.True(adChance());
         if (box == null) return;
         Assert.True(box.opened);
-        Assert.Equal(units, box.items.Count);
+        Assert.Equal(left, box.items.Count);
+        bool placed = units > left;
+        Assert.Equal(placed ? 1 : 0, rack.stocked);
+        Assert.Equal(placed, ((RecordingAnalytics)Platform.Analytics).Events.Any(e => e.Name == "item_placed"));
+    }
+
+    public enum RealHeld { Fits, OtherCategory, OtherType, OtherCategoryAndType, RackFull }
+
+    // The starting shelf takes detergents and softeners; its first rack is used.
+    [Theory]
+    [InlineData(RealHeld.Fits, 1, 1, null)]
+    [InlineData(RealHeld.OtherCategory, 2, 0, "This shelf is not suitable for this product.")]
+    [InlineData(RealHeld.OtherType, 2, 1, " Similar products must be on the same rack")]
+    [InlineData(RealHeld.OtherCategoryAndType, 2, 1, " Similar products must be on the same rack")]
+    [InlineData(RealHeld.RackFull, 2, StorePrefabs.SlotsPerRack, null)]
+    public void Stocking_a_rack_of_the_starting_shelf_from_the_held_box(RealHeld held, int leftInBox, int onRack, string? toast)
+    {
+        using var world = new PlayerWorld(setup: _ => EAdManager.Ensure());
+        var player = world.Player;
+        var rack = Shop.Starter.raflar[0];
+        if (held is RealHeld.OtherType or RealHeld.OtherCategoryAndType) rack.StockAi(Shop.Units(ItemType.TypeB, 1)[0]);
+        if (held == RealHeld.RackFull) Shop.Fill(rack, ItemType.TypeA, StorePrefabs.SlotsPerRack);
+        var type = held is RealHeld.OtherCategory or RealHeld.OtherCategoryAndType ? ItemType.TypeD : ItemType.TypeA;
+        var box = HeldBox(player, true, 2, type);
+        player.Fokuslan(rack);
+        Assert.Same(rack, player.focusedInteractableObj);
+
+        player.Use();
+
+        Assert.Equal(toast, Toast());
+        Assert.Equal(onRack, rack.GetTumItemler().Count);
+        Assert.Equal(leftInBox, box.items.Count);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Laundromat.Engine;
 using Laundromat.Game.Scenes;
 
-namespace Laundromat.Game.Tests;
+namespace Laundromat.Game.Tests.Player;
 
 public class WalkerTests
 {
@@ -61,6 +61,50 @@ public class WalkerTests
 
         Assert.Equal(vx, v.X, 1);
         Assert.Equal(vz, v.Y, 1);
+    }
+
+    /// <summary>Keys and the move pad take turns: whichever was used last walks.</summary>
+    [Theory]
+    [InlineData(true, 6f, 0f)]
+    [InlineData(false, 0f, 6f)]
+    public void Keys_and_the_move_pad_each_walk_after_the_other(bool padFirst, float vx, float vz)
+    {
+        using var world = new PlayerWorld(keyboard: true);
+        Action<bool> pad = hold => { if (hold) HoldStick(world, new Vector2(0f, 100f)); else PlayerWorld.Release(); };
+        Action<bool> key = hold => Input.SetKey(KeyCode.D, hold);
+        var (first, then) = padFirst ? (pad, key) : (key, pad);
+        first(true);
+        world.Game.RunSeconds(0.5f);
+        first(false);
+        world.Game.RunSeconds(1f);
+        then(true);
+
+        var v = GroundVelocity(world);
+
+        Assert.Equal(vx, v.X, 1);
+        Assert.Equal(vz, v.Y, 1);
+    }
+
+    /// <summary>The bin stands against the front wall; walking or running into it, the feet stay on the floor.</summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0f, true)]
+    [InlineData(40f, true)]
+    [InlineData(-75f, false)]
+    public void Walking_into_the_bin_never_climbs_it(float fromAngle, bool run)
+    {
+        var bin = StoreLayout.Bin.position;
+        var away = Quat.Euler(0f, fromAngle, 0f).Rotate(Vec.forward);
+        using var world = new PlayerWorld(feet: bin + away * 1.5f, yaw: fromAngle + 180f, keyboard: true);
+        Input.SetKey(KeyCode.W, true);
+        Input.SetKey(KeyCode.LeftShift, run);
+        float highest = 0f;
+        for (int i = 0; i < 120; i++)
+        {
+            world.Game.Step();
+            highest = MathF.Max(highest, world.Player.transform.position.Y - PlayerBuilder.CapsuleHeight * 0.5f);
+        }
+        Assert.True(highest < 0.05f, $"rose {highest} m");
     }
 
     [Fact]
@@ -140,6 +184,32 @@ public class WalkerTests
         float yaw = world.Player.transform.eulerAngles.Y;
         Assert.InRange(yaw, 1f, 180f); // a drag to the right turns right
         Assert.Equal(0f, world.Look.rotationY, 3);
+    }
+
+    [Theory]
+    [InlineData(24)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_drag_turns_the_view_by_the_same_angle_at_any_frame_rate(int fps)
+    {
+        using var world = new PlayerWorld();
+        float dt = 1f / fps;
+        var at = PlayerWorld.PointIn(world.Controls.mobileInputs.lookPad!);
+        PlayerWorld.Press(at);
+        World.Step(dt);
+        int frames = fps / 4;
+        for (int i = 1; i <= frames; i++)
+        {
+            Input.SetMouse(at + new Vector2(300f * i / frames, 0f));
+            World.Step(dt);
+        }
+        PlayerWorld.Release();
+        // The smoothing runs over a number of frames, so the view settles after as many frames at any rate.
+        for (int i = 0; i < 300; i++) World.Step(dt);
+
+        // At 60 frames a second a pixel of drag gives (1/60) / fixed step of look input, times sensitivity / 10 degrees.
+        float expected = 300f * (1f / 60f) / Time.fixedDeltaTime * world.Look.LookSensitivity / 10f;
+        Assert.Equal(expected, world.Player.transform.eulerAngles.Y, 1);
     }
 
     [Fact]

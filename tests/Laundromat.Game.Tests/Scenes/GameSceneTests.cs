@@ -38,7 +38,8 @@ public class GameSceneTests
         {
             var collider = o.GetComponent<Collider>();
             Assert.True(collider != null, o.name + " has no collider");
-            Assert.Equal(StoreLayers.Interactable, o.gameObject.layer);
+            // Baskets are found by the drop-off shelf's own aim, not by the player's focus ray.
+            Assert.Equal(o is Basket ? StoreLayers.SepetPose : StoreLayers.Interactable, o.gameObject.layer);
         }
         Assert.Equal("Store", game.Sign.transform.root.name);
         Assert.Equal(StoreLayout.GiftSpot.position, FreeMoneyGift.instance!.transform.position);

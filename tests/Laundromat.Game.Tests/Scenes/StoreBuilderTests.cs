@@ -38,9 +38,9 @@ public class StoreBuilderTests : IDisposable
     {
         foreach (var spot in new[] { StoreLayout.StarterWasher, StoreLayout.StarterDryer })
         {
-            var machine = StorePrefabs.Washer(1).Instantiate(store.machines, spot.position, spot.rotation);
+            var machine = StorePrefabs.Washer(1).Instantiate(store.floor.machines, spot.position, spot.rotation);
             host.Step();
-            var stand = machine.transform.Find("stopPos")!.position;
+            var stand = machine.stand.position;
             Assert.Equal(StoreLayout.MachineStand(spot).position.X, stand.X, 3);
             Assert.True(Reaches(StoreLayout.DoorInside.position, stand));
             Assert.False(Grid.IsWalkable(spot.position), "the machine blocks its own spot");
@@ -91,23 +91,23 @@ public class StoreBuilderTests : IDisposable
     [Fact]
     public void Store_holds_the_named_points_the_game_wires()
     {
-        Assert.Equal(StoreLayout.StreetWanderPoints.Length, store.wanderPoints.Length);
-        Assert.Equal(StoreLayout.QueueHead.position, store.queueHead.position);
-        Assert.Equal(StoreLayout.PlayerKasaPos.position.X, store.playerKasaPos.position.X, 3);
-        Assert.Equal(StoreLayout.DropOffSlots.Length, store.dropOffSlots.Length);
-        for (int i = 0; i < store.dropOffSlots.Length; i++)
+        Assert.Equal(StoreLayout.StreetWanderPoints.Length, store.street.wanderPoints.Length);
+        Assert.Equal(StoreLayout.QueueHead.position, store.desk.queueHead.position);
+        Assert.Equal(StoreLayout.PlayerKasaPos.position.X, store.desk.playerKasaPos.position.X, 3);
+        Assert.Equal(StoreLayout.DropOffSlots.Length, store.floor.dropOffSlots.Length);
+        for (int i = 0; i < store.floor.dropOffSlots.Length; i++)
         {
-            Assert.True(Vector3.Distance(StoreLayout.DropOffSlots[i].pose.position, store.dropOffSlots[i].position) < 1e-3f);
-            Assert.Equal(StoreLayout.DropOffSlots[i].index != 0, store.dropOffLocks[i] != null);
+            Assert.True(Vector3.Distance(StoreLayout.DropOffSlots[i].pose.position, store.floor.dropOffSlots[i].position) < 1e-3f);
+            Assert.Equal(StoreLayout.DropOffSlots[i].index != 0, store.floor.dropOffLocks[i] != null);
         }
-        Assert.Equal(StoreLayout.HandOverSlots.Length, store.handOverSlots.Length);
-        Assert.Equal(StoreLayout.Chairs.Length, store.chairs.Length);
-        Assert.Equal(StoreLayout.DryChairs.Length, store.dryChairs.Length);
-        foreach (var chair in store.chairs.Concat(store.dryChairs))
+        Assert.Equal(StoreLayout.HandOverSlots.Length, store.floor.handOverSlots.Length);
+        Assert.Equal(StoreLayout.Chairs.Length, store.floor.chairs.Length);
+        Assert.Equal(StoreLayout.DryChairs.Length, store.licensed.dryChairs.Length);
+        foreach (var chair in store.floor.chairs.Concat(store.licensed.dryChairs))
             Assert.Equal(0f, chair.transform.Find("oturmaPos")!.position.Y, 3);
-        Assert.True(store.desk().transform.Find("itmPositionsParent")!.childCount >= 2);
-        Assert.Equal(10, store.desk().transform.Find("coinSpawner")!.childCount);
-        Assert.True(store.openFace.activeSelf && !store.closedFace.activeSelf);
+        Assert.True(store.desk.cashDesk.transform.Find("itmPositionsParent")!.childCount >= 2);
+        Assert.Equal(10, store.desk.cashDesk.transform.Find("coinSpawner")!.childCount);
+        Assert.True(store.street.openFace.activeSelf && !store.street.closedFace.activeSelf);
         Assert.Equal(new Vector3(0, StoreLayout.EyeHeight, 0), store.mainCamera.transform.position - StoreLayout.PlayerStart.position);
         Assert.Same(store.mainCamera, Camera.main);
         Assert.Equal(new[] { 0, 1 }, store.expansions.Keys.OrderBy(k => k));
@@ -127,7 +127,7 @@ public class StoreBuilderTests : IDisposable
     [InlineData("SmallBox", new[] { "mesh", "mesh/lid", "mesh/flaps", "slotsNew0", "slotsNew1", "slotsNew2", "slotsNew3" })]
     [InlineData("Bin", new[] { "kapak", "copPos", "opening" })]
     [InlineData("OpenSign", new[] { "Open", "Closed" })]
-    [InlineData("Customer", new[] { "body/hips", "body/legL", "body/legR", "body/torso", "body/torso/head", "body/torso/armL", "body/torso/armR", "body/torso/armR/poset", "body/torso/armR/handPosForMoney", "sepetPos", "boxPos" })]
+    [InlineData("Customer", new[] { "body/hips", "body/legL/shin", "body/legR/shin", "body/torso/head", "body/torso/armL/forearm", "body/torso/armR/forearm/poset", "body/torso/armR/forearm/handPosForMoney", "sepetPos", "boxPos" })]
     [InlineData("IroningStation", new[] { "utuObj", "centerPoint", "basketPosition", "aiStayPose", "cameraUtu" })]
     [InlineData("DryCleaningMachine", new[] { "timer/timerUI", "sepetim", "fiyatPanel/fiyatText" })]
     public void Templates_carry_the_parts_the_game_looks_for(string template, string[] paths)
@@ -149,28 +149,4 @@ public class StoreBuilderTests : IDisposable
         var box = StorePrefabs.SmallBox.Instantiate();
         Assert.Equal(new[] { 8, 8, 8, 4 }, Enumerable.Range(0, 4).Select(c => box.transform.Find("slotsNew" + c)!.childCount));
     }
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(5)]
-    public void A_unit_stocked_at_scale_3_44_shows_at_its_real_size_and_inside_the_shelf(int skin)
-    {
-        var shelf = StorePrefabs.Shelf(skin).Instantiate(null, new Vector3(3, 0, 3), Quat.Euler(0, 90, 0));
-        for (int r = 0; shelf.transform.Find("Raf" + r) is { } rack; r++)
-        {
-            Assert.Equal(StorePrefabs.SlotsPerRack, rack.childCount);
-            foreach (Transform slot in rack)
-            {
-                var unit = StorePrefabs.Product(0).Instantiate(slot);
-                unit.transform.localScale = new Vector3(StorePrefabs.StockedUnitScale);
-                Assert.Equal(1f, unit.transform.lossyScale.X, 3);
-                Assert.Equal(shelf.transform.position.Y + StoreModels.RackHeights(skin)[r], unit.transform.position.Y, 3);
-            }
-        }
-    }
-}
-
-static class StoreRefsExtensions
-{
-    public static GameObject desk(this StoreRefs s) => s.cashDesk;
 }

@@ -19,8 +19,8 @@ public class AnalyticsTests
         PrefManager.money = 250.25f;
         Prefs.SetInt("tutorialIndex", 3);
         var machines = ServicesWorld.Make<MachineManagement>();
-        machines.activeMachineList.AddRange(new Component[] { machines, machines });
-        machines.activeKurutmaMachneList.Add(machines);
+        machines.activeMachineList.AddRange(new[] { ServicesWorld.Make<WashingMachine>(), ServicesWorld.Make<WashingMachine>() });
+        machines.activeKurutmaMachneList.Add(ServicesWorld.Make<KurutmaMachine>());
         return w;
     }
 

@@ -2,26 +2,6 @@ using Laundromat.Engine;
 
 namespace Laundromat.Game.Tests.Services;
 
-/// <summary>The log lines written while it is open, stamped with the game time of each.</summary>
-sealed class LogLines : ILogSink, IDisposable
-{
-    readonly List<(LogLevel Level, string Message, float Time)> lines = new();
-
-    public LogLines()
-    {
-        Debug.ToConsole = false;
-        Debug.AddSink(this);
-    }
-
-    public IReadOnlyList<(LogLevel Level, string Message, float Time)> Lines => lines;
-    public string[] Messages => lines.Select(l => l.Message).ToArray();
-    public string[] Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToArray();
-
-    public void Write(LogLevel level, string message) => lines.Add((level, message, Time.time));
-
-    public void Dispose() => Debug.RemoveSink(this);
-}
-
 /// <summary>A fresh headless world without a game scene, with the log captured.</summary>
 sealed class ServicesWorld : IDisposable
 {

@@ -51,6 +51,22 @@ public class SoundPoolTests
     }
 
     [Fact]
+    public void Players_come_back_while_game_time_stands_still_so_the_pool_does_not_grow()
+    {
+        using var w = new ServicesWorld();
+        var pool = SoundManager.CreateDefault();
+        var s = Sound(length: 0.5f);
+        Time.timeScale = 0f;
+        for (int i = 0; i < 6; i++)
+        {
+            pool.PlaySound(s, false);
+            w.RunSeconds(0.7f);
+        }
+        Assert.Equal(1, pool.workerCount);
+        Assert.False(pool.availableSet.Items.Single().Working);
+    }
+
+    [Fact]
     public void A_source_still_playing_after_the_clip_length_keeps_its_player()
     {
         using var w = new ServicesWorld();

@@ -5,6 +5,13 @@ namespace Laundromat.Game;
 /// <summary>Waiting for the tutorial: the hooks are called at their events and do nothing yet.</summary>
 public class TutorialManager : SceneSingleton<TutorialManager>
 {
+    /// <summary>The saved step, read and written in the store at every access.</summary>
+    public static int tutorialIndex
+    {
+        get => Prefs.GetInt("tutorialIndex", 0);
+        set => Prefs.SetInt("tutorialIndex", value);
+    }
+
     public void SatinAldi() { }
     public void OnFocus(InteractableObject o) { }
     public void UnFocus(InteractableObject o) { }
@@ -12,4 +19,16 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void OnKutuBosaltildi() { }
     public void KasadanCikti() { }
     public void OnMarketKapandi() { }
+    public void OnGorevTamamlandi() { }
+    public void EtiketFiyatSetEdildi() { }
+    public void EtiketFiyatDegistirildi() { }
+    public void OnSepetEklendiLaundry() { }
+    public void OnSepettenBasketAldim() { }
+    public void TeslimEtti() { }
+    public void MakineyeEkledi() { }
+    public void MakinemBitirdi() { }
+    public void MakinedenCikar() { }
+    public void KurutmayaEkledi() { }
+    public void KurutmaBitirdi() { }
+    public void KurutmadanCikardi() { }
 }

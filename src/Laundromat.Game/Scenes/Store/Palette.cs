@@ -1,12 +1,11 @@
 using Laundromat.Engine;
+using static Laundromat.Engine.Color;
 
 namespace Laundromat.Game.Scenes;
 
 /// <summary>The store's one palette: soft pastels for the room, warm wood, white machines with dark round doors.</summary>
 public static class Palette
 {
-    static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.magenta;
-
     // room
     public static readonly Color Wall = Hex("#B5EADB");          // mint
     public static readonly Color WallAccent = Hex("#F6D7C8");    // peach band
@@ -21,6 +20,12 @@ public static class Palette
     public static readonly Color Glass = new(0.72f, 0.86f, 0.92f, 0.35f);
     public static readonly Color WindowFrame = Hex("#5E7C87");
     public static readonly Color LampPanel = Hex("#FFF8E1");
+    public static readonly Color DoorMatInside = Hex("#3F6E73");
+    public static readonly Color DoorMatOutside = Hex("#556068");
+    public static readonly Color ClockFace = Hex("#FDFCF7");
+    public static readonly Color Poster = Hex("#FFE0B2");
+    public static readonly Color DeliveryMarker = new(1f, 0.82f, 0.25f, 0.55f);
+    public static readonly Color ObstacleMarker = new(0.3f, 0.9f, 0.4f, 0.45f);
 
     // furniture
     public static readonly Color Wood = Hex("#C8935F");
@@ -38,6 +43,24 @@ public static class Palette
     public static readonly Color ShelfBoard = Hex("#EDEBE6");
     public static readonly Color ShelfEdge = Hex("#4FA3A5");
     public static readonly Color Fabric = Hex("#E9E4F2");
+    public static readonly Color ShelfFrameDark = Hex("#2F6F79");
+    public static readonly Color ShelfHeader = Hex("#FF8A3D");
+    public static readonly Color LabelPaper = Hex("#FFF8D6");
+    /// <summary>A price tag before it takes its product's colour.</summary>
+    public static readonly Color PriceTagRed = Hex("#E04848");
+    public static readonly Color CardReaderBody = Hex("#2B3A45");
+    public static readonly Color MoneyTrayBlack = Hex("#3B3F45");
+    public static readonly Color TipJarGlass = new(0.8f, 0.92f, 0.95f, 0.6f);
+    public static readonly Color SignFrame = Hex("#1F2A33");
+    public static readonly Color BlueprintRoll = Hex("#8FB8E8");
+    public static readonly Color LockPad = new(0.91f, 0.64f, 0.23f, 0.6f);
+    public static readonly Color BinGreen = Hex("#4E9A52");
+    public static readonly Color BinGreenDark = Hex("#3A7A3E");
+    public static readonly Color BinInside = Hex("#24302A");
+    public static readonly Color BinGrip = Hex("#2F6632");
+    public static readonly Color GiftStandGold = Hex("#F2B84B");
+    public static readonly Color SuitcaseShell = Hex("#E85D75");
+    public static readonly Color SuitcaseBand = Hex("#B83E55");
 
     // machines
     public static readonly Color MachineWhite = Hex("#F7F9FA");
@@ -49,13 +72,23 @@ public static class Palette
     public static readonly Color LightBlue = Hex("#3FA7FF");
     public static readonly Color LightOff = Hex("#55606A");
     public static readonly Color Broken = Hex("#E04848");
+    public static readonly Color MachineBodySilver = Hex("#E4E9ED");
+    public static readonly Color MachineBodyDark = Hex("#3A4550");
+    public static readonly Color MachineTrimDark = Hex("#2A323A");
+    public static readonly Color Drum = Hex("#20272E");
+    public static readonly Color GlassShine = Hex("#DDEBF3");
+    public static readonly Color HeatIcon = Hex("#FF8A3D");
+    public static readonly Color Smoke = Hex("#6B6F73");
+    public static readonly Color SmokeLight = Hex("#7E8286");
+    public static readonly Color DryCleanerBody = Hex("#EEF1F4");
+    public static readonly Color DryCleanerPurple = Hex("#7E57C2");
+    public static readonly Color[] GarmentCovers = { Hex("#9FC5E8"), Hex("#F4CCCC"), Hex("#D9EAD3"), Hex("#FFF2CC") };
+    public static readonly Color IroningCoverPattern = Hex("#D9CFEA");
+    public static readonly Color IronBody = Hex("#4FB3D9");
+    public static readonly Color IroningShadow = new(0f, 0f, 0f, 0.25f);
 
     /// <summary>Accent colour per machine skin (1..5 at index 0..4).</summary>
     public static readonly Color[] SkinAccents = { Hex("#4FB3D9"), Hex("#F28C8C"), Hex("#8CCB7E"), Hex("#B08CE0"), Hex("#F2B84B") };
-
-    /// <summary>Product colours per category (`Detergent`, `Bleach`, `FabricSoftener`, `StainRemover`, `FabricSpray`).</summary>
-    public static readonly Color[] CategoryColors = { Hex("#2F7DE1"), Hex("#F4F4F0"), Hex("#F48FB1"), Hex("#FF8A3D"), Hex("#57C785") };
-    public static readonly Color[] CategoryCaps = { Hex("#F5C842"), Hex("#E84545"), Hex("#FFFFFF"), Hex("#FFFFFF"), Hex("#2E6B45") };
 
     // baskets and laundry
     public static readonly Color BasketPlastic = Hex("#4DB6AC");
@@ -64,6 +97,17 @@ public static class Palette
     public static readonly Color LaundryWet = Hex("#7DA7C9");
     public static readonly Color LaundryClean = Hex("#FFFFFF");
     public static readonly Color[] Garments = { Hex("#E57373"), Hex("#64B5F6"), Hex("#FFD54F"), Hex("#81C784"), Hex("#BA68C8"), Hex("#FFFFFF") };
+    public static readonly Color LaundryWetFold = Hex("#A9C7DE");
+    public static readonly Color LaundryWetPile = Hex("#9DBAD6");
+    public static readonly Color LaundryPink = Hex("#F8BBD0");
+    public static readonly Color LaundryWetDeep = Hex("#5E8DB3");
+    public static readonly Color TapeBlack = Hex("#22262A");
+    public static readonly Color ShirtCollar = Hex("#DDDDDD");
+    public static readonly Color TowelHem = Hex("#EEEEEE");
+    public static readonly Color BasketRim = Hex("#3A958C");
+    public static readonly Color BasketSlot = Hex("#2F7F78");
+    public static readonly Color DropOffShelfColour = Hex("#F48FB1");
+    public static readonly Color HandOverShelfColour = Hex("#4FB3D9");
 
     // boxes, money
     public static readonly Color Cardboard = Hex("#C99E67");
@@ -71,8 +115,11 @@ public static class Palette
     public static readonly Color Tape = Hex("#E6D3A8");
     public static readonly Color Bill = Hex("#8CC49A");
     public static readonly Color BillDark = Hex("#4E8A5E");
+    public static readonly Color[] BillTints = { Bill, Hex("#8FB3D9"), Hex("#D9B08C"), Hex("#B39DDB"), Hex("#E6A0A0") };
+    public static readonly Color BoxLabel = Hex("#F7F1E3");
     public static readonly Color Coin = Hex("#D9B44A");
     public static readonly Color CoinSilver = Hex("#C9CCD1");
+    public static readonly Color CoinCopper = Hex("#C07A4A");
 
     // outside
     public static readonly Color Pavement = Hex("#C9C6C0");
@@ -90,8 +137,16 @@ public static class Palette
     public static readonly Color LampPost = Hex("#3E4449");
     public static readonly Color LampGlow = Hex("#FFE7A8");
     public static readonly Color[] Buildings = { Hex("#E8C4B0"), Hex("#BFD5E6"), Hex("#E9DFA8"), Hex("#C8DCC0") };
+    public static readonly Color NeighbourShopWindow = Hex("#58707E");
+    public static readonly Color NeighbourWindow = Hex("#7F98A8");
+    public static readonly Color BoardedWindow = Hex("#BDB3A3");
+    public static readonly Color MotorbikeRed = Hex("#E53935");
+    public static readonly Color MotorbikeCargo = Hex("#FFB300");
+    public static readonly Color Silhouette = new(0.15f, 0.18f, 0.22f, 0.55f);
     public static readonly Color Plant = Hex("#4FA35A");
     public static readonly Color Pot = Hex("#D9825B");
+    public static readonly Color Soil = Hex("#5A4636");
+    public static readonly Color TreePit = Hex("#6B5A47");
 
     // signs
     public static readonly Color Open = Hex("#38C172");
@@ -105,5 +160,11 @@ public static class Palette
     public static readonly Color[] Trousers = { Hex("#3F51B5"), Hex("#455A64"), Hex("#795548"), Hex("#263238"), Hex("#8D6E63") };
     public static readonly Color Shoes = Hex("#2B2B2B");
     public static readonly Color Apron = Hex("#3FA7A0");
+    public static readonly Color WorkerShirt = Hex("#FFFFFF");
+    public static readonly Color WorkerTrousers = Hex("#37474F");
+    public static readonly Color ShoppingBag = Hex("#F5F0E1");
+    public static readonly Color ShoppingBagHandles = Hex("#D9CFB5");
+    public static readonly Color Eyes = Hex("#2B2B2B");
+    public static readonly Color Mouth = Hex("#B5594E");
     public static readonly Color Ghost = new(0.75f, 0.9f, 1f, 0.45f);
 }

@@ -27,50 +27,109 @@ public static class StoreBuilder
         var expansions = BuildExpansions(root.transform);
         DeclareFloor();
 
-        var objects = Kit.Node("Objects", root.transform).transform;
-        var points = Kit.Node("Points", root.transform).transform;
-        Transform Point(string name, Pose p, Transform? under = null)
+        var site = new Site(Kit.Node("Objects", root.transform).transform, Kit.Node("Points", root.transform).transform, scenery.transform);
+        var street = StreetAndDoor(site);
+        var desk = Desk(site);
+        var supply = Supply(site);
+        var floor = Floor(site);
+        var licensed = LicensedAreas(site);
+        var staff = Staff(site);
+
+        return new StoreRefs
+        {
+            root = root, scenery = scenery, mainCamera = MainCamera(root.transform), playerStart = site.Point("PlayerStart", L.PlayerStart),
+            street = street, desk = desk, supply = supply, floor = floor, licensed = licensed, staff = staff, expansions = expansions,
+        };
+    }
+
+    /// <summary>Where the fixed objects and the named points go.</summary>
+    sealed class Site(Transform objects, Transform points, Transform scenery)
+    {
+        public readonly Transform objects = objects, scenery = scenery;
+
+        public Transform Point(string name, Pose p, Transform? under = null)
         {
             var go = Kit.Node(name, under ?? points);
             p.Apply(go.transform);
             return go.transform;
         }
+    }
 
-        // Street and door.
-        var wander = L.StreetWanderPoints.Select((p, i) => Point("randomPosition" + i, p)).ToArray();
-        var door = Point("Door", L.Door);
-        var doorTrigger = Solids.Trigger(door.gameObject, L.DoorTrigger.center - L.Door.position, L.DoorTrigger.size);
-        var sign = Place(StorePrefabs.OpenSign, L.OpenSign, objects);
-        var pay = Kit.Node("PayHere", scenery.transform, L.CashDesk.position + new Vector3(0.3f, 2.55f, 0), 90f);
+    static StreetSide StreetAndDoor(Site site)
+    {
+        var wander = L.StreetWanderPoints.Select((p, i) => site.Point("randomPosition" + i, p)).ToArray();
+        var door = site.Point("Door", L.Door);
+        var sign = StorePrefabs.OpenSign.Instantiate(site.objects, L.OpenSign.position, L.OpenSign.rotation);
+        var pay = Kit.Node("PayHere", site.scenery, L.CashDesk.position + new Vector3(0.3f, 2.55f, 0), 90f);
         Kit.Label(pay.transform, "front", "PAY HERE", new Vector3(0, 0, 0.03f), 0.2f, SignText);
         Kit.Label(pay.transform, "back", "PAY HERE", new Vector3(0, 0, -0.03f), 0.2f, SignText, 180f);
-        var nameSign = NameSign(scenery.transform);
+        return new StreetSide
+        {
+            wanderPoints = wander, door = door,
+            doorTrigger = Solids.Trigger(door.gameObject, L.DoorTrigger.center - L.Door.position, L.DoorTrigger.size),
+            openSign = sign.root, openFace = sign.open, closedFace = sign.closed,
+            nameSign = NameSign(site.scenery),
+            streetFarLeft = site.Point("StreetFarLeft", L.StreetFarLeft), streetFarRight = site.Point("StreetFarRight", L.StreetFarRight),
+            exitPoint = site.Point("resetPos", L.ExitPoint),
+        };
+    }
 
-        // Desk and supply corner.
-        var desk = Place(StorePrefabs.CashDesk, L.CashDesk, objects, isStatic: true);
-        var deliveryMarker = DeliveryMarker(objects);
-        var bin = Place(StorePrefabs.Bin, L.Bin, objects);
-        var computer = Place(StorePrefabs.ComputerTable, L.ComputerTable, objects, isStatic: true);
-        var upgradeRack = Place(StorePrefabs.UpgradeRack, L.UpgradeRack, objects, isStatic: true);
-        var moto = Place(new Prefab("Motorbike", () => Model("moto_normal", StoreModels.Motorbike(false))), L.Motorbike, objects);
-        var motoSilhouette = Place(new Prefab("MotorbikeSilhouette", () => Model("moto_siluet", StoreModels.Motorbike(true))), L.Motorbike, objects);
-        motoSilhouette.SetActive(false);
-        var gift = Place(StorePrefabs.Gift, L.GiftSpot, objects);
+    static DeskCorner Desk(Site site)
+    {
+        var desk = StorePrefabs.CashDesk.Instantiate(site.objects, L.CashDesk.position, L.CashDesk.rotation);
+        Kit.MakeStatic(desk.root);
+        return new DeskCorner
+        {
+            cashDesk = desk.root, deskCamera = desk.camera, playerKasaPos = desk.playerKasaPos, tipJar = desk.tipJar,
+            queueHead = site.Point("customerWaitPos", L.QueueHead),
+        };
+    }
 
-        // Floor furniture.
-        var shelf = Place(StorePrefabs.Shelf(1), L.StarterShelf, objects, isStatic: true);
-        var machines = Kit.Node("Machines", objects).transform;
-        var dropOff = Place(StorePrefabs.DropOffShelf, L.DropOffShelf, objects, isStatic: true);
-        var handOver = Place(StorePrefabs.HandOverShelf, L.HandOverShelf, objects, isStatic: true);
-        var chairs = L.Chairs.Select(s => Place(StorePrefabs.Chair, s.chair, objects, isStatic: true)).ToArray();
-        var dryChairsParent = Kit.Node("DryCleaningChairs", objects).transform;
+    static SupplyCorner Supply(Site site)
+    {
+        var marker = DeliveryMarker(site.objects);
+        var bin = Place(StorePrefabs.Bin, L.Bin, site.objects);
+        var computer = StorePrefabs.ComputerTable.Instantiate(site.objects, L.ComputerTable.position, L.ComputerTable.rotation);
+        Kit.MakeStatic(computer.root);
+        var upgradeRack = Place(StorePrefabs.UpgradeRack, L.UpgradeRack, site.objects, isStatic: true);
+        var moto = Place(new Prefab("Motorbike", () => Model("moto_normal", StoreModels.Motorbike(false))), L.Motorbike, site.objects);
+        var silhouette = Place(new Prefab("MotorbikeSilhouette", () => Model("moto_siluet", StoreModels.Motorbike(true))), L.Motorbike, site.objects);
+        silhouette.SetActive(false);
+        var gift = StorePrefabs.Gift.Instantiate(site.objects, L.GiftSpot.position, L.GiftSpot.rotation);
+        return new SupplyCorner
+        {
+            deliveryArea = site.Point("spawnArea", L.DeliveryArea), deliveryMarker = marker, bin = bin, computer = computer.laptop,
+            upgradeRack = upgradeRack, motorbike = moto, motorbikeSilhouette = silhouette, gift = gift.root, giftSuitcase = gift.suitcase,
+        };
+    }
 
-        // Licensed areas.
-        var ironingOpened = Kit.Node("IroningArea", objects);
+    static LaundryFloor Floor(Site site)
+    {
+        var shelf = StorePrefabs.Shelf(1).Instantiate(site.objects, L.StarterShelf.position, L.StarterShelf.rotation);
+        Kit.MakeStatic(shelf.root);
+        var machines = Kit.Node("Machines", site.objects).transform;
+        var dropOff = StorePrefabs.DropOffShelf.Instantiate(site.objects, L.DropOffShelf.position, L.DropOffShelf.rotation);
+        Kit.MakeStatic(dropOff.root);
+        var handOver = StorePrefabs.HandOverShelf.Instantiate(site.objects, L.HandOverShelf.position, L.HandOverShelf.rotation);
+        Kit.MakeStatic(handOver.root);
+        return new LaundryFloor
+        {
+            starterShelf = shelf, machines = machines,
+            dropOff = dropOff, handOver = handOver,
+            dropOffShelf = dropOff.root, dropOffSlots = dropOff.slots, dropOffLocks = dropOff.locks, dropOffWait = dropOff.waitPos,
+            handOverShelf = handOver.root, handOverSlots = handOver.slots, handOverStand = handOver.aiStayPose,
+            chairs = L.Chairs.Select(s => Place(StorePrefabs.Chair, s.chair, site.objects, isStatic: true)).ToArray(),
+        };
+    }
+
+    static LicensedAreas LicensedAreas(Site site)
+    {
+        var dryChairsParent = Kit.Node("DryCleaningChairs", site.objects).transform;
+        var ironingOpened = Kit.Node("IroningArea", site.objects);
         var station = Place(StorePrefabs.IroningStation, L.IroningBoard, ironingOpened.transform, isStatic: true);
-        var ironingLocked = LicenceBarrier("IroningLocked", L.IroningStand.Local(0, 0, 0.1f), 2.4f, objects);
+        var ironingLocked = LicenceBarrier("IroningLocked", "IRONING LICENSE", L.IroningStand.Local(0, 0, 0.1f), 2.4f, site.objects);
 
-        var dryOpened = Kit.Node("DryCleaningArea", objects);
+        var dryOpened = Kit.Node("DryCleaningArea", site.objects);
         var dryMachine = Place(StorePrefabs.DryCleaningMachine, L.DryCleaningMachine, dryOpened.transform);
         var clothes = Place(new Prefab("ClothesRack", () => Model("ClothesRack", StoreModels.ClothesRack())), L.DryCleaningClothesRack, dryOpened.transform, isStatic: true);
         Solids.Standing(clothes, new Vector3(1.0f, 1.7f, 0.45f), StoreLayers.Wall);
@@ -82,59 +141,54 @@ public static class StoreBuilder
         }), L.DryCleaningSpeedUp, dryOpened.transform);
         var dryChairs = L.DryChairs.Select(s => Place(StorePrefabs.DryChair, s.chair, dryChairsParent, isStatic: true)).ToArray();
         dryChairsParent.SetParent(dryOpened.transform, true);
-        var dryStay = Point("stayPose", L.DryCleaningStay, dryOpened.transform);
-        var dryCollect = Point("elbiseToplaPose", L.DryCleaningCollect, dryOpened.transform);
-        var dryLocked = LicenceBarrier("DryCleaningLocked", L.DryCleaningStay.Local(-0.3f, 0, 0.2f), 3.4f, objects);
-
-        // Staff.
-        var staff = Kit.Node("Staff", objects).transform;
-        var fakeKasierParent = Kit.Node("fakeKasierParent", staff);
-        var fakeKasier = Place(StorePrefabs.HirePlaceholder, L.CashierSpot, fakeKasierParent.transform);
-        var fakeBox = Place(StorePrefabs.HirePlaceholder, L.ShelfWorkerHome, staff);
-        var fakeLaundry = Place(StorePrefabs.HirePlaceholder, L.LaundryWorkerRest, staff);
-        var fakeUtu = Place(StorePrefabs.HirePlaceholder, L.IronerSpot, staff);
-        fakeKasier.name = "fakeKasier"; fakeBox.name = "fakeBoxEmploye"; fakeLaundry.name = "fakeLaundryEmployeeCharacter"; fakeUtu.name = "fakeUtu";
-        fakeKasierParent.SetActive(false); fakeBox.SetActive(false); fakeLaundry.SetActive(false); fakeUtu.SetActive(false);
-
-        var playerStart = Point("PlayerStart", L.PlayerStart);
-        var camGo = Kit.Node("MainCamera", null);
-        camGo.tag = "MainCamera";
-        camGo.transform.SetParent(root.transform, false);
-        camGo.transform.position = L.PlayerStart.position + new Vector3(0, L.EyeHeight, 0);
-        camGo.transform.rotation = L.PlayerStart.rotation;
-        var camera = camGo.AddComponent<Camera>();
-
-        return new StoreRefs
+        // Both areas start locked: their licences open them.
+        ironingOpened.SetActive(false);
+        dryOpened.SetActive(false);
+        return new LicensedAreas
         {
-            root = root, scenery = scenery, mainCamera = camera, playerStart = playerStart,
-            wanderPoints = wander,
-            streetFarLeft = Point("StreetFarLeft", L.StreetFarLeft), streetFarRight = Point("StreetFarRight", L.StreetFarRight),
-            exitPoint = Point("resetPos", L.ExitPoint), door = door, doorTrigger = doorTrigger,
-            openSign = sign, openFace = sign.transform.Find("Open")!.gameObject, closedFace = sign.transform.Find("Closed")!.gameObject,
-            nameSign = nameSign,
-            cashDesk = desk, queueHead = Point("customerWaitPos", L.QueueHead), deskCamera = desk.transform.Find("cameraKasa")!.GetComponent<Camera>()!,
-            playerKasaPos = desk.transform.Find("playerKasaPos")!, tipJar = desk.transform.Find("Bahsis")!.gameObject,
-            deliveryArea = Point("spawnArea", L.DeliveryArea), deliveryMarker = deliveryMarker, bin = bin,
-            computer = computer.transform.Find("laptop")!.gameObject, upgradeRack = upgradeRack,
-            motorbike = moto, motorbikeSilhouette = motoSilhouette, gift = gift,
-            starterShelf = shelf, machines = machines,
-            dropOffShelf = dropOff,
-            dropOffSlots = Enumerable.Range(0, L.DropOffSlots.Length).Select(i => dropOff.transform.Find("slots/slot" + i)!).ToArray(),
-            dropOffLocks = Enumerable.Range(0, L.DropOffSlots.Length).Select(i => dropOff.transform.Find($"slots/slot{i}/locked")?.gameObject).ToArray(),
-            dropOffWait = dropOff.transform.Find("waitPos")!,
-            handOverShelf = handOver,
-            handOverSlots = Enumerable.Range(0, L.HandOverSlots.Length).Select(i => handOver.transform.Find("slots/slot" + i)!).ToArray(),
-            handOverStand = handOver.transform.Find("aiStayPose")!,
-            chairs = chairs, dryChairs = dryChairs,
             ironing = new Gated(ironingLocked, ironingOpened), ironingStation = station,
-            dryCleaning = new Gated(dryLocked, dryOpened), dryCleaningMachine = dryMachine, dryCleaningStay = dryStay,
-            dryCleaningCollect = dryCollect, dryCleaningSpeedUp = speedUp,
-            expansions = expansions,
-            cashierSpot = Point("CashierSpot", L.CashierSpot), laundryWorkerRest = Point("LaundryWorkerRest", L.LaundryWorkerRest),
-            shelfWorkerHome = Point("ShelfWorkerHome", L.ShelfWorkerHome), ironerSpot = Point("IronerSpot", L.IronerSpot),
-            fakeKasierParent = fakeKasierParent, fakeKasier = fakeKasier, fakeBoxEmploye = fakeBox,
-            fakeLaundryEmployeeCharacter = fakeLaundry, fakeUtu = fakeUtu,
+            dryCleaning = new Gated(LicenceBarrier("DryCleaningLocked", "DRY CLEANING LICENSE", L.DryCleaningStay.Local(-0.3f, 0, 0.2f), 3.4f, site.objects),
+                dryOpened),
+            dryCleaningMachine = dryMachine, dryCleaningSpeedUp = speedUp, dryChairs = dryChairs,
+            dryCleaningStay = site.Point("stayPose", L.DryCleaningStay, dryOpened.transform),
+            dryCleaningCollect = site.Point("elbiseToplaPose", L.DryCleaningCollect, dryOpened.transform),
         };
+    }
+
+    static StaffSpots Staff(Site site)
+    {
+        var staff = Kit.Node("Staff", site.objects).transform;
+        var cashierParent = Kit.Node("fakeKasierParent", staff);
+        GameObject Placeholder(string name, Pose at, Transform parent, bool hidden = true)
+        {
+            var go = Place(StorePrefabs.HirePlaceholder, at, parent);
+            go.name = name;
+            if (hidden) go.SetActive(false);
+            return go;
+        }
+        // The cashier's placeholder is hidden with its parent.
+        var cashier = Placeholder("fakeKasier", L.CashierSpot, cashierParent.transform, hidden: false);
+        cashierParent.SetActive(false);
+        return new StaffSpots
+        {
+            fakeKasierParent = cashierParent, fakeKasier = cashier,
+            fakeBoxEmploye = Placeholder("fakeBoxEmploye", L.ShelfWorkerHome, staff),
+            fakeLaundryEmployeeCharacter = Placeholder("fakeLaundryEmployeeCharacter", L.LaundryWorkerRest, staff),
+            fakeUtu = Placeholder("fakeUtu", L.IronerSpot, staff),
+            cashierSpot = site.Point("CashierSpot", L.CashierSpot), laundryWorkerRest = site.Point("LaundryWorkerRest", L.LaundryWorkerRest),
+            shelfWorkerHome = site.Point("ShelfWorkerHome", L.ShelfWorkerHome), ironerSpot = site.Point("IronerSpot", L.IronerSpot),
+        };
+    }
+
+    /// <summary>The store's own camera where the player stands at start; the game scene gives the player's in its place.</summary>
+    static Camera MainCamera(Transform root)
+    {
+        var go = Kit.Node("MainCamera", null);
+        go.tag = "MainCamera";
+        go.transform.SetParent(root, false);
+        go.transform.position = L.PlayerStart.position + new Vector3(0, L.EyeHeight, 0);
+        go.transform.rotation = L.PlayerStart.rotation;
+        return go.AddComponent<Camera>();
     }
 
     /// <summary>Bright, soft indoor light: the walls and the ceiling bounce the light around the shop.</summary>
@@ -243,8 +297,8 @@ public static class StoreBuilder
             m.Box(L.DoorMinX + 0.03f, L.DoorHeight * 0.5f, 0, 0.06f, L.DoorHeight, L.WallThickness + 0.02f, WindowFrame)
              .Box(L.DoorMaxX - 0.03f, L.DoorHeight * 0.5f, 0, 0.06f, L.DoorHeight, L.WallThickness + 0.02f, WindowFrame)
              .Box((L.DoorMinX + L.DoorMaxX) * 0.5f, L.DoorHeight - 0.03f, 0, L.DoorMaxX - L.DoorMinX, 0.06f, L.WallThickness + 0.02f, WindowFrame)
-             .Box((L.DoorMinX + L.DoorMaxX) * 0.5f, 0.005f, 0.7f, 1.5f, 0.01f, 0.9f, Hex("#3F6E73"))
-             .Box((L.DoorMinX + L.DoorMaxX) * 0.5f, 0.005f, -0.7f, 1.5f, 0.01f, 0.8f, Hex("#556068"))
+             .Box((L.DoorMinX + L.DoorMaxX) * 0.5f, 0.005f, 0.7f, 1.5f, 0.01f, 0.9f, DoorMatInside)
+             .Box((L.DoorMinX + L.DoorMaxX) * 0.5f, 0.005f, -0.7f, 1.5f, 0.01f, 0.8f, DoorMatOutside)
              // the automatic door's glass leaves, slid open behind the wall
              .Box(L.DoorMinX - 0.4f, 1.25f, 0.135f, 0.8f, 2.4f, 0.02f, Glass)
              .Box(L.DoorMaxX + 0.4f, 1.25f, 0.135f, 0.8f, 2.4f, 0.02f, Glass);
@@ -358,10 +412,10 @@ public static class StoreBuilder
          .Box(d.X + 0.3f, 2.9f, d.Z - 0.6f, 0.01f, 0.6f, 0.01f, ChromeDark).Box(d.X + 0.3f, 2.9f, d.Z + 0.6f, 0.01f, 0.6f, 0.01f, ChromeDark);
         // wall clock on the back wall and a poster on the left wall
         m.CylZ(10.2f, 2.55f, L.RoomMaxZ - H - 0.02f, 0.42f, 0.04f, WallTrim, "clock")
-         .CylZ(10.2f, 2.55f, L.RoomMaxZ - H - 0.045f, 0.36f, 0.01f, Hex("#FDFCF7"), "clockFace")
+         .CylZ(10.2f, 2.55f, L.RoomMaxZ - H - 0.045f, 0.36f, 0.01f, ClockFace, "clockFace")
          .Box(10.2f, 2.62f, L.RoomMaxZ - H - 0.055f, 0.02f, 0.14f, 0.006f, Plastic, "hourHand")
          .Add(PrimitiveKind.Cube, new Vector3(10.25f, 2.55f, L.RoomMaxZ - H - 0.058f), new Vector3(0.12f, 0.015f, 0.006f), Plastic, new Vector3(0, 0, 30), "minuteHand");
-        m.Box(L.RoomMinX + H + 0.015f, 1.95f, 10.2f, 0.02f, 0.9f, 0.7f, Hex("#FFE0B2"), "poster")
+        m.Box(L.RoomMinX + H + 0.015f, 1.95f, 10.2f, 0.02f, 0.9f, 0.7f, Poster, "poster")
          .Box(L.RoomMinX + H + 0.03f, 2.05f, 10.2f, 0.01f, 0.36f, 0.36f, SkinAccents[0], "posterShape")
          .Box(L.RoomMinX + H + 0.03f, 1.65f, 10.2f, 0.01f, 0.08f, 0.5f, SignBoard, "posterLine");
         return m;
@@ -379,7 +433,6 @@ public static class StoreBuilder
         }
     }
 
-    static Color Hex(string h) => Color.TryParseHex(h, out var c) ? c : Color.magenta;
 
     // ---- street ------------------------------------------------------------------------------------------------------
 
@@ -445,7 +498,7 @@ public static class StoreBuilder
                     float x = x0 + (x1 - x0) * (i + 0.5f) / cols;
                     float y = f == 0 ? 1.3f : 1.4f + 2.6f * f;
                     float h = f == 0 ? 2.0f : 1.3f;
-                    m.Box(x, y, face, (x1 - x0) / cols * (f == 0 ? 0.8f : 0.55f), h, 0.04f, f == 0 ? Hex("#58707E") : Hex("#7F98A8"));
+                    m.Box(x, y, face, (x1 - x0) / cols * (f == 0 ? 0.8f : 0.55f), h, 0.04f, f == 0 ? NeighbourShopWindow : NeighbourWindow);
                 }
         }
         Building(L.StreetMinX, L.RoomMinX - H, 0, 10f, 5.6f, Buildings[0], true, 2);
@@ -541,7 +594,7 @@ public static class StoreBuilder
         for (int i = 0; i < 2; i++)
         {
             float cx = x0 + (x1 - x0) * (i + 0.5f) / 2f;
-            m.Box(cx, 1.6f, -H - 0.01f, 2.6f, 1.9f, 0.02f, Hex("#BDB3A3"));
+            m.Box(cx, 1.6f, -H - 0.01f, 2.6f, 1.9f, 0.02f, BoardedWindow);
             for (int j = 0; j < 4; j++) m.Box(cx, 0.85f + 0.5f * j, -H - 0.03f, 2.7f, 0.16f, 0.03f, WoodLight);
         }
     }
@@ -560,13 +613,13 @@ public static class StoreBuilder
         go.transform.position = new Vector3(L.DeliveryArea.position.X, 0.006f, L.DeliveryArea.position.Z);
         var s = go.AddComponent<SpriteRenderer>();
         s.size = L.DeliveryMarkerSize;
-        s.color = new Color(1f, 0.82f, 0.25f, 0.55f);
+        s.color = Palette.DeliveryMarker;
         Solids.Trigger(go, new Vector3(0, 0.5f, 0), new Vector3(L.DeliveryMarkerSize.X, 1f, L.DeliveryMarkerSize.Y));
         return go;
     }
 
-    /// <summary>Two posts with a rope and a small board across the area a licence will open.</summary>
-    static GameObject LicenceBarrier(string name, Pose at, float width, Transform parent)
+    /// <summary>Two posts with a rope and a board naming the licence, across the area it will open; the player cannot pass.</summary>
+    static GameObject LicenceBarrier(string name, string licence, Pose at, float width, Transform parent)
     {
         var go = Kit.Node(name, parent);
         at.Apply(go.transform);
@@ -574,11 +627,12 @@ public static class StoreBuilder
             .Cyl(-width * 0.5f, 0.45f, 0, 0.06f, 0.9f, Coin).Cyl(width * 0.5f, 0.45f, 0, 0.06f, 0.9f, Coin)
             .Cyl(-width * 0.5f, 0.02f, 0, 0.25f, 0.04f, ChromeDark).Cyl(width * 0.5f, 0.02f, 0, 0.25f, 0.04f, ChromeDark)
             .CylX(0, 0.82f, 0, 0.04f, width, Closed, "rope")
-            .Box(0, 0.6f, 0, 0.7f, 0.3f, 0.03f, Locked, "board");
+            .Box(0, 0.62f, 0, 1.5f, 0.36f, 0.03f, Locked, "board");
         go.Draw(m);
         // read from the room (the barrier faces the wall behind it)
-        Kit.Label(go.transform, "text", "LICENCE", new Vector3(0, 0.6f, -0.02f), 0.09f, Color.white, 180f);
-        go.SetActive(false);
+        Kit.Label(go.transform, "text", licence, new Vector3(0, 0.69f, -0.02f), 0.1f, Plastic, 180f);
+        Kit.Label(go.transform, "required", "REQUIRED", new Vector3(0, 0.55f, -0.02f), 0.08f, Plastic, 180f);
+        Solids.Solid(go, new Vector3(0, 0.5f, 0), new Vector3(width + 0.25f, 1f, 0.12f), StoreLayers.Wall, obstacle: false);
         return go;
     }
 }

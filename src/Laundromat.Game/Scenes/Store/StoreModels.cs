@@ -24,15 +24,14 @@ public static class StoreModels
     // ---- machines ------------------------------------------------------------------------------------------------
     public const float MachineFront = 0.375f;
 
-    static Color SkinBody(int skin) => skin switch { 3 => Hex("#E4E9ED"), 5 => Hex("#3A4550"), _ => MachineWhite };
+    static Color SkinBody(int skin) => skin switch { 3 => MachineBodySilver, 5 => MachineBodyDark, _ => MachineWhite };
     static Color SkinRim(int skin) => skin switch { 2 or 4 => SkinAccents[skin - 1], 5 => Coin, _ => Chrome };
-    static Color Hex(string h) => Color.TryParseHex(h, out var c) ? c : Color.magenta;
 
     // The cabinet washers and dryers share: body, plinth and top in the skin's colours.
     static Model MachineShell(string name, int skin) => new Model(name)
         .Box(0, 0.5f, 0, 0.8f, 0.94f, 0.75f, SkinBody(skin), "body")
         .Box(0, 0.03f, 0, 0.78f, 0.06f, 0.72f, ChromeDark, "plinth")
-        .Box(0, 0.985f, 0, 0.8f, 0.03f, 0.75f, skin == 5 ? Hex("#2A323A") : MachinePanel, "top");
+        .Box(0, 0.985f, 0, 0.8f, 0.03f, 0.75f, skin == 5 ? MachineTrimDark : MachinePanel, "top");
 
     /// <summary>Washer body without its door and lights (skins 1..5 differ in body, rim and accent colours).</summary>
     public static Model WasherBody(int skin) => Cached("washer" + skin, () =>
@@ -44,9 +43,9 @@ public static class StoreModels
             .Box(-0.04f, 0.9f, MachineFront + 0.012f, 0.22f, 0.075f, 0.006f, ScreenOff, "display")
             .CylZ(-0.28f, 0.9f, MachineFront + 0.02f, 0.075f, 0.03f, Chrome, "knob")
             .Box(-0.28f, 0.9f, MachineFront + 0.036f, 0.012f, 0.05f, 0.004f, ChromeDark, "knobMark")
-            .CylZ(0.3f, 0.9f, MachineFront + 0.012f, 0.16f, 0.004f, Hex("#2A323A"), "lightPlate")
+            .CylZ(0.3f, 0.9f, MachineFront + 0.012f, 0.16f, 0.004f, MachineTrimDark, "lightPlate")
             .CylZ(0f, 0.45f, MachineFront + 0.004f, 0.6f, 0.008f, SkinRim(skin), "bezel")
-            .CylZ(0f, 0.45f, MachineFront + 0.006f, 0.48f, 0.01f, Hex("#20272E"), "drum")
+            .CylZ(0f, 0.45f, MachineFront + 0.006f, 0.48f, 0.01f, Drum, "drum")
             .Box(0f, 0.1f, MachineFront + 0.006f, 0.5f, 0.05f, 0.01f, ChromeDark, "kickPlate");
         if (skin == 3) m.Box(0, 0.03f, 0, 0.84f, 0.07f, 0.78f, Chrome, "chromeBase");
         if (skin >= 4) m.Box(0.36f, 0.5f, MachineFront + 0.006f, 0.02f, 0.62f, 0.01f, accent, "sideStripe");
@@ -54,12 +53,51 @@ public static class StoreModels
     });
 
     /// <summary>The round door, modelled around its hinge (at x = 0), the door's centre 0.27 m to the left of it.</summary>
-    public static Model Door(int skin, float diameter) => Cached($"door{skin}_{diameter}", () => new Model("Door")
-        .CylZ(-diameter * 0.5f, 0, 0.02f, diameter + 0.04f, 0.03f, SkinRim(skin), "rim")
-        .CylZ(-diameter * 0.5f, 0, 0.035f, diameter, 0.04f, MachineDoor, "ring")
-        .CylZ(-diameter * 0.5f, 0, 0.05f, diameter * 0.7f, 0.03f, MachineGlass, "glass")
-        .Ball(-diameter * 0.62f, 0.08f, 0.066f, 0.07f, 0.04f, 0.01f, Hex("#DDEBF3"), "shine")
-        .Box(-diameter - 0.01f, 0, 0.045f, 0.05f, 0.1f, 0.04f, ChromeDark, "handle"));
+    public static Model Door(int skin, float diameter, bool topHinge = false) => Cached($"door{skin}_{diameter}_{topHinge}", () =>
+    {
+        // The door hangs from its hinge at the model's origin: to the left of it, or below it.
+        float x = topHinge ? 0f : -diameter * 0.5f, y = topHinge ? -diameter * 0.5f : 0f;
+        var m = new Model("Door")
+            .CylZ(x, y, 0.02f, diameter + 0.04f, 0.03f, SkinRim(skin), "rim")
+            .CylZ(x, y, 0.035f, diameter, 0.04f, MachineDoor, "ring")
+            .CylZ(x, y, 0.05f, diameter * 0.7f, 0.03f, MachineGlass, "glass")
+            .Ball(x - diameter * 0.12f, y + 0.08f, 0.066f, 0.07f, 0.04f, 0.01f, GlassShine, "shine");
+        return topHinge
+            ? m.Box(0, y - diameter * 0.5f - 0.01f, 0.045f, 0.1f, 0.05f, 0.04f, ChromeDark, "handle")
+            : m.Box(-diameter - 0.01f, 0, 0.045f, 0.05f, 0.1f, 0.04f, ChromeDark, "handle");
+    });
+
+    /// <summary>Clothes tumbling in a running drum: lumps around the drum's rim, turned by the machine while it runs.</summary>
+    public static Model TumblingLaundry(float diameter, bool dry) => Cached($"tumble{diameter}{dry}", () =>
+    {
+        var m = new Model("Tumbling");
+        var colours = dry ? new[] { LaundryClean, Garments[1], Garments[2], LaundryPink } : new[] { LaundryWet, LaundryWetFold, Garments[0], LaundryWetDeep };
+        float r = diameter * 0.28f;
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5f;
+            float s = diameter * (0.26f + 0.05f * (i % 3));
+            m.Ball(MathF.Cos(a) * r, MathF.Sin(a) * r - diameter * 0.06f, 0, s, s * 0.8f, 0.012f, colours[i % colours.Length], "lump" + i);
+        }
+        return m;
+    });
+
+    /// <summary>The repair wrench held in the hand; greyed while the player owns none.</summary>
+    public static Model Wrench(bool greyed) => Cached("wrench" + greyed, () =>
+    {
+        var steel = greyed ? LightOff : Chrome;
+        return new Model("Wrench")
+            .Box(0, 0, 0, 0.03f, 0.22f, 0.02f, steel, "handle")
+            .Box(0, 0.13f, 0, 0.08f, 0.04f, 0.022f, steel, "head")
+            .Box(-0.025f, 0.165f, 0, 0.022f, 0.05f, 0.022f, steel, "jawA")
+            .Box(0.025f, 0.165f, 0, 0.022f, 0.05f, 0.022f, steel, "jawB")
+            .Box(0, -0.07f, 0, 0.036f, 0.09f, 0.026f, greyed ? ChromeDark : Broken, "grip");
+    });
+
+    /// <summary>The dark display behind a machine's countdown.</summary>
+    public static Model TimerDisplay() => Cached("timerdisplay", () => new Model("TimerDisplay")
+        .Box(0, 0, 0, 0.44f, 0.17f, 0.02f, ScreenOff, "screen")
+        .Box(0, 0, 0.012f, 0.47f, 0.2f, 0.01f, ChromeDark, "frame"));
 
     /// <summary>Dryer body: door higher and larger, a vent grille below it, a warm accent on the panel.</summary>
     public static Model DryerBody(int skin) => Cached("dryer" + skin, () =>
@@ -69,10 +107,10 @@ public static class StoreModels
             .Box(0, 0.92f, MachineFront + 0.005f, 0.8f, 0.12f, 0.012f, MachinePanel, "panel")
             .Box(0, 0.85f, MachineFront + 0.006f, 0.8f, 0.02f, 0.012f, accent, "accent")
             .Box(-0.06f, 0.92f, MachineFront + 0.012f, 0.2f, 0.065f, 0.006f, ScreenOff, "display")
-            .CylZ(0.3f, 0.92f, MachineFront + 0.012f, 0.14f, 0.004f, Hex("#2A323A"), "lightPlate")
-            .CylZ(-0.3f, 0.92f, MachineFront + 0.012f, 0.06f, 0.008f, Hex("#FF8A3D"), "heatIcon")
+            .CylZ(0.3f, 0.92f, MachineFront + 0.012f, 0.14f, 0.004f, MachineTrimDark, "lightPlate")
+            .CylZ(-0.3f, 0.92f, MachineFront + 0.012f, 0.06f, 0.008f, HeatIcon, "heatIcon")
             .Box(0, 0.5f, MachineFront + 0.004f, 0.66f, 0.6f, 0.008f, SkinRim(skin), "frame")
-            .CylZ(0f, 0.5f, MachineFront + 0.006f, 0.52f, 0.01f, Hex("#20272E"), "drum");
+            .CylZ(0f, 0.5f, MachineFront + 0.006f, 0.52f, 0.01f, Drum, "drum");
         for (int i = 0; i < 4; i++) m.Box(0, 0.12f + 0.04f * i, MachineFront + 0.006f, 0.5f, 0.015f, 0.01f, ChromeDark, "vent" + i);
         if (skin >= 4) m.Box(0.36f, 0.5f, MachineFront + 0.006f, 0.02f, 0.62f, 0.01f, accent, "sideStripe");
         return m;
@@ -83,7 +121,7 @@ public static class StoreModels
     /// <summary>Wet laundry seen through the glass.</summary>
     public static Model LaundryInDrum(float diameter) => Cached("drumLaundry" + diameter, () => new Model("Laundry")
         .CylZ(0, 0, 0, diameter, 0.01f, LaundryWet, "laundry")
-        .Ball(0.05f, -0.04f, 0.005f, diameter * 0.45f, diameter * 0.35f, 0.02f, Hex("#A9C7DE"), "fold"));
+        .Ball(0.05f, -0.04f, 0.005f, diameter * 0.45f, diameter * 0.35f, 0.02f, LaundryWetFold, "fold"));
 
     /// <summary>A small sign board standing above a machine (done, broken); its text is separate.</summary>
     public static Model Board(Color c, float w = 0.42f, float h = 0.16f) => Cached($"board{c}{w}{h}", () => new Model("Board")
@@ -95,16 +133,36 @@ public static class StoreModels
         .Box(0, 0.1f, 0, 0.06f, 0.2f, 0.06f, c, "bar", emissive: true)
         .Box(0, -0.06f, 0, 0.06f, 0.06f, 0.06f, c, "dot", emissive: true));
 
+    /// <summary>Two crossed strips of warning tape, striped yellow and black.</summary>
+    public static Model WarningTape(float length) => Cached("tape" + length, () =>
+    {
+        var m = new Model("Tape");
+        const int stripes = 9;
+        float step = length / stripes;
+        foreach (float angle in new[] { 38f, -38f })
+        {
+            float rad = angle * MathF.PI / 180f, z = angle > 0 ? 0f : 0.006f;
+            for (int i = 0; i < stripes; i++)
+            {
+                float d = (i - (stripes - 1) * 0.5f) * step;
+                var c = i % 2 == 0 ? LightYellow : TapeBlack;
+                m.Add(PrimitiveKind.Cube, new Vector3(MathF.Cos(rad) * d, MathF.Sin(rad) * d, z), new Vector3(step, 0.07f, 0.005f), c,
+                    new Vector3(0, 0, angle), "tape" + angle + "_" + i);
+            }
+        }
+        return m;
+    });
+
     public static Model BrokenLook() => Cached("broken", () => new Model("Broken")
         .Box(0, 0, 0, 0.26f, 0.26f, 0.02f, Broken, "plate", emissive: true, yaw: 0)
-        .Ball(-0.12f, 0.22f, -0.1f, 0.16f, Hex("#6B6F73"), "smoke0")
-        .Ball(0.06f, 0.32f, -0.12f, 0.2f, Hex("#7E8286"), "smoke1"));
+        .Ball(-0.12f, 0.22f, -0.1f, 0.16f, Smoke, "smoke0")
+        .Ball(0.06f, 0.32f, -0.12f, 0.2f, SmokeLight, "smoke1"));
 
     // ---- dry cleaning --------------------------------------------------------------------------------------------
     public static Model DryCleaningMachine() => Cached("dryclean", () => new Model("DryCleaningMachine")
-        .Box(0, 0.9f, 0, 1.4f, 1.76f, 0.85f, Hex("#EEF1F4"), "body")
+        .Box(0, 0.9f, 0, 1.4f, 1.76f, 0.85f, DryCleanerBody, "body")
         .Box(0, 0.04f, 0, 1.38f, 0.08f, 0.82f, ChromeDark, "plinth")
-        .Box(0, 1.6f, 0.43f, 1.4f, 0.3f, 0.02f, Hex("#7E57C2"), "header")
+        .Box(0, 1.6f, 0.43f, 1.4f, 0.3f, 0.02f, DryCleanerPurple, "header")
         .Box(0.35f, 1.6f, 0.445f, 0.4f, 0.16f, 0.01f, ScreenOff, "screen")
         .CylZ(-0.25f, 0.85f, 0.43f, 0.8f, 0.02f, Chrome, "bezel")
         .CylZ(-0.25f, 0.85f, 0.445f, 0.66f, 0.03f, MachineDoor, "ring")
@@ -123,13 +181,13 @@ public static class StoreModels
             .CylX(0, 1.65f, 0, 0.035f, 1.0f, Chrome, "rail")
             .Box(-0.48f, 0.02f, 0, 0.08f, 0.04f, 0.45f, ChromeDark).Box(0.48f, 0.02f, 0, 0.08f, 0.04f, 0.45f, ChromeDark);
         for (int i = 0; i < 4; i++)
-            m.Box(-0.33f + 0.22f * i, 1.2f, 0, 0.1f, 0.85f, 0.4f, new[] { Hex("#9FC5E8"), Hex("#F4CCCC"), Hex("#D9EAD3"), Hex("#FFF2CC") }[i], "cover" + i)
+            m.Box(-0.33f + 0.22f * i, 1.2f, 0, 0.1f, 0.85f, 0.4f, GarmentCovers[i], "cover" + i)
              .Box(-0.33f + 0.22f * i, 1.66f, 0, 0.02f, 0.06f, 0.02f, ChromeDark, "hanger" + i);
         return m;
     });
 
     public static Model SpeedUpStation() => Cached("speedup", () => new Model("SpeedUp")
-        .Block(0, 0, 0, 0.55f, 1.0f, 0.45f, Hex("#7E57C2"), "body")
+        .Block(0, 0, 0, 0.55f, 1.0f, 0.45f, DryCleanerPurple, "body")
         .Box(0, 1.05f, 0.05f, 0.5f, 0.12f, 0.38f, MachinePanel, "top", yaw: 0)
         .Box(0, 0.75f, 0.23f, 0.34f, 0.26f, 0.01f, ScreenGlow, "screen", emissive: true)
         .Ball(0, 1.2f, 0.05f, 0.14f, LightYellow, "bolt", emissive: true));
@@ -148,7 +206,7 @@ public static class StoreModels
     public static Model ShelfModel(int skin) => Cached("shelf" + skin, () =>
     {
         float w = LayoutShelfWidth, d = 0.5f, h = ShelfHeight(skin);
-        var frame = skin switch { 2 => Wood, 3 => ChromeDark, 4 => WoodDark, 5 => Hex("#2F6F79"), _ => ShelfEdge };
+        var frame = skin switch { 2 => Wood, 3 => ChromeDark, 4 => WoodDark, 5 => ShelfFrameDark, _ => ShelfEdge };
         var board = skin switch { 2 => WoodLight, 3 => Chrome, 4 => Wood, _ => ShelfBoard };
         var m = new Model("Shelf" + skin)
             .Block(-w * 0.5f + 0.03f, 0, 0, 0.06f, h, d, frame, "sideL")
@@ -162,60 +220,17 @@ public static class StoreModels
             m.Box(0, racks[i] - 0.015f, 0.01f, w - 0.12f, 0.03f, d - 0.04f, board, "board" + i);
             m.Box(0, racks[i] - 0.035f, d * 0.5f - 0.03f, w - 0.12f, 0.05f, 0.02f, frame, "lip" + i);
         }
-        if (skin == 3) m.Box(0, h + 0.16f, 0.2f, w * 0.7f, 0.22f, 0.03f, Hex("#FF8A3D"), "header");
+        if (skin == 3) m.Box(0, h + 0.16f, 0.2f, w * 0.7f, 0.22f, 0.03f, ShelfHeader, "header");
         if (skin == 5) m.Box(0, h - 0.12f, d * 0.5f - 0.02f, w - 0.12f, 0.04f, 0.02f, LampGlow, "lightStrip", emissive: true);
         return m;
     });
     public const float LayoutShelfWidth = 1.6f;
 
+    /// <summary>A shelf-edge price tag; the body (<c>tag</c>) takes the tag's colour, the price is written over it in white.</summary>
     public static Model PriceTag() => Cached("pricetag", () => new Model("PriceTag")
-        .Box(0, 0, 0, 0.16f, 0.07f, 0.012f, Hex("#FFF8D6"), "tag")
-        .Box(0, 0.03f, 0.001f, 0.16f, 0.012f, 0.012f, Open, "band"));
-
-    // ---- products ------------------------------------------------------------------------------------------------
-    /// <summary>A product unit by category (0 detergent jug, 1 bleach bottle, 2 softener, 3 stain-remover tube, 4 spray), real size.</summary>
-    public static Model Product(int category, int variant = 0) => Cached($"product{category}_{variant}", () =>
-    {
-        var body = Color.Lerp(CategoryColors[category], variant % 2 == 0 ? Color.white : Color.black, 0.12f * (variant % 3));
-        var cap = CategoryCaps[category];
-        var label = variant % 2 == 0 ? Color.white : Hex("#FFF3C4");
-        var m = new Model("Product" + category);
-        switch (category)
-        {
-            case 0: // jug
-                m.Block(0, 0, 0, 0.15f, 0.2f, 0.1f, body, "body")
-                 .Box(0.02f, 0.1f, 0.051f, 0.1f, 0.08f, 0.004f, label, "label")
-                 .Cyl(-0.04f, 0.215f, 0, 0.05f, 0.03f, cap, "cap")
-                 .Box(0.045f, 0.2f, 0, 0.04f, 0.04f, 0.04f, body, "handle");
-                break;
-            case 1: // bottle
-                m.Cyl(0, 0.11f, 0, 0.09f, 0.22f, body, "body")
-                 .Cyl(0, 0.235f, 0, 0.05f, 0.03f, body, "neck")
-                 .Cyl(0, 0.26f, 0, 0.04f, 0.025f, cap, "cap")
-                 .Box(0, 0.1f, 0.044f, 0.07f, 0.07f, 0.004f, label, "label");
-                break;
-            case 2: // rounded softener bottle
-                m.Cyl(0, 0.09f, 0, 0.11f, 0.18f, body, "body")
-                 .Ball(0, 0.18f, 0, 0.11f, 0.06f, 0.11f, body, "shoulder")
-                 .Cyl(0, 0.22f, 0, 0.045f, 0.03f, cap, "cap")
-                 .Box(0, 0.09f, 0.054f, 0.07f, 0.06f, 0.004f, label, "label");
-                break;
-            case 3: // squeeze tube standing on its cap
-                m.Cyl(0, 0.015f, 0, 0.05f, 0.03f, cap, "cap")
-                 .Block(0, 0.03f, 0, 0.07f, 0.14f, 0.04f, body, "body")
-                 .Box(0, 0.18f, 0, 0.075f, 0.015f, 0.02f, body, "crimp")
-                 .Box(0, 0.1f, 0.021f, 0.05f, 0.05f, 0.003f, label, "label");
-                break;
-            default: // spray
-                m.Cyl(0, 0.09f, 0, 0.08f, 0.18f, body, "body")
-                 .Cyl(0, 0.195f, 0, 0.035f, 0.03f, cap, "neck")
-                 .Box(0, 0.225f, 0.015f, 0.04f, 0.04f, 0.07f, cap, "head")
-                 .Box(0, 0.195f, 0.035f, 0.012f, 0.04f, 0.01f, cap, "trigger")
-                 .Box(0, 0.08f, 0.04f, 0.06f, 0.06f, 0.004f, label, "label");
-                break;
-        }
-        return m;
-    });
+        .Box(0, 0, 0, PriceTagSize.X, PriceTagSize.Y, 0.012f, PriceTagRed, "tag")
+        .Box(0, PriceTagSize.Y * 0.5f - 0.008f, -0.014f, PriceTagSize.X - 0.04f, 0.014f, 0.03f, ChromeDark, "clip"));
+    public static readonly Vector2 PriceTagSize = new(0.36f, 0.11f);
 
     // ---- baskets, laundry, garments ------------------------------------------------------------------------------
     public static Model BasketShell() => Cached("basket", () =>
@@ -226,14 +241,14 @@ public static class StoreModels
             .Block(0, 0, -0.16f, 0.46f, 0.26f, 0.02f, BasketPlastic, "back")
             .Block(-0.22f, 0, 0, 0.02f, 0.26f, 0.34f, BasketPlastic, "left")
             .Block(0.22f, 0, 0, 0.02f, 0.26f, 0.34f, BasketPlastic, "right")
-            .Box(0, 0.26f, 0.165f, 0.48f, 0.025f, 0.03f, Hex("#3A958C"), "rimFront")
-            .Box(0, 0.26f, -0.165f, 0.48f, 0.025f, 0.03f, Hex("#3A958C"), "rimBack");
+            .Box(0, 0.26f, 0.165f, 0.48f, 0.025f, 0.03f, BasketRim, "rimFront")
+            .Box(0, 0.26f, -0.165f, 0.48f, 0.025f, 0.03f, BasketRim, "rimBack");
         for (int i = 0; i < 3; i++)
         {
-            m.Box(-0.12f + 0.12f * i, 0.14f, 0.171f, 0.06f, 0.1f, 0.004f, Hex("#2F7F78"), "slot" + i);
-            m.Box(-0.12f + 0.12f * i, 0.14f, -0.171f, 0.06f, 0.1f, 0.004f, Hex("#2F7F78"), "slotB" + i);
+            m.Box(-0.12f + 0.12f * i, 0.14f, 0.171f, 0.06f, 0.1f, 0.004f, BasketSlot, "slot" + i);
+            m.Box(-0.12f + 0.12f * i, 0.14f, -0.171f, 0.06f, 0.1f, 0.004f, BasketSlot, "slotB" + i);
         }
-        m.Box(-0.24f, 0.2f, 0, 0.02f, 0.04f, 0.12f, Hex("#3A958C"), "handleL").Box(0.24f, 0.2f, 0, 0.02f, 0.04f, 0.12f, Hex("#3A958C"), "handleR");
+        m.Box(-0.24f, 0.2f, 0, 0.02f, 0.04f, 0.12f, BasketRim, "handleL").Box(0.24f, 0.2f, 0, 0.02f, 0.04f, 0.12f, BasketRim, "handleR");
         return m;
     });
 
@@ -243,7 +258,7 @@ public static class StoreModels
         var m = new Model("Laundry");
         if (folded)
         {
-            var folds = new[] { main, second, Hex("#F8BBD0") };
+            var folds = new[] { main, second, LaundryPink };
             for (int i = 0; i < 3; i++)
                 m.Block(-0.01f * i, 0.1f + 0.065f * i, 0.01f * i, 0.36f - 0.03f * i, 0.06f, 0.24f - 0.02f * i, folds[i], "fold" + i);
         }
@@ -260,10 +275,10 @@ public static class StoreModels
     public static Model Garment(int variant) => Cached("garment" + variant, () => (variant % 4) switch
     {
         0 => new Model("Shirt").Block(0, 0, 0, 0.26f, 0.03f, 0.2f, Color.white, "cloth")
-                .Box(0, 0.032f, 0.085f, 0.1f, 0.008f, 0.03f, Hex("#DDDDDD"), "collar"),
+                .Box(0, 0.032f, 0.085f, 0.1f, 0.008f, 0.03f, ShirtCollar, "collar"),
         1 => new Model("Trousers").Block(0, 0, 0, 0.2f, 0.04f, 0.3f, Color.white, "cloth"),
         2 => new Model("Towel").Block(0, 0, 0, 0.24f, 0.05f, 0.16f, Color.white, "cloth")
-                .Box(0, 0.025f, 0.06f, 0.24f, 0.052f, 0.015f, Hex("#EEEEEE"), "hem"),
+                .Box(0, 0.025f, 0.06f, 0.24f, 0.052f, 0.015f, TowelHem, "hem"),
         _ => new Model("Sock").Block(0, 0, 0, 0.08f, 0.03f, 0.18f, Color.white, "cloth")
                 .Block(0.02f, 0, 0.09f, 0.12f, 0.03f, 0.06f, Color.white, "cloth"),
     });
@@ -283,7 +298,7 @@ public static class StoreModels
             .Block(0, 0, -s.Z * 0.5f + t * 0.5f, s.X, s.Y, t, Cardboard, "back")
             .Block(-s.X * 0.5f + t * 0.5f, 0, 0, t, s.Y, s.Z - 2 * t, CardboardDark, "left")
             .Block(s.X * 0.5f - t * 0.5f, 0, 0, t, s.Y, s.Z - 2 * t, CardboardDark, "right")
-            .Box(0, s.Y * 0.55f, s.Z * 0.5f + 0.002f, s.X * 0.35f, s.Y * 0.22f, 0.002f, Hex("#F7F1E3"), "label")
+            .Box(0, s.Y * 0.55f, s.Z * 0.5f + 0.002f, s.X * 0.35f, s.Y * 0.22f, 0.002f, BoxLabel, "label")
             .Box(0, s.Y * 0.55f, s.Z * 0.5f + 0.003f, s.X * 0.3f, s.Y * 0.05f, 0.002f, SignBoard, "labelLine");
     });
 
@@ -309,11 +324,14 @@ public static class StoreModels
     });
 
     // ---- furniture -----------------------------------------------------------------------------------------------
+    /// <summary>Height of a chair's seat cushion top, where a sitter rests.</summary>
+    public const float ChairSeatTop = 0.48f;
+
     public static Model Chair(bool forDry) => Cached("chair" + forDry, () =>
     {
         var seat = forDry ? ChairSeatDry : ChairSeat;
         var m = new Model("Chair")
-            .Box(0, 0.45f, 0, 0.5f, 0.06f, 0.48f, seat, "seat")
+            .Box(0, ChairSeatTop - 0.03f, 0, 0.5f, 0.06f, 0.48f, seat, "seat")
             .Add(PrimitiveKind.Cube, new Vector3(0, 0.75f, -0.22f), new Vector3(0.5f, 0.42f, 0.05f), seat, new Vector3(-8, 0, 0), "back")
             .Box(0, 0.41f, 0, 0.44f, 0.03f, 0.42f, ChromeDark, "frame");
         foreach (var (x, z) in new[] { (-0.2f, -0.19f), (0.2f, -0.19f), (-0.2f, 0.19f), (0.2f, 0.19f) })
@@ -348,21 +366,21 @@ public static class StoreModels
 
     public static Model CardReader() => Cached("cardreader", () => new Model("CardReader")
         .Block(0, 0, 0, 0.09f, 0.03f, 0.16f, Plastic, "base")
-        .Add(PrimitiveKind.Cube, new Vector3(0, 0.07f, 0), new Vector3(0.08f, 0.02f, 0.14f), Hex("#2B3A45"), new Vector3(25, 0, 0), "body")
+        .Add(PrimitiveKind.Cube, new Vector3(0, 0.07f, 0), new Vector3(0.08f, 0.02f, 0.14f), CardReaderBody, new Vector3(25, 0, 0), "body")
         .Add(PrimitiveKind.Cube, new Vector3(0, 0.082f, -0.02f), new Vector3(0.06f, 0.004f, 0.05f), ScreenGlow, new Vector3(25, 0, 0), "screen", true));
 
     public static Model MoneyTray() => Cached("moneytray", () =>
     {
-        var m = new Model("MoneyTray").Block(0, 0, 0, 0.62f, 0.01f, 0.3f, Hex("#3B3F45"), "tray");
+        var m = new Model("MoneyTray").Block(0, 0, 0, 0.62f, 0.01f, 0.3f, MoneyTrayBlack, "tray");
         for (int i = 0; i < 4; i++) m.Box(-0.22f + 0.11f * i + 0.055f, 0.012f, 0, 0.006f, 0.012f, 0.28f, ChromeDark, "divider");
         return m;
     });
 
     public static Model TipJar() => Cached("tipjar", () => new Model("TipJar")
-        .Cyl(0, 0.08f, 0, 0.13f, 0.16f, new Color(0.8f, 0.92f, 0.95f, 0.6f), "glass")
+        .Cyl(0, 0.08f, 0, 0.13f, 0.16f, TipJarGlass, "glass")
         .Cyl(0, 0.03f, 0, 0.11f, 0.05f, Coin, "coins")
         .Cyl(0, 0.165f, 0, 0.14f, 0.015f, ChromeDark, "rim")
-        .Box(0, 0.09f, 0.066f, 0.08f, 0.04f, 0.004f, Hex("#FFF8D6"), "label"));
+        .Box(0, 0.09f, 0.066f, 0.08f, 0.04f, 0.004f, LabelPaper, "label"));
 
     public static Model ComputerTable() => Cached("computertable", () => new Model("ComputerTable")
         .Box(0, 0.76f, 0, 1.4f, 0.04f, 0.7f, WoodLight, "top")
@@ -390,22 +408,22 @@ public static class StoreModels
         .Box(0, 0.04f, 0, 0.06f, 0.03f, 0.56f, ChromeDark, "foot1"));
 
     public static Model BinBody() => Cached("bin", () => new Model("Bin")
-        .Block(0, 0, 0, 0.55f, 0.86f, 0.62f, Hex("#4E9A52"), "body")
-        .Block(0, 0, 0, 0.57f, 0.06f, 0.64f, Hex("#3A7A3E"), "foot")
-        .Box(0, 0.86f, 0, 0.58f, 0.03f, 0.66f, Hex("#3A7A3E"), "rim")
+        .Block(0, 0, 0, 0.55f, 0.86f, 0.62f, BinGreen, "body")
+        .Block(0, 0, 0, 0.57f, 0.06f, 0.64f, BinGreenDark, "foot")
+        .Box(0, 0.86f, 0, 0.58f, 0.03f, 0.66f, BinGreenDark, "rim")
         .Box(0, 0.5f, 0.312f, 0.26f, 0.2f, 0.004f, WallTrim, "sign")
-        .Box(0, 0.5f, 0.315f, 0.14f, 0.1f, 0.004f, Hex("#4E9A52"), "signIcon")
-        .Box(0, 0.6f, 0.0f, 0.5f, 0.5f, 0.56f, Hex("#24302A"), "inside"));
+        .Box(0, 0.5f, 0.315f, 0.14f, 0.1f, 0.004f, BinGreen, "signIcon")
+        .Box(0, 0.6f, 0.0f, 0.5f, 0.5f, 0.56f, BinInside, "inside"));
 
     /// <summary>The bin's lid, hinged along its back edge (origin).</summary>
     public static Model BinLid() => Cached("binlid", () => new Model("BinLid")
-        .Box(0, 0.02f, 0.33f, 0.6f, 0.04f, 0.66f, Hex("#3A7A3E"), "lid")
-        .Box(0, 0.05f, 0.6f, 0.2f, 0.03f, 0.05f, Hex("#2F6632"), "grip"));
+        .Box(0, 0.02f, 0.33f, 0.6f, 0.04f, 0.66f, BinGreenDark, "lid")
+        .Box(0, 0.05f, 0.6f, 0.2f, 0.03f, 0.05f, BinGrip, "grip"));
 
     public static Model IroningBoard() => Cached("ironingboard", () => new Model("IroningBoard")
         .Box(-0.1f, 0.88f, 0, 1.1f, 0.03f, 0.4f, Fabric, "cover")
         .Ball(0.45f, 0.88f, 0, 0.42f, 0.03f, 0.4f, Fabric, "nose")
-        .Box(-0.1f, 0.893f, 0, 0.9f, 0.004f, 0.3f, Hex("#D9CFEA"), "pattern")
+        .Box(-0.1f, 0.893f, 0, 0.9f, 0.004f, 0.3f, IroningCoverPattern, "pattern")
         .Box(-0.66f, 0.9f, 0, 0.08f, 0.02f, 0.22f, ChromeDark, "rest")
         .Add(PrimitiveKind.Cube, new Vector3(-0.1f, 0.44f, 0), new Vector3(0.03f, 0.95f, 0.03f), ChromeDark, new Vector3(0, 0, 35), "legA")
         .Add(PrimitiveKind.Cube, new Vector3(-0.1f, 0.44f, 0), new Vector3(0.03f, 0.95f, 0.03f), ChromeDark, new Vector3(0, 0, -35), "legB")
@@ -413,8 +431,8 @@ public static class StoreModels
         .Box(0.17f, 0.01f, 0, 0.05f, 0.02f, 0.34f, ChromeDark, "footB"));
 
     public static Model Iron() => Cached("iron", () => new Model("Iron")
-        .Box(0, 0.025f, 0, 0.1f, 0.05f, 0.2f, Hex("#4FB3D9"), "body")
-        .Ball(0, 0.025f, 0.1f, 0.1f, 0.05f, 0.08f, Hex("#4FB3D9"), "tip")
+        .Box(0, 0.025f, 0, 0.1f, 0.05f, 0.2f, IronBody, "body")
+        .Ball(0, 0.025f, 0.1f, 0.1f, 0.05f, 0.08f, IronBody, "tip")
         .Box(0, 0.005f, 0.02f, 0.11f, 0.012f, 0.23f, Chrome, "plate")
         .Box(0, 0.085f, -0.01f, 0.03f, 0.03f, 0.14f, Plastic, "handle")
         .Box(0, 0.065f, -0.07f, 0.03f, 0.05f, 0.03f, Plastic, "handlePost"));
@@ -440,7 +458,7 @@ public static class StoreModels
         .Box(-0.045f, 0.19f, 0, 0.02f, 0.09f, 0.02f, ChromeDark, "shackleL")
         .Box(0.045f, 0.19f, 0, 0.02f, 0.09f, 0.02f, ChromeDark, "shackleR")
         .Box(0, 0.235f, 0, 0.11f, 0.02f, 0.02f, ChromeDark, "shackleTop")
-        .Block(0, 0, 0, 0.42f, 0.01f, 0.3f, new Color(0.91f, 0.64f, 0.23f, 0.6f), "pad"));
+        .Block(0, 0, 0, 0.42f, 0.01f, 0.3f, LockPad, "pad"));
 
     public static Model UpgradeRack() => Cached("upgraderack", () =>
     {
@@ -448,13 +466,13 @@ public static class StoreModels
             .Block(-0.42f, 0, 0, 0.05f, 1.5f, 0.42f, Metal).Block(0.42f, 0, 0, 0.05f, 1.5f, 0.42f, Metal)
             .Block(0, 0.35f, 0, 0.84f, 0.03f, 0.42f, WoodLight).Block(0, 0.8f, 0, 0.84f, 0.03f, 0.42f, WoodLight)
             .Box(0, 1.42f, 0.22f, 0.8f, 0.24f, 0.03f, Locked, "board", emissive: false);
-        for (int i = 0; i < 4; i++) m.CylX(-0.2f + 0.13f * i, 0.86f, 0, 0.07f, 0.5f, i % 2 == 0 ? Hex("#8FB8E8") : WallTrim, "roll" + i);
+        for (int i = 0; i < 4; i++) m.CylX(-0.2f + 0.13f * i, 0.86f, 0, 0.07f, 0.5f, i % 2 == 0 ? BlueprintRoll : WallTrim, "roll" + i);
         for (int i = 0; i < 3; i++) m.Block(-0.25f + 0.25f * i, 0.38f, 0, 0.2f, 0.22f, 0.3f, Cardboard, "crate" + i);
         return m;
     });
 
     public static Model OpenSignFace(Color c) => Cached("signface" + c, () => new Model("SignFace")
-        .Box(0, 0, 0, 0.64f, 0.28f, 0.03f, Hex("#1F2A33"), "frame")
+        .Box(0, 0, 0, 0.64f, 0.28f, 0.03f, SignFrame, "frame")
         .Box(0, 0, 0, 0.58f, 0.22f, 0.036f, c, "glow", emissive: true));
 
     public static Model OpenSignHanger() => Cached("signhanger", () => new Model("SignHanger")
@@ -472,42 +490,42 @@ public static class StoreModels
     {
         if (meshType < 5)
         {
-            var tint = Color.Lerp(Bill, new[] { Bill, Hex("#8FB3D9"), Hex("#D9B08C"), Hex("#B39DDB"), Hex("#E6A0A0") }[meshType], 0.6f);
+            var tint = Color.Lerp(Bill, BillTints[meshType], 0.6f);
             return new Model("Bill")
                 .Block(0, 0, 0, 0.14f, BillThickness, 0.065f, tint, "paper")
                 .Box(0, BillThickness + 0.0005f, 0, 0.1f, 0.001f, 0.045f, BillDark, "print")
                 .Ball(0, BillThickness + 0.001f, 0, 0.03f, 0.001f, 0.03f, tint, "seal");
         }
         float d = new[] { 0.019f, 0.021f, 0.018f, 0.024f, 0.03f }[meshType - 5];
-        var metal = meshType == 5 ? Hex("#C07A4A") : meshType == 9 ? Coin : CoinSilver;
+        var metal = meshType == 5 ? CoinCopper : meshType == 9 ? Coin : CoinSilver;
         return new Model("Coin").Cyl(0, CoinThickness * 0.5f, 0, d, CoinThickness, metal, "coin")
             .Cyl(0, CoinThickness + 0.0003f, 0, d * 0.7f, 0.0006f, Color.Lerp(metal, Color.white, 0.25f), "face");
     });
 
     // ---- gift, courier -------------------------------------------------------------------------------------------
     public static Model GiftStand() => Cached("giftstand", () => new Model("GiftStand")
-        .Cyl(0, 0.03f, 0, 0.7f, 0.06f, Hex("#F2B84B"), "base")
+        .Cyl(0, 0.03f, 0, 0.7f, 0.06f, GiftStandGold, "base")
         .Cyl(0, 0.065f, 0, 0.6f, 0.01f, LampGlow, "ring", emissive: true));
 
     /// <summary>The suitcase, spinning about its own up axis (`donen`).</summary>
     public static Model Suitcase() => Cached("suitcase", () => new Model("Suitcase")
-        .Block(0, 0.12f, 0, 0.5f, 0.36f, 0.18f, Hex("#E85D75"), "case")
-        .Box(0, 0.3f, 0, 0.52f, 0.02f, 0.2f, Hex("#B83E55"), "band")
+        .Block(0, 0.12f, 0, 0.5f, 0.36f, 0.18f, SuitcaseShell, "case")
+        .Box(0, 0.3f, 0, 0.52f, 0.02f, 0.2f, SuitcaseBand, "band")
         .Box(0, 0.52f, 0, 0.16f, 0.03f, 0.04f, Plastic, "handle")
         .Box(-0.07f, 0.5f, 0, 0.02f, 0.04f, 0.03f, Plastic).Box(0.07f, 0.5f, 0, 0.02f, 0.04f, 0.03f, Plastic)
         .Box(0, 0.3f, 0.095f, 0.1f, 0.1f, 0.01f, Coin, "clasp", emissive: true));
 
     public static Model Motorbike(bool silhouette) => Cached("moto" + silhouette, () =>
     {
-        Color C(Color c) => silhouette ? new Color(0.15f, 0.18f, 0.22f, 0.55f) : c;
+        Color C(Color c) => silhouette ? Silhouette : c;
         return new Model("Motorbike")
             .Add(PrimitiveKind.Cylinder, new Vector3(0, 0.25f, 0.55f), new Vector3(0.5f, 0.1f, 0.5f), C(Plastic), new Vector3(0, 0, 90), "wheelF")
             .Add(PrimitiveKind.Cylinder, new Vector3(0, 0.25f, -0.55f), new Vector3(0.5f, 0.1f, 0.5f), C(Plastic), new Vector3(0, 0, 90), "wheelR")
-            .Box(0, 0.5f, 0, 0.3f, 0.2f, 1.0f, C(Hex("#E53935")), "body")
+            .Box(0, 0.5f, 0, 0.3f, 0.2f, 1.0f, C(MotorbikeRed), "body")
             .Box(0, 0.68f, -0.15f, 0.28f, 0.08f, 0.5f, C(Plastic), "seat")
             .Add(PrimitiveKind.Cube, new Vector3(0, 0.8f, 0.5f), new Vector3(0.06f, 0.6f, 0.06f), C(ChromeDark), new Vector3(-20, 0, 0), "fork")
             .Box(0, 1.05f, 0.56f, 0.6f, 0.04f, 0.04f, C(ChromeDark), "bars")
-            .Block(0, 0.72f, -0.5f, 0.44f, 0.4f, 0.44f, C(Hex("#FFB300")), "cargoBox")
+            .Block(0, 0.72f, -0.5f, 0.44f, 0.4f, 0.44f, C(MotorbikeCargo), "cargoBox")
             .Box(0, 0.95f, 0.6f, 0.1f, 0.08f, 0.04f, C(LampGlow), "headlight", emissive: !silhouette);
     });
 
@@ -517,7 +535,7 @@ public static class StoreModels
         .Ball(0, 2.4f, 0, 1.7f, 1.5f, 1.7f, Leaves[variant % 3], "crown")
         .Ball(0.45f, 2.1f, 0.2f, 1.0f, Leaves[(variant + 1) % 3], "crown2")
         .Ball(-0.35f, 2.8f, -0.2f, 0.9f, Leaves[(variant + 2) % 3], "crown3")
-        .Block(0, 0, 0, 1.0f, 0.04f, 1.0f, Hex("#6B5A47"), "pit"));
+        .Block(0, 0, 0, 1.0f, 0.04f, 1.0f, TreePit, "pit"));
 
     public static Model StreetLamp() => Cached("streetlamp", () => new Model("StreetLamp")
         .Cyl(0, 0.1f, 0, 0.24f, 0.2f, LampPost, "base")
@@ -533,7 +551,7 @@ public static class StoreModels
 
     public static Model Planter(float height = 0.45f) => Cached("planter" + height, () => new Model("Planter")
         .Cyl(0, height * 0.5f, 0, 0.42f, height, Pot, "pot")
-        .Cyl(0, height + 0.01f, 0, 0.38f, 0.02f, Hex("#5A4636"), "soil")
+        .Cyl(0, height + 0.01f, 0, 0.38f, 0.02f, Soil, "soil")
         .Ball(0, height + 0.32f, 0, 0.62f, 0.6f, 0.62f, Plant, "leaves")
         .Ball(0.14f, height + 0.58f, 0.06f, 0.34f, Leaves[1], "leaves2")
         .Ball(-0.15f, height + 0.5f, -0.05f, 0.3f, Leaves[2], "leaves3"));

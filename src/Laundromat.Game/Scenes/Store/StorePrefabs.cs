@@ -15,18 +15,26 @@ public static class StorePrefabs
 
     /// <summary>Washer per skin 1..5 (index 0..4). Children: <c>Body</c>, <c>kapak</c> (door, hinged on its right edge,
     /// opens to local yaw 136), <c>uyari_sari</c>/<c>uyari_yesil</c>/<c>uyari_mavi</c> (running / idle / done lights; green shown),
-    /// <c>camasir</c> (wet laundry behind the glass, hidden), <c>donePanel</c> (hidden), <c>bozukObj</c> (hidden), <c>unlemImg</c>
-    /// (hidden), <c>timerText</c> (text on the display, hidden), <c>stopPos</c>, <c>posForTamir</c>, <c>machineSound</c> (hidden),
+    /// <c>tambur</c> (laundry tumbling in the drum, hidden), <c>camasir</c> (wet laundry behind the glass, hidden), <c>donePanel</c> (hidden), <c>bozukObj</c> (hidden), <c>unlemImg</c>
+    /// (hidden), <c>timerText</c> (text on its display above the machine, hidden), <c>stopPos</c>, <c>posForTamir</c>, <c>machineSound</c> (hidden),
     /// <c>UstKatTemas</c> (the top, for the stacking trigger), <c>engel</c> (floor marker, hidden).</summary>
-    public static readonly Prefab[] Washers = Enumerable.Range(1, MachineSkins)
-        .Select(s => new Prefab("Washer" + s, () => Machine("Washer" + s, s, dryer: false))).ToArray();
+    public static readonly Prefab<MachineParts>[] Washers = Enumerable.Range(1, MachineSkins)
+        .Select(s => new Prefab<MachineParts>("Washer" + s, () => Machine("Washer" + s, s, dryer: false))).ToArray();
 
-    /// <summary>Dryer per skin 1..5: as the washer, with <c>musteriStayPos</c> in place of <c>stopPos</c> and no <c>camasir</c>.</summary>
-    public static readonly Prefab[] Dryers = Enumerable.Range(1, MachineSkins)
-        .Select(s => new Prefab("Dryer" + s, () => Machine("Dryer" + s, s, dryer: true))).ToArray();
+    /// <summary>Dryer per skin 1..5: as the washer, with <c>musteriStayPos</c> in place of <c>stopPos</c>, no <c>camasir</c>, and a door
+    /// hinged on its top edge (opens to local pitch -55).</summary>
+    public static readonly Prefab<MachineParts>[] Dryers = Enumerable.Range(1, MachineSkins)
+        .Select(s => new Prefab<MachineParts>("Dryer" + s, () => Machine("Dryer" + s, s, dryer: true))).ToArray();
 
-    public static Prefab Washer(int skin) => Washers[Math.Clamp(skin, 1, MachineSkins) - 1];
-    public static Prefab Dryer(int skin) => Dryers[Math.Clamp(skin, 1, MachineSkins) - 1];
+    public static Prefab<MachineParts> Washer(int skin) => Washers[Math.Clamp(skin, 1, MachineSkins) - 1];
+    public static Prefab<MachineParts> Dryer(int skin) => Dryers[Math.Clamp(skin, 1, MachineSkins) - 1];
+
+    /// <summary>A machine's parts: the body and the door (outlined), the lights, the tumbling laundry, the laundry shown
+    /// when a wash is done (washers only), the signs, the countdown, the stand and repair points, the running sound's
+    /// object and the floor marker.</summary>
+    public sealed record MachineParts(GameObject root, GameObject body, Transform door, GameObject yellow, GameObject green, GameObject blue,
+        Transform drum, GameObject? laundry, GameObject done, GameObject broken, GameObject tutorialMark, TextMesh timer, Transform stand,
+        Transform repairPoint, GameObject sound, GameObject marker);
 
     /// <summary>Values a machine template carries (the tuning of each skin; the game copies them onto its component).</summary>
     public readonly record struct MachineSpec(float timerMax, int maxCalismaTime, float orijinalFiyat, int price);
@@ -41,51 +49,63 @@ public static class StorePrefabs
         new(25f, 10, 2.5f, 120), new(22f, 12, 3f, 250), new(19f, 14, 3.5f, 420), new(16f, 16, 4f, 700), new(12f, 20, 4.5f, 1000),
     };
 
-    static GameObject Machine(string name, int skin, bool dryer)
+    static (GameObject, MachineParts) Machine(string name, int skin, bool dryer)
     {
         var root = new GameObject(name);
         var t = root.transform;
-        Kit.Part("Body", t, Vector3.Zero, dryer ? StoreModels.DryerBody(skin) : StoreModels.WasherBody(skin));
+        var body = Kit.Part("Body", t, Vector3.Zero, dryer ? StoreModels.DryerBody(skin) : StoreModels.WasherBody(skin));
         float front = StoreModels.MachineFront;
         float doorD = dryer ? 0.5f : 0.46f, doorY = dryer ? 0.5f : 0.45f;
-        Kit.Part("kapak", t, new Vector3(doorD * 0.5f + 0.02f, doorY, front), StoreModels.Door(skin, doorD));
+        // The washer's door swings on its right edge; the dryer's lifts on its top edge.
+        var hinge = dryer ? new Vector3(0, doorY + doorD * 0.5f + 0.02f, front) : new Vector3(doorD * 0.5f + 0.02f, doorY, front);
+        var door = Kit.Part("kapak", t, hinge, StoreModels.Door(skin, doorD, topHinge: dryer));
         float lightY = dryer ? 0.92f : 0.9f;
-        var lights = new[] { ("uyari_sari", LightYellow, 0.255f), ("uyari_yesil", LightGreen, 0.3f), ("uyari_mavi", LightBlue, 0.345f) };
-        foreach (var (n, c, x) in lights)
-            Kit.Part(n, t, new Vector3(x, lightY, front + 0.02f), StoreModels.Light(c), active: n == "uyari_yesil");
-        if (!dryer) Kit.Part("camasir", t, new Vector3(0, doorY, front + 0.075f), StoreModels.LaundryInDrum(doorD * 0.66f), active: false);
+        var lights = new[] { ("uyari_sari", LightYellow, 0.255f), ("uyari_yesil", LightGreen, 0.3f), ("uyari_mavi", LightBlue, 0.345f) }
+            .Select(l => Kit.Part(l.Item1, t, new Vector3(l.Item3, lightY, front + 0.02f), StoreModels.Light(l.Item2), active: l.Item1 == "uyari_yesil"))
+            .ToArray();
+        var drum = Kit.Part("tambur", t, new Vector3(0, doorY, front + 0.072f), StoreModels.TumblingLaundry(doorD * 0.62f, dryer), active: false);
+        var laundry = dryer ? null : Kit.Part("camasir", t, new Vector3(0, doorY, front + 0.075f), StoreModels.LaundryInDrum(doorD * 0.66f), active: false);
 
-        var done = Kit.Part("donePanel", t, new Vector3(0, 1.32f, 0.1f), StoreModels.Board(LightBlue), active: false);
+        var done = Kit.Part("donePanel", t, new Vector3(0, 1.4f, 0.1f), StoreModels.Board(LightBlue), active: false);
         Kit.Label(done.transform, "text", "DONE", new Vector3(0, 0, 0.012f), 0.09f, Color.white);
-        var broken = Kit.Part("bozukObj", t, new Vector3(0, 1.3f, 0.1f), StoreModels.BrokenLook(), active: false);
-        Kit.Label(broken.transform, "text", "!", new Vector3(0, 0, 0.012f), 0.18f, Color.white);
-        Kit.Part("unlemImg", t, new Vector3(0, 1.75f, 0), StoreModels.Exclamation(LightYellow), active: false);
-        var timer = Kit.Label(t, "timerText", "00:00", new Vector3(dryer ? -0.06f : -0.04f, lightY, front + 0.017f), 0.05f, ScreenGlow, active: false);
-        _ = timer;
+        // Broken: a warning sign above and tape across the door.
+        var broken = Kit.Node("bozukObj", t);
+        var sign = Kit.Part("sign", broken.transform, new Vector3(0, 1.4f, 0.1f), StoreModels.BrokenLook());
+        Kit.Label(sign.transform, "text", "!", new Vector3(0, 0, 0.012f), 0.18f, Color.white);
+        Kit.Part("tape", broken.transform, new Vector3(0, doorY, front + 0.11f), StoreModels.WarningTape(doorD + 0.16f));
+        broken.SetActive(false);
+        var mark = Kit.Part("unlemImg", t, new Vector3(0, 1.8f, 0), StoreModels.Exclamation(LightYellow), active: false);
+        // The countdown stands on its own display above the machine, readable from across the room.
+        var timer = Kit.Label(t, "timerText", "00:00", new Vector3(0, 1.15f, 0.13f), 0.11f, ScreenGlow, active: false);
+        Kit.Part("display", timer.transform, new Vector3(0, 0, 0.012f), StoreModels.TimerDisplay());
 
-        Kit.Node(dryer ? "musteriStayPos" : "stopPos", t, StoreLayout.MachineStandLocal, 180f);
-        Kit.Node("posForTamir", t, StoreLayout.MachineRepairLocal, 180f);
-        Kit.Node("machineSound", t).SetActive(false);
+        var stand = Kit.Node(dryer ? "musteriStayPos" : "stopPos", t, StoreLayout.MachineStandLocal, 180f);
+        var repair = Kit.Node("posForTamir", t, StoreLayout.MachineRepairLocal, 180f);
+        var sound = Kit.Node("machineSound", t);
+        sound.SetActive(false);
         Kit.Node("UstKatTemas", t, 0, 1.0f, 0);
-        Footprint(root, StoreLayout.MachineSize);
-        return root;
+        var marker = Footprint(root, StoreLayout.MachineSize);
+        return (root, new MachineParts(root, body, door.transform, lights[0], lights[1], lights[2], drum.transform, laundry, done, broken, mark,
+            timer, stand.transform, repair.transform, sound, marker));
     }
 
-    // Furniture standing on its footprint: the hidden floor marker and an interactable solid of the same size.
-    static void Footprint(GameObject root, Vector3 size)
+    // Furniture standing on its footprint: the hidden floor marker (returned) and an interactable solid of the same size.
+    static GameObject Footprint(GameObject root, Vector3 size)
     {
-        FloorMarker(root.transform, size.X, size.Z);
+        var marker = FloorMarker(root.transform, size.X, size.Z);
         Solids.Standing(root, size, StoreLayers.Interactable);
+        return marker;
     }
 
     /// <summary>The obstacle marker drawn on the floor under placeable furniture while it is being moved (hidden).</summary>
-    static void FloorMarker(Transform parent, float w, float d)
+    static GameObject FloorMarker(Transform parent, float w, float d)
     {
         var go = Kit.Node("engel", parent, 0, 0.01f, 0);
         var s = go.AddComponent<SpriteRenderer>();
         s.size = new Vector2(w + 0.1f, d + 0.1f);
-        s.color = new Color(0.3f, 0.9f, 0.4f, 0.45f);
+        s.color = ObstacleMarker;
         go.SetActive(false);
+        return go;
     }
 
     /// <summary>The dry-cleaning machine. Children: <c>Body</c>, <c>timer</c> (hidden) with the text <c>timerUI</c>,
@@ -105,74 +125,71 @@ public static class StorePrefabs
     });
 
     /// <summary>Shelf per skin 1..5 (`ShelfSkin` 0..4). Children: <c>Body</c>; racks <c>Raf0</c>.. whose every child is a slot
-    /// point (<c>slot0</c>.., local scale 1/3.44 so a stocked unit at local scale 3.44 shows at its real size); price tags
-    /// <c>Tag0</c>.. (one per rack, children of the shelf, hidden) with their text <c>price</c>; stand points <c>Stand0</c>,
-    /// <c>Stand1</c>; <c>engel</c>.</summary>
-    public static readonly Prefab[] Shelves = Enumerable.Range(1, StoreModels.ShelfSkins)
-        .Select(s => new Prefab("Shelf" + s, () => ShelfObject(s))).ToArray();
+    /// point (<c>slot0</c>.., local scale 0.4/3.44 so a unit stocked at local scale 3.44 stands at 0.4, the scale a unit has
+    /// everywhere); price tags <c>Tag0</c>.. (one per rack on the rack's front lip, children of the shelf, hidden, with a
+    /// collider in front of the rack's) with their text <c>price</c>; stand points <c>Stand0</c>, <c>Stand1</c>; <c>engel</c>.</summary>
+    public static readonly Prefab<ShelfParts>[] Shelves = Enumerable.Range(1, StoreModels.ShelfSkins)
+        .Select(s => new Prefab<ShelfParts>("Shelf" + s, () => ShelfObject(s))).ToArray();
 
-    public static Prefab Shelf(int skin) => Shelves[Math.Clamp(skin, 1, StoreModels.ShelfSkins) - 1];
+    public static Prefab<ShelfParts> Shelf(int skin) => Shelves[Math.Clamp(skin, 1, StoreModels.ShelfSkins) - 1];
+
+    /// <summary>The shelf's body, its racks bottom up, each rack's tag with its text, the shoppers' stand points, the floor marker.</summary>
+    public sealed record ShelfParts(GameObject root, GameObject body, Transform[] racks, GameObject[] tags, TextMesh[] prices,
+        Transform[] stands, GameObject marker);
 
     /// <summary>The categories (`ItemCategory` values) each shelf skin accepts.</summary>
     public static readonly int[][] ShelfCategories = { new[] { 0, 2 }, new[] { 1, 3 }, new[] { 3, 4 }, new[] { 0, 1, 2 }, new[] { 0, 1, 2, 3, 4 } };
     public const int SlotsPerRack = 5;
-    public const float StockedUnitScale = 3.44f;
+    public const float StockedUnitScale = Raf.StockedScale;
 
-    static GameObject ShelfObject(int skin)
+    static (GameObject, ShelfParts) ShelfObject(int skin)
     {
         var root = new GameObject("Shelf" + skin);
         var t = root.transform;
-        Kit.Part("Body", t, Vector3.Zero, StoreModels.ShelfModel(skin));
+        var body = Kit.Part("Body", t, Vector3.Zero, StoreModels.ShelfModel(skin));
         var heights = StoreModels.RackHeights(skin);
+        var (racks, tags, prices) = (new Transform[heights.Length], new GameObject[heights.Length], new TextMesh[heights.Length]);
         for (int r = 0; r < heights.Length; r++)
         {
             var rack = Kit.Node("Raf" + r, t, 0, heights[r], 0);
+            racks[r] = rack.transform;
             float gap = (r + 1 < heights.Length ? heights[r + 1] : StoreModels.ShelfHeight(skin)) - heights[r];
             Solids.Solid(rack, new Vector3(0, gap * 0.5f, 0.2f), new Vector3(StoreModels.LayoutShelfWidth - 0.12f, gap, 0.14f),
                 StoreLayers.Interactable, obstacle: false);
             for (int i = 0; i < SlotsPerRack; i++)
             {
                 var slot = Kit.Node("slot" + i, rack.transform, -0.56f + 0.28f * i, 0, 0.03f);
-                slot.transform.localScale = new Vector3(1f / StockedUnitScale);
+                slot.transform.localScale = new Vector3(ItemManager.UnitScale / StockedUnitScale);
             }
-            var tag = Kit.Part("Tag" + r, t, new Vector3(0, heights[r] - 0.045f, 0.262f), StoreModels.PriceTag(), active: false);
-            Kit.Label(tag.transform, "price", "$0.00", new Vector3(0, -0.008f, 0.008f), 0.035f, Color.black);
+            var tag = tags[r] = Kit.Part("Tag" + r, t, new Vector3(0, heights[r] - 0.06f, 0.258f), StoreModels.PriceTag(), active: false);
+            prices[r] = Kit.Label(tag.transform, "price", "$0.00", new Vector3(0, -0.002f, 0.008f), 0.085f, Color.white);
+            Solids.Solid(tag, new Vector3(0, 0, 0.015f), new Vector3(StoreModels.PriceTagSize.X, StoreModels.PriceTagSize.Y, 0.04f),
+                StoreLayers.Interactable, obstacle: false);
         }
-        for (int i = 0; i < StoreLayout.ShelfStandLocal.Length; i++) Kit.Node("Stand" + i, t, StoreLayout.ShelfStandLocal[i], 180f);
-        FloorMarker(t, StoreLayout.ShelfSize.X, StoreLayout.ShelfSize.Z);
+        var stands = StoreLayout.ShelfStandLocal.Select((p, i) => Kit.Node("Stand" + i, t, p, 180f).transform).ToArray();
+        var marker = FloorMarker(t, StoreLayout.ShelfSize.X, StoreLayout.ShelfSize.Z);
         Solids.Solid(root, new Vector3(0, StoreModels.ShelfHeight(skin) * 0.5f, -0.05f),
             new Vector3(StoreLayout.ShelfSize.X, StoreModels.ShelfHeight(skin), StoreLayout.ShelfSize.Z - 0.1f), StoreLayers.Interactable, obstacle: false);
         Solids.Obstacle(root, new Vector3(0, 0.8f, 0), StoreLayout.ShelfSize);
-        return root;
+        return (root, new ShelfParts(root, body, racks, tags, prices, stands, marker));
     }
 
-    /// <summary>A product unit per category 0..4 and variant (the catalogue's types map onto these), at real size.</summary>
-    public static Prefab Product(int category, int variant = 0) =>
-        Products.GetOrAdd((category, variant), k => new Prefab($"Product{k.Item1}_{k.Item2}", () =>
-        {
-            var go = new GameObject("Product");
-            var model = StoreModels.Product(k.Item1, k.Item2);
-            go.Draw(model);
-            var (min, max) = model.Bounds();
-            Solids.Solid(go, (min + max) * 0.5f, max - min, StoreLayers.Interactable, obstacle: false);
-            return go;
-        }));
-
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<(int, int), Prefab> Products = new();
-
     /// <summary>The laundry basket. Children: <c>Body</c>, looks <c>kirli</c> (shown), <c>kirliCocuk</c>, <c>islak</c>, <c>final</c> (hidden).</summary>
-    public static readonly Prefab Basket = new("Basket", () =>
+    public static readonly Prefab<BasketParts> Basket = new("Basket", () =>
     {
         var root = new GameObject("Basket");
         var t = root.transform;
-        Kit.Part("Body", t, Vector3.Zero, StoreModels.BasketShell());
-        Kit.Part("kirli", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirty, Palette.Garments[0], folded: false));
-        Kit.Part("kirliCocuk", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirtyChild, Palette.Garments[2], folded: false), active: false);
-        Kit.Part("islak", t, Vector3.Zero, StoreModels.LaundryPile(LaundryWet, Hex("#9DBAD6"), folded: false), active: false);
-        Kit.Part("final", t, Vector3.Zero, StoreModels.LaundryPile(LaundryClean, Palette.Garments[1], folded: true), active: false);
+        var body = Kit.Part("Body", t, Vector3.Zero, StoreModels.BasketShell());
+        var dirty = Kit.Part("kirli", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirty, Palette.Garments[0], folded: false));
+        var child = Kit.Part("kirliCocuk", t, Vector3.Zero, StoreModels.LaundryPile(LaundryDirtyChild, Palette.Garments[2], folded: false), active: false);
+        var wet = Kit.Part("islak", t, Vector3.Zero, StoreModels.LaundryPile(LaundryWet, LaundryWetPile, folded: false), active: false);
+        var clean = Kit.Part("final", t, Vector3.Zero, StoreModels.LaundryPile(LaundryClean, Palette.Garments[1], folded: true), active: false);
         Solids.Solid(root, new Vector3(0, 0.15f, 0), new Vector3(0.48f, 0.3f, 0.36f), StoreLayers.SepetPose, obstacle: false);
-        return root;
+        return (root, new BasketParts(root, body, dirty, child, wet, clean));
     });
+
+    /// <summary>The basket's shell and its four looks: dirty, a child's dirty, wet, and clean folded.</summary>
+    public sealed record BasketParts(GameObject root, GameObject body, GameObject dirty, GameObject childDirty, GameObject wet, GameObject clean);
 
     /// <summary>Delivery boxes, small (products) and large (a machine or shelf). Children: <c>mesh</c> (the box) with
     /// <c>lid</c> (closed top, shown) and <c>flaps</c> (open flaps, hidden); the small box also has the unit layouts
@@ -229,7 +246,7 @@ public static class StorePrefabs
     /// (tip jar) with <c>Mesh</c> and <c>text</c>, <c>itmPositionsParent</c> (spots <c>spot0</c>..<c>spot5</c>), <c>itemler</c>,
     /// <c>itemsJumpPos</c>, <c>sepetPos</c>, <c>paymentPoint</c>, <c>playerKasaPos</c>, <c>cameraKasa</c> (disabled camera),
     /// <c>coinSpawner</c> with the money template spots <c>money0</c>..<c>money9</c> (by `CoinMeshType`), <c>engel</c>.</summary>
-    public static readonly Prefab CashDesk = new("CashDesk", () =>
+    public static readonly Prefab<CashDeskParts> CashDesk = new("CashDesk", () =>
     {
         var root = new GameObject("CashDesk");
         var t = root.transform;
@@ -254,7 +271,8 @@ public static class StorePrefabs
         PlaceLocal(Kit.Node("itemsJumpPos", t), StoreLayout.DeskItemsJumpPos.RelativeTo(desk));
         PlaceLocal(Kit.Node("sepetPos", t), StoreLayout.DeskBasketSpot.RelativeTo(desk));
         PlaceLocal(Kit.Node("paymentPoint", t), StoreLayout.DeskPaymentPoint.RelativeTo(desk));
-        PlaceLocal(Kit.Node("playerKasaPos", t), StoreLayout.PlayerKasaPos.RelativeTo(desk));
+        var player = Kit.Node("playerKasaPos", t);
+        PlaceLocal(player, StoreLayout.PlayerKasaPos.RelativeTo(desk));
 
         var cam = Kit.Node("cameraKasa", t);
         PlaceLocal(cam, StoreLayout.DeskCamera.RelativeTo(desk));
@@ -273,14 +291,16 @@ public static class StorePrefabs
             spot.transform.SetParent(spawner.transform, true);
         }
         Footprint(root, StoreLayout.CashDeskSize);
-        return root;
+        return (root, new CashDeskParts(root, camera, player.transform, jar));
     });
+
+    public sealed record CashDeskParts(GameObject root, Camera camera, Transform playerKasaPos, GameObject tipJar);
 
     static void PlaceLocal(GameObject go, Pose local) => local.ApplyLocal(go.transform);
 
     /// <summary>The computer's table with the laptop. Children: <c>Body</c>, <c>laptop</c> (the computer) with <c>lid</c>
     /// (hinged at the back edge, standing open), <c>chair</c>.</summary>
-    public static readonly Prefab ComputerTable = new("ComputerTable", () =>
+    public static readonly Prefab<ComputerParts> ComputerTable = new("ComputerTable", () =>
     {
         var root = new GameObject("ComputerTable");
         Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.ComputerTable());
@@ -290,8 +310,10 @@ public static class StorePrefabs
         Kit.Part("chair", root.transform, new Vector3(0.35f, 0, 0.55f), StoreModels.OfficeChair()).transform.localRotation = Quat.Euler(0, 200, 0);
         Solids.Standing(root, new Vector3(1.4f, 0.78f, 0.7f), StoreLayers.Wall);
         Solids.Solid(laptop, new Vector3(0, 0.13f, -0.05f), new Vector3(0.42f, 0.28f, 0.3f), StoreLayers.Interactable, obstacle: false);
-        return root;
+        return (root, new ComputerParts(root, laptop));
     });
+
+    public sealed record ComputerParts(GameObject root, GameObject laptop);
 
     /// <summary>The bin. Children: <c>Body</c>, <c>kapak</c> (lid hinged at the back; local rotation 0 closed, (-42, 0, 0) open),
     /// <c>copPos</c> (where boxes land inside).</summary>
@@ -332,7 +354,7 @@ public static class StorePrefabs
         camera.fieldOfView = StoreLayout.IroningCameraFov;
         camera.depth = 1;
         camera.enabled = false;
-        Kit.Part("golge", t, new Vector3(0, 0.001f, 0), new Model("Shadow").Block(0, 0, 0, 1.4f, 0.002f, 0.6f, new Color(0, 0, 0, 0.25f)), active: false);
+        Kit.Part("golge", t, new Vector3(0, 0.001f, 0), new Model("Shadow").Block(0, 0, 0, 1.4f, 0.002f, 0.6f, IroningShadow), active: false);
         FloorMarker(t, 1.35f, 0.45f);
         Solids.Solid(root, new Vector3(0, 0.45f, 0), new Vector3(1.35f, 0.9f, 0.45f), StoreLayers.Interactable);
         Solids.Standing(table, new Vector3(0.7f, 0.7f, 0.5f), StoreLayers.Wall);
@@ -341,19 +363,24 @@ public static class StorePrefabs
 
     /// <summary>The open sign: a board hanging on two chains, front to the street. Children: <c>Hanger</c>, <c>Open</c> and
     /// <c>Closed</c> (the two faces, each lit and lettered on both sides; the game shows one; Closed hidden).</summary>
-    public static readonly Prefab OpenSign = new("OpenSign", () =>
+    public static readonly Prefab<OpenSignParts> OpenSign = new("OpenSign", () =>
     {
         var root = new GameObject("OpenSign");
         Kit.Part("Hanger", root.transform, Vector3.Zero, StoreModels.OpenSignHanger());
-        foreach (var (name, text, c) in new[] { ("Open", "OPEN", Palette.Open), ("Closed", "CLOSED", Palette.Closed) })
+        GameObject Face(string name, string text, Color c)
         {
             var face = Kit.Part(name, root.transform, Vector3.Zero, StoreModels.OpenSignFace(c), active: name == "Open");
             Kit.Label(face.transform, "front", text, new Vector3(0, 0, 0.02f), 0.14f, Color.white, 0f);
             Kit.Label(face.transform, "back", text, new Vector3(0, 0, -0.02f), 0.14f, Color.white, 180f);
+            return face;
         }
+        var open = Face("Open", "OPEN", Palette.Open);
+        var closed = Face("Closed", "CLOSED", Palette.Closed);
         Solids.Solid(root, Vector3.Zero, new Vector3(0.64f, 0.28f, 0.06f), StoreLayers.Interactable, obstacle: false);
-        return root;
+        return (root, new OpenSignParts(root, open, closed));
     });
+
+    public sealed record OpenSignParts(GameObject root, GameObject open, GameObject closed);
 
     /// <summary>Bills and coins by `CoinMeshType` 0..9; each lies flat, <see cref="StoreModels.BillThickness"/> or
     /// <see cref="StoreModels.CoinThickness"/> high (its `yFarki`).</summary>
@@ -391,14 +418,16 @@ public static class StorePrefabs
     });
 
     /// <summary>The rewarded gift. Children: <c>Stand</c>, <c>donen</c> (the suitcase that spins).</summary>
-    public static readonly Prefab Gift = new("Gift", () =>
+    public static readonly Prefab<GiftParts> Gift = new("Gift", () =>
     {
         var root = new GameObject("Gift");
         Kit.Part("Stand", root.transform, Vector3.Zero, StoreModels.GiftStand());
-        Kit.Part("donen", root.transform, new Vector3(0, 0.1f, 0), StoreModels.Suitcase());
+        var suitcase = Kit.Part("donen", root.transform, new Vector3(0, 0.1f, 0), StoreModels.Suitcase());
         Solids.Solid(root, new Vector3(0, 0.35f, 0), new Vector3(0.6f, 0.7f, 0.6f), StoreLayers.Interactable, obstacle: false);
-        return root;
+        return (root, new GiftParts(root, suitcase.transform));
     });
+
+    public sealed record GiftParts(GameObject root, Transform suitcase);
 
     /// <summary>The rack that opens the expansion page. Children: <c>Body</c>, <c>label</c>.</summary>
     public static readonly Prefab UpgradeRack = new("UpgradeRack", () =>
@@ -413,52 +442,68 @@ public static class StorePrefabs
     /// <summary>The drop-off shelf at <see cref="StoreLayout.DropOffShelf"/>. Children: <c>Body</c>, <c>slots</c> with
     /// <c>slot0</c>.. (layout order; each slot's lock marker <c>locked</c> under it, hidden), <c>unlemObj</c> (hidden),
     /// <c>unlockItems</c> (the top-shelf crown shown from level 13, hidden), <c>waitPos</c>, <c>label</c>, <c>engel</c>.</summary>
-    public static readonly Prefab DropOffShelf = new("DropOffShelf", () =>
+    public static readonly Prefab<DropOffParts> DropOffShelf = new("DropOffShelf", () =>
     {
-        var root = BasketShelf("DropOffShelf", StoreLayout.DropOffShelfSize, "#F48FB1", "DROP-OFF");
+        var (root, body) = BasketShelf("DropOffShelf", StoreLayout.DropOffShelfSize, DropOffShelfColour, "DROP-OFF");
         var t = root.transform;
         var frame = StoreLayout.DropOffShelf;
         var slots = Kit.Node("slots", t);
-        for (int i = 0; i < StoreLayout.DropOffSlots.Length; i++)
+        var slotList = new Transform[StoreLayout.DropOffSlots.Length];
+        var locks = new GameObject?[slotList.Length];
+        for (int i = 0; i < slotList.Length; i++)
         {
             var slot = Kit.Node("slot" + i, slots.transform);
             PlaceLocal(slot, StoreLayout.DropOffSlots[i].pose.RelativeTo(frame));
-            if (StoreLayout.DropOffSlots[i].index != 0) Kit.Part("locked", slot.transform, Vector3.Zero, StoreModels.LockMarker(), active: false);
+            slotList[i] = slot.transform;
+            if (StoreLayout.DropOffSlots[i].index != 0) locks[i] = Kit.Part("locked", slot.transform, Vector3.Zero, StoreModels.LockMarker(), active: false);
         }
-        Kit.Part("unlemObj", t, StoreLayout.DropOffMarker.RelativeTo(frame).position, StoreModels.Exclamation(Palette.Closed), active: false);
+        var excl = Kit.Part("unlemObj", t, StoreLayout.DropOffMarker.RelativeTo(frame).position, StoreModels.Exclamation(Palette.Closed), active: false);
         var extra = Kit.Node("unlockItems", t, 0, 1.62f, 0);
         Kit.Part("crown", extra.transform, Vector3.Zero, new Model("Crown")
             .Box(0, 0.02f, 0.27f, StoreLayout.DropOffShelfSize.X, 0.04f, 0.02f, LampGlow, "lightStrip", emissive: true)
             .Ball(-1.0f, 0.12f, 0, 0.2f, Plant).Ball(1.0f, 0.12f, 0, 0.2f, Plant));
         extra.SetActive(false);
-        PlaceLocal(Kit.Node("waitPos", t), StoreLayout.DropOffWait.RelativeTo(frame));
-        Footprint(root, StoreLayout.DropOffShelfSize);
-        return root;
+        var wait = Kit.Node("waitPos", t);
+        PlaceLocal(wait, StoreLayout.DropOffWait.RelativeTo(frame));
+        var marker = Footprint(root, StoreLayout.DropOffShelfSize);
+        return (root, new DropOffParts(root, slotList, locks, wait.transform, body, excl.transform, extra, marker));
     });
+
+    /// <summary>The slots in layout order, each slot's lock marker (null for the always-open ones), the customer's wait spot,
+    /// the shelf's body (outlined), the exclamation marker, the extra parts of level 13 and the floor marker.</summary>
+    public sealed record DropOffParts(GameObject root, Transform[] slots, GameObject?[] locks, Transform waitPos, GameObject body,
+        Transform exclamation, GameObject extras, GameObject marker);
 
     /// <summary>The hand-over shelf at <see cref="StoreLayout.HandOverShelf"/>. Children: <c>Body</c>, <c>slots</c> with
     /// <c>slot0</c>..<c>slot3</c>, <c>aiStayPose</c>, <c>label</c>, <c>engel</c>.</summary>
-    public static readonly Prefab HandOverShelf = new("HandOverShelf", () =>
+    public static readonly Prefab<HandOverParts> HandOverShelf = new("HandOverShelf", () =>
     {
-        var root = BasketShelf("HandOverShelf", StoreLayout.HandOverShelfSize, "#4FB3D9", "PICK-UP");
+        var (root, body) = BasketShelf("HandOverShelf", StoreLayout.HandOverShelfSize, HandOverShelfColour, "PICK-UP");
         var t = root.transform;
         var frame = StoreLayout.HandOverShelf;
         var slots = Kit.Node("slots", t);
-        for (int i = 0; i < StoreLayout.HandOverSlots.Length; i++)
-            PlaceLocal(Kit.Node("slot" + i, slots.transform), StoreLayout.HandOverSlots[i].RelativeTo(frame));
-        PlaceLocal(Kit.Node("aiStayPose", t), StoreLayout.HandOverStand.RelativeTo(frame));
-        Footprint(root, StoreLayout.HandOverShelfSize);
-        return root;
+        var slotList = new Transform[StoreLayout.HandOverSlots.Length];
+        for (int i = 0; i < slotList.Length; i++)
+        {
+            var slot = Kit.Node("slot" + i, slots.transform);
+            PlaceLocal(slot, StoreLayout.HandOverSlots[i].RelativeTo(frame));
+            slotList[i] = slot.transform;
+        }
+        var stand = Kit.Node("aiStayPose", t);
+        PlaceLocal(stand, StoreLayout.HandOverStand.RelativeTo(frame));
+        var marker = Footprint(root, StoreLayout.HandOverShelfSize);
+        return (root, new HandOverParts(root, slotList, stand.transform, body, marker));
     });
 
+    public sealed record HandOverParts(GameObject root, Transform[] slots, Transform aiStayPose, GameObject body, GameObject marker);
+
     // The start of the drop-off and hand-over shelves: a basket shelf in its colour under its sign.
-    static GameObject BasketShelf(string name, Vector3 size, string colour, string label)
+    static (GameObject root, GameObject body) BasketShelf(string name, Vector3 size, Color colour, string label)
     {
         var root = new GameObject(name);
-        Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.BasketShelf(size.X, Hex(colour)));
+        var body = Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.BasketShelf(size.X, colour));
         Kit.Label(root.transform, "label", label, new Vector3(0, 1.78f, -0.175f), 0.16f, Color.white);
-        return root;
+        return (root, body);
     }
 
-    static Color Hex(string h) => Color.TryParseHex(h, out var c) ? c : Color.magenta;
 }

@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Numerics;
+using Laundromat.Desktop.Platform;
+using Laundromat.Desktop.Ui;
+using Laundromat.Engine;
+using Laundromat.Game;
+using Laundromat.Game.Scenes;
+
+namespace Laundromat.Desktop.Scenes;
+
+/// <summary>
+/// For screenshots of the laundry road before customers exist: the real store on a throwaway in-memory save (the
+/// player's data is never opened), with a few machines recorded, baskets dropped on the shelf as customers drop them,
+/// and the player staged at one moment of the road.
+/// </summary>
+public sealed class RoadScene : IDesktopScene
+{
+    public static readonly string[] Stages = { "held", "running", "broken", "full" };
+
+    /// <summary>The largest store's machines: ten washers along the far wall of the opened room, ten dryers facing them.</summary>
+    public const int FullWashers = 10, FullDryers = 10;
+
+    readonly string stage;
+
+    public RoadScene(string stage) { this.stage = stage; }
+
+    public void Build()
+    {
+        Laundromat.Engine.Platform.UseTestDefaults();
+        Prefs.Store = new MemoryPrefsStore();
+        if (stage == "full") RecordFullStore(); else RecordMachines();
+        World.Scenes.LoadScene(GameScene.Definition);
+        new GameObject("RoadStage").AddComponent<Stager>().stage = stage;
+    }
+
+    public void DrawUi(UiPainter painter, FrameInput input, int width, int height) { }
+
+    // Four washers and three dryers of different models along the machine wall.
+    static void RecordMachines()
+    {
+        for (int i = 0; i < 4; i++) Record("Machine" + i, "Machine" + i + "_skin", StoreLayout.WasherSpots[i], i);
+        for (int i = 0; i < 3; i++) Record("Dryerr" + i, "Kurutma" + i + "_skin", StoreLayout.DryerSpots[i], i + 1);
+        Prefs.SetInt("totalMachine", 4);
+        Prefs.SetInt("totalKurutmaa", 3);
+    }
+
+    static void RecordFullStore()
+    {
+        float wallX = StoreLayout.MachineX + StoreLayout.Expansion0Offset;
+        for (int i = 0; i < FullWashers; i++)
+            Record("Machine" + i, "Machine" + i + "_skin", new Pose(wallX, 0f, 12f - 0.9f * i, StoreLayout.MachineYaw), i % 5);
+        for (int i = 0; i < FullDryers; i++)
+            Record("Dryerr" + i, "Kurutma" + i + "_skin", new Pose(wallX - 3.9f, 0f, 12f - 0.9f * i, 90f), (i + 2) % 5);
+        Prefs.SetInt("totalMachine", FullWashers);
+        Prefs.SetInt("totalKurutmaa", FullDryers);
+    }
+
+    static void Record(string prefix, string skinKey, Pose spot, int skin)
+    {
+        LaundryMachine.WritePose(prefix, spot.position, new Vector3(0f, spot.yaw, 0f));
+        Prefs.SetInt(skinKey, skin);
+    }
+
+    sealed class Stager : Component
+    {
+        public string stage = "";
+
+        protected override void Start() => StartCoroutine(Run());
+
+        IEnumerator Run()
+        {
+            while (EPlayer.instance == null || MachineManagement.instance is not { activeMachineList.Count: > 0 }) yield return null;
+            yield return null;
+            var machines = MachineManagement.instance!;
+            var washers = machines.activeMachineList;
+            var dryers = machines.activeKurutmaMachneList;
+            if (stage == "full")
+            {
+                yield return RunEverything(washers, dryers);
+                yield break;
+            }
+            for (int i = 0; i < 4; i++) Drop(child: false);
+
+            // Two washers and a dryer running, another washer finished, the last one worn out.
+            LoadInto(washers[0]);
+            LoadInto(washers[2]);
+            washers[1].timerMax = 1f;
+            LoadInto(washers[1]);
+            var dryer = dryers[0];
+            var wet = BasketManager.instance!.GetBasketForAI();
+            wet.RaiseChangeState(BasketStatus.ISLAK);
+            dryer.CamasirEkleForAi(wet);
+            washers[3].toplamCalisma = washers[3].maxCalismaTime;
+            washers[3].TamirControl();
+            for (int i = 0; i < 4; i++) Drop(child: i == 1);
+            yield return new WaitForSeconds(1.5f);
+
+            var player = EPlayer.instance!;
+            switch (stage)
+            {
+                case "held":
+                    Take();
+                    yield return new WaitForSeconds(0.4f);
+                    Stand(player, SepetAlmaYeri.instance!.transform, 2.1f, 0.75f, sideways: 0.3f);
+                    break;
+                case "running":
+                    Stand(player, washers[0].transform, 2.6f, 0.85f, sideways: -1.1f);
+                    break;
+                case "broken":
+                    Stand(player, washers[3].transform, 2.3f, 0.95f, sideways: 0.4f);
+                    break;
+            }
+        }
+
+        // The room opened to its largest, every machine running with laundry tumbling and its countdown shown.
+        static IEnumerator RunEverything(List<WashingMachine> washers, List<KurutmaMachine> dryers)
+        {
+            var locked = GameObject.Find("Growth0");
+            var opened = locked?.transform.parent?.Find("Expansion0");
+            locked?.SetActive(false);
+            opened?.gameObject.SetActive(true);
+            foreach (var w in washers)
+            {
+                w.timerMax = 3600f;
+                w.CamasirEkleForAi(BasketManager.instance!.GetBasketItem()!);
+            }
+            foreach (var d in dryers)
+            {
+                d.timerMax = 3600f;
+                var b = BasketManager.instance!.GetBasketItem()!;
+                b.RaiseChangeState(BasketStatus.ISLAK);
+                d.CamasirEkleForAi(b);
+            }
+            yield return null;
+            var player = EPlayer.instance!;
+            float aisle = StoreLayout.MachineX + StoreLayout.Expansion0Offset - 1.95f;
+            var feet = new Vector3(aisle, 0f, 0.9f);
+            player.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
+            player.transform.rotation = Quat.Euler(0f, 0f, 0f);
+            player.cameraLook!.rotationY = -8f;
+        }
+
+        static void Drop(bool child)
+        {
+            var baskets = BasketManager.instance!;
+            var pos = baskets.GetBasketPosition();
+            if (pos == null) return;
+            pos.isBussy = true;
+            var basket = baskets.GetBasketItem()!;
+            var customer = new GameObject("Customer").AddComponent<CustomerController>();
+            customer.cocukAdam = child;
+            basket.customer = customer;
+            basket.basketPosition = pos;
+            basket.RaiseChangeState(BasketStatus.KIRLI);
+            baskets.BasketSirayaAl(basket, pos);
+        }
+
+        // The player's take from the shelf: the basket goes into the hotbar and leaves its slot.
+        static Basket Take()
+        {
+            var basket = BasketManager.instance!.aktifBaskets[0];
+            basket.Select();
+            basket.SetCollider(false);
+            if (basket.basketPosition != null) basket.basketPosition.isBussy = false;
+            basket.basketPosition = null;
+            return basket;
+        }
+
+        // Loaded as the laundry worker loads: straight from the shelf.
+        static void LoadInto(WashingMachine washer) => washer.CamasirEkleForAi(BasketManager.instance!.GetBasketForAI());
+
+        // In front of an object, turned a little, looking at a height on it.
+        static void Stand(EPlayer player, Transform at, float distance, float height, float sideways)
+        {
+            var side = Vector3.Cross(Vector3.UnitY, at.forward);
+            var feet = at.position + at.forward * distance + side * sideways;
+            player.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
+            var target = at.position + new Vector3(0f, height, 0f);
+            var to = target - (feet + new Vector3(0f, PlayerBuilder.EyeHeight, 0f));
+            player.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
+            player.cameraLook!.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
+        }
+    }
+}

@@ -1,9 +1,0 @@
-using Laundromat.Engine;
-
-namespace Laundromat.Game;
-
-/// <summary>Waiting for the catalogue: one product unit in the world.</summary>
-public class ItemDisplay : Component
-{
-    public Item info = new();
-}

@@ -1,7 +1,0 @@
-namespace Laundromat.Game;
-
-/// <summary>Waiting for the product catalogue: the list is empty until the catalogue data exists.</summary>
-public class ItemManager : SceneSingleton<ItemManager>
-{
-    public Item[] itemList = Array.Empty<Item>();
-}

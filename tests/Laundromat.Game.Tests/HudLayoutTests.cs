@@ -1,0 +1,171 @@
+using System.Numerics;
+using Laundromat.Engine;
+
+namespace Laundromat.Game.Tests;
+
+/// <summary>
+/// The HUD at the window sizes a player may run: nothing the player sees at one moment overlaps anything else, every
+/// widget stays on the screen, and inside each panel the parts lie within it and apart from one another.
+/// </summary>
+public class HudLayoutTests
+{
+    public static TheoryData<int, int> Windows => new()
+    {
+        { 800, 600 }, { 1024, 768 }, { 1280, 720 }, { 1280, 800 }, { 1280, 1024 }, { 1366, 768 }, { 1600, 900 }, { 1920, 1080 },
+    };
+
+    /// <summary>The moments of play whose widgets share the screen.</summary>
+    public enum Moment { Walking, HoldingBox, AtMachine, HoldingBasket, AtHirePoint, AtDesk, CardPayment, CashPayment }
+
+    /// <summary>A widget's rectangle in screen pixels, whatever canvas it is on.</summary>
+    static (Vector2 min, Vector2 max) ScreenRect(Transform t)
+    {
+        var rt = (RectTransform)t;
+        var r = rt.GetWorldRect();
+        return (RectTransformUtility.CanvasToScreen(rt, new Vector2(r.x, r.y)),
+            RectTransformUtility.CanvasToScreen(rt, new Vector2(r.x + r.width, r.y + r.height)));
+    }
+
+    static bool Overlap(Transform a, Transform b)
+    {
+        var (amin, amax) = ScreenRect(a);
+        var (bmin, bmax) = ScreenRect(b);
+        return MathF.Min(amax.X, bmax.X) - MathF.Max(amin.X, bmin.X) > 0.5f && MathF.Min(amax.Y, bmax.Y) - MathF.Max(amin.Y, bmin.Y) > 0.5f;
+    }
+
+    static bool Inside(Transform inner, Transform outer)
+    {
+        var (imin, imax) = ScreenRect(inner);
+        var (omin, omax) = ScreenRect(outer);
+        return imin.X >= omin.X - 0.5f && imin.Y >= omin.Y - 0.5f && imax.X <= omax.X + 0.5f && imax.Y <= omax.Y + 0.5f;
+    }
+
+    static bool OnScreen(Transform t)
+    {
+        var (min, max) = ScreenRect(t);
+        return min.X >= -0.5f && min.Y >= -0.5f && max.X <= Screen.width + 0.5f && max.Y <= Screen.height + 0.5f;
+    }
+
+    static IEnumerable<(string name, Transform widget)> Shown(GameHarness game, Moment moment)
+    {
+        var ui = game.Ui;
+        var hud = ui.hud;
+        var player = EPlayer.instance!;
+        var input = player.GetComponent<FP_Input>()!.mobileInputs;
+        yield return ("top bar", hud.top.bar);
+        yield return ("closed", hud.top.closed.transform);
+        yield return ("quest", hud.quest.panel.transform);
+        yield return ("options", hud.options.open.transform);
+        yield return ("market", hud.market.open.transform);
+        yield return ("end day", hud.dayEnd.endDay.transform);
+        yield return ("instant wash", game.Day.timerRw!.rwBt.transform.parent!);
+        yield return ("toast", ui.notificationPanel.transform);
+        yield return ("staff", hud.staff.column);
+        if (moment is Moment.AtDesk or Moment.CardPayment or Moment.CashPayment)
+        {
+            // Behind the desk the controls and the focus are off: no hint, no name, no purchase to refuse.
+            yield return moment switch
+            {
+                Moment.AtDesk => ("leave", ui.bt_inter_leave.transform),
+                Moment.CardPayment => ("card payment", ui.panelCreditPayment.transform),
+                _ => ("cash payment", ui.panelCashPayment.transform),
+            };
+            yield break;
+        }
+        yield return ("hint", ui.interUI.transform);
+        // A hire point shows its own panel in place of a name, and sells nothing.
+        if (moment == Moment.AtHirePoint) yield return ("hire", ui.panel_inter_hire.transform);
+        else
+        {
+            yield return ("info", ui.info_panel.transform);
+            yield return ("no cash", ui.noCashPanel.transform);
+        }
+        yield return ("joystick", input.moveJoystick!.transform);
+        yield return ("jump", input.jumpButton!.transform);
+        yield return ("use", input.useButton!.transform);
+        yield return ("hotbar", ui.inventoryPanel.transform);
+        switch (moment)
+        {
+            case Moment.HoldingBox:
+                yield return ("open box", player.openButton!.transform);
+                yield return ("throw box", player.throwButton!.transform);
+                break;
+            case Moment.AtMachine:
+                yield return ("lift", player.transformButton!.transform);
+                yield return ("repair", ui.bt_tamir.transform);
+                yield return ("wear", ui.popup_tamir_capacity.transform);
+                break;
+            case Moment.HoldingBasket:
+                yield return ("basket", ui.bt_inter_basket.transform);
+                yield return ("held stages", hud.hotbar.heldStages.transform);
+                break;
+        }
+    }
+
+    /// <summary>The quest panel at its tallest: the longest objective of the list.</summary>
+    static void ShowLongestQuest(GameHarness game)
+    {
+        var quests = game.Hub.gorevManager;
+        quests.aktifGorevIndex = Enumerable.Range(0, quests.gorevler.Count).MaxBy(i => quests.gorevler[i].gorevAdi.Length);
+        quests.GuncelleUI();
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void What_shows_at_one_moment_stays_on_screen_and_apart(int width, int height)
+    {
+        using var game = new GameHarness();
+        Screen.width = width;
+        Screen.height = height;
+        ShowLongestQuest(game);
+        game.Step();
+        var faults = new List<string>();
+        foreach (var moment in Enum.GetValues<Moment>())
+        {
+            var shown = Shown(game, moment).ToList();
+            foreach (var (name, w) in shown)
+                if (!OnScreen(w)) faults.Add($"{moment}: {name} leaves the screen");
+            for (int i = 0; i < shown.Count; i++)
+                for (int j = i + 1; j < shown.Count; j++)
+                    if (Overlap(shown[i].widget, shown[j].widget)) faults.Add($"{moment}: {shown[i].name} overlaps {shown[j].name}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    // A child that fills its parent is the parent's face (a caption, a fill); a slider places its own parts, and a scroll
+    // view its content (laid out in a grid once shown, and larger than the view by design).
+    static bool Fills(RectTransform child) =>
+        child.anchorMin == Vector2.Zero && child.anchorMax == Vector2.One && child.offsetMin == Vector2.Zero && child.offsetMax == Vector2.Zero;
+
+    static void Tidy(RectTransform node, string path, List<string> faults)
+    {
+        if (node.GetComponent<Slider>() != null || node.GetComponent<ScrollRect>() != null) return;
+        var placed = node.Cast<Transform>().Select(t => (RectTransform)t).Where(c => !Fills(c)).ToList();
+        foreach (var c in placed)
+            if (!Inside(c, node)) faults.Add($"{path}/{c.gameObject.name} sticks out of its parent");
+        for (int i = 0; i < placed.Count; i++)
+            for (int j = i + 1; j < placed.Count; j++)
+                if (Overlap(placed[i], placed[j])) faults.Add($"{path}: {placed[i].gameObject.name} overlaps {placed[j].gameObject.name}");
+        foreach (Transform c in node) Tidy((RectTransform)c, path + "/" + c.gameObject.name, faults);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Inside_each_panel_the_parts_lie_within_it_and_apart(int width, int height)
+    {
+        using var game = new GameHarness();
+        Screen.width = width;
+        Screen.height = height;
+        ShowLongestQuest(game);
+        game.Step();
+        var faults = new List<string>();
+        var layers = game.Ui.hud.layers;
+        foreach (var layer in new[] { layers.play, layers.panels, layers.notices })
+            foreach (Transform panel in layer)
+            {
+                Tidy((RectTransform)panel, panel.gameObject.name, faults);
+                if (!OnScreen(panel)) faults.Add($"{panel.gameObject.name} leaves the screen");
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
