@@ -219,6 +219,7 @@ public static class DesktopHost
             var st = renderer.Stats;
             output.WriteLine($"draws={st.drawCalls} vertices={st.vertices}");
             output.WriteLine($"store_only draws={bare.drawCalls} vertices={bare.vertices}");
+            output.WriteLine($"moving_renderers={st.movingRenderers} merged={st.batchedRenderers}");
             output.WriteLine(string.Format(inv, "render_scale={0:F2} view={1}x{2}", st.renderScale,
                 (int)MathF.Round(Screen.width * st.renderScale), (int)MathF.Round(Screen.height * st.renderScale)));
             if (rebuilds.Count > 0)

@@ -269,8 +269,8 @@ public sealed class SceneBatch
     public PixelGrid grid;
     /// <summary>When set (and drawn), what stands wholly behind its boxes is left out.</summary>
     public OcclusionBuffer? occlusion;
-    /// <summary>Moving renderers left out as hidden.</summary>
-    public int hidden;
+    /// <summary>Moving renderers left out as hidden, and all the moving renderers looked at.</summary>
+    public int hidden, moving;
 
     static readonly Comparison<GlassEntry> FarFirst = (a, b) => b.distance.CompareTo(a.distance);
 
@@ -342,11 +342,13 @@ public sealed class SceneBatch
     public void PrepareMoving(IReadOnlyList<MeshRenderer> renderers, ModelGeometryCache cache, in ViewVolume view)
     {
         jobs.Clear();
+        moving = 0;
         windowEye = GeometryBuffer.Mirror(view.position);
         for (int k = 0; k < renderers.Count; k++)
         {
             var r = renderers[k];
             if (r.isStatic || !Drawable(r)) continue;
+            moving++;
             var world = r.transform.localToWorldMatrix;
             var full = cache.Get(r);
             var centre = Vector3.Transform(full.center, world);

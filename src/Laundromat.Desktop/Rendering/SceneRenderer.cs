@@ -11,7 +11,9 @@ namespace Laundromat.Desktop.Rendering;
 /// <summary>What the last frame cost, for the bench and for tuning.</summary>
 public struct RenderStats
 {
-    public int drawCalls, culled, staticChunks, staticVertices, vertices, batchedRenderers;
+    public int drawCalls, culled, staticChunks, staticVertices, vertices;
+    /// <summary>Moving renderers in the scene, and those of them merged into this frame's draws (the rest were out of view or hidden).</summary>
+    public int movingRenderers, batchedRenderers;
     /// <summary>Static cells built again this frame, and the time it took (merging and upload).</summary>
     public int staticCellsRebuilt;
     public double staticRebuildMs;
@@ -214,6 +216,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Platform.Gl.Flush();
         movingJob.Wait();
         Stats.batchedRenderers = batch.items.Count;
+        Stats.movingRenderers = batch.moving;
         DrawBuffer(batch.opaque, litMat, 0, batch.opaque.segments.Count, positionsOnly: false);
         foreach (var m in Renderers.mutableMeshes) DrawMutable(m);
 
