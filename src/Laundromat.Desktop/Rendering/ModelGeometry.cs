@@ -49,10 +49,11 @@ public sealed class ModelGeometry
 
     /// <summary>
     /// Builds the geometry of a renderer's model; <paramref name="withTint"/> bakes the renderer's tint into the
-    /// colours. A plainer version caps the sides of round parts at <paramref name="maxDetail"/> and leaves out
-    /// parts smaller than <paramref name="smallestPart"/> metres.
+    /// colours. A plainer version caps the sides of round parts at <paramref name="maxDetail"/>, gives round parts
+    /// narrower than <paramref name="coarseBelow"/> the fewest, and leaves out parts smaller than <paramref name="smallestPart"/> metres.
     /// </summary>
-    public static ModelGeometry Build(MeshRenderer r, bool withTint, GeometryBuffer scratch, int maxDetail = 2, float smallestPart = 0f)
+    public static ModelGeometry Build(MeshRenderer r, bool withTint, GeometryBuffer scratch, int maxDetail = 2, float smallestPart = 0f,
+        float coarseBelow = 0f)
     {
         var g = new ModelGeometry();
         var (min, max) = r.model!.Bounds();
@@ -66,7 +67,7 @@ public sealed class ModelGeometry
                 var c = PartColor(r, p, withTint);
                 if ((c.a < 0.999f) != (pass == 1)) continue;
                 if (smallestPart > 0f && MathF.Max(MathF.Abs(p.scale.X), MathF.Max(MathF.Abs(p.scale.Y), MathF.Abs(p.scale.Z))) < smallestPart) continue;
-                var (t, m) = GeometryBuffer.PartPose(p, 1f, maxDetail);
+                var (t, m) = GeometryBuffer.PartPose(p, 1f, maxDetail, coarseBelow);
                 scratch.Add(t, m, GeometryBuffer.Pack(c), !p.emissive);
             }
             scratch.ToPieces(pass == 0 ? g.opaque : g.glass);
@@ -84,7 +85,7 @@ public sealed class ModelGeometryCache
     /// <summary>Levels of detail: full, fewer sides, fewest sides without small bits.</summary>
     public const int Full = 0, Plain = 1, Plainest = 2;
     // Each level leaves out what is smaller than about two pixels at its distance.
-    static readonly (int maxDetail, float smallestPart)[] Levels = { (2, 0f), (0, 0.035f), (0, 0.07f) };
+    static readonly (int maxDetail, float smallestPart, float coarseBelow)[] Levels = { (2, 0f, 0f), (0, 0.035f, 0f), (0, 0.07f, 0.16f) };
 
     readonly Dictionary<(Model, int), ModelGeometry> plain = new();
     readonly Dictionary<(Model, int, ulong), ModelGeometry> recoloured = new();
@@ -98,15 +99,15 @@ public sealed class ModelGeometryCache
     {
         var model = r.model!;
         ModelGeometry? g;
-        var (detail, smallest) = Levels[level];
+        var (detail, smallest, coarse) = Levels[level];
         if (r.partColors.Count == 0)
         {
-            if (!plain.TryGetValue((model, level), out g)) plain[(model, level)] = g = ModelGeometry.Build(r, false, scratch, detail, smallest);
+            if (!plain.TryGetValue((model, level), out g)) plain[(model, level)] = g = ModelGeometry.Build(r, false, scratch, detail, smallest, coarse);
         }
         else
         {
             var key = (model, level, ColoursKey(r));
-            if (!recoloured.TryGetValue(key, out g)) recoloured[key] = g = ModelGeometry.Build(r, false, scratch, detail, smallest);
+            if (!recoloured.TryGetValue(key, out g)) recoloured[key] = g = ModelGeometry.Build(r, false, scratch, detail, smallest, coarse);
         }
         g.lastUsed = frame;
         return g;
