@@ -238,9 +238,9 @@ public sealed class BatchBuffer
 }
 
 /// <summary>
-/// One frame's moving renderers merged into a few big buffers: opaque triangles in one buffer, see-through ones
-/// sorted far to near (together with the static store's glass) into runs, and the outlined renderers' shapes
-/// into the outline mask's buffer. Built on the CPU; the window only uploads and draws the segments.
+/// One frame's drawing merged into a few big buffers: the static cells' triangles, the moving renderers'
+/// opaque triangles, the see-through ones of both sorted far to near, and the outlined renderers' shapes for
+/// the outline mask. Built on the CPU; the window only uploads and draws the segments.
 /// </summary>
 public sealed class SceneBatch
 {
@@ -256,7 +256,7 @@ public sealed class SceneBatch
         public float distance;
     }
 
-    /// <summary>The static cells' visible triangles, the moving renderers', the glass of both far to near, and the outlined shapes.</summary>
+    /// <summary>The moving renderers' triangles, the glass far to near, and the outlined shapes.</summary>
     public readonly BatchBuffer opaque = new(), glassBuffer = new(), outline = new();
     /// <summary>The static cells, near ones first, in parts that can be merged side by side.</summary>
     public readonly BatchBuffer[] scenery = { new(), new(), new() };

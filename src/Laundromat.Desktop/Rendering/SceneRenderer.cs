@@ -14,16 +14,19 @@ public struct RenderStats
     public int drawCalls, culled, staticChunks, staticVertices, vertices;
     /// <summary>Moving renderers in the scene, and those of them merged into this frame's draws (the rest were out of view or hidden).</summary>
     public int movingRenderers, batchedRenderers;
-    /// <summary>Static cells built again this frame, and the time it took (merging and upload).</summary>
+    /// <summary>Static cells built again this frame, and the time it took.</summary>
     public int staticCellsRebuilt;
     public double staticRebuildMs;
     public float renderScale;
 }
 
 /// <summary>
-/// Draws the engine's render descriptions. The static store is merged per floor cell, and a change rebuilds
-/// only the cells it touches; everything that moves is merged each frame into a few big meshes; the outline
-/// mask comes from the same merge. The 3D view is drawn at the render scale and stretched to the window.
+/// Draws the engine's render descriptions. The software rasterizer pays on this thread for every triangle it is
+/// handed, seen or not, and for every draw; so each frame the triangles that can be seen are merged on the CPU
+/// (on workers) into a few big meshes: the static store's, kept per floor cell (a change builds only the
+/// renderer that changed), and those of everything that moves, with what stands behind the big boxes left
+/// out. The outline mask comes from the same merge. The 3D view is drawn at the render scale and stretched to
+/// the window.
 /// </summary>
 public sealed unsafe partial class SceneRenderer : IDisposable
 {
@@ -163,8 +166,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var up = GeometryBuffer.Mirror(Vector3.Transform(Vector3.UnitY, cameraRot));
         var camera3D = new Camera3D(eye, eye + fwd, up, cam.fieldOfView, CameraProjection.Perspective);
 
-        // What to draw is chosen here; the merging runs on two workers while this thread draws the outline mask
-        // and then the store, so the software rasterizer's setup of one overlaps the merging of the other.
+        // What to draw is chosen here; the merging runs on workers while this thread draws the outline mask and
+        // then each merged part as soon as it is ready, so the rasterizer's setup of one overlaps the merging of the next.
         batch.Clear();
         batch.grid = PixelGrid.Of(view, cam.fieldOfView, viewW, viewH);
         batch.occlusion = occlusion;
