@@ -27,9 +27,6 @@ public sealed class BenchLoad : Component
     readonly List<RunningMachine> machines = new();
     int stockChanges;
 
-    /// <summary>The static change counted by the bench: how often a rack's stock changed.</summary>
-    public int StockChanges => stockChanges;
-
     protected override void Update()
     {
         frame++;
@@ -76,9 +73,9 @@ public sealed class BenchLoad : Component
     }
 
     // ---- machines -----------------------------------------------------------------------------------------------
-    // Washers along the moved machine wall, dryers along the back room's two side walls. Once the machine
-    // classes exist, place them through the machine registry and start a wash on each instead of moving the
-    // drum, the lights and the timer here.
+    // Washers along the moved machine wall, dryers along the back room's two side walls, running as models: a
+    // real wash needs a customer's basket. Once customers bring theirs, place the machines through the machine
+    // registry and let the customers start them, instead of turning the drum, the lights and the timer here.
 
     static Pose WasherSpot(int i) => new(L.Expansion0MaxX - 0.5f, 0f, 12.0f - 0.9f * i, 270f);
 
