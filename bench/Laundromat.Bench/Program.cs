@@ -20,11 +20,17 @@ public static class Program
             case "figures":
                 FigureBench.Run();
                 return 0;
+            case "customers":
+                CustomerBench.Run();
+                return 0;
+            case "day":
+                DayBench.Run();
+                return 0;
             case "guide":
                 GuideLineBench.Run();
                 return 0;
             default:
-                Console.WriteLine("usage: Laundromat.Bench engine|physics|prefs|figures|guide");
+                Console.WriteLine("usage: Laundromat.Bench engine|physics|prefs|figures|guide|customers|day");
                 return 2;
         }
     }

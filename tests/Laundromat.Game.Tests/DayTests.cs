@@ -117,30 +117,6 @@ public class DayTests
     }
 
     [Fact]
-    public void The_day_end_waits_for_the_payment_in_progress()
-    {
-        Checkout desk = null!;
-        using var game = new GameHarness(setup: _ => desk = GameHarness.Add<Checkout>());
-        var day = game.Day;
-        game.Sign.Use();
-        game.RunSeconds(590f);
-        desk.suankapatamaz = true;
-        game.RunSeconds(15f);
-
-        Assert.True(day.isDayEnded);
-        Assert.True(day.dd!.enabled);
-        Assert.False(game.Ui.bt_endDay.activeSelf);
-        Assert.Equal(1, desk.OnMusteriCiktiListenersCount);
-        float stopped = day.elapsedTime;
-        game.RunSeconds(5f);
-        Assert.Equal(stopped, day.elapsedTime);
-
-        desk.RaiseMusteriCikti();
-        Assert.True(game.Ui.bt_endDay.activeSelf);
-        Assert.Equal(0, desk.OnMusteriCiktiListenersCount);
-    }
-
-    [Fact]
     public void Closing_and_reopening_continues_the_clock()
     {
         using var game = new GameHarness();

@@ -15,7 +15,7 @@ namespace Laundromat.Desktop.Scenes;
 /// </summary>
 public sealed class RoadScene : IDesktopScene
 {
-    public static readonly string[] Stages = { "held", "running", "broken", "full" };
+    public static readonly string[] Stages = { "held", "running", "broken", "full", "worker", "shelf-worker", "ironing", "ironed-half", "ironer" };
 
     /// <summary>The largest store's machines: ten washers along the far wall of the opened room, ten dryers facing them.</summary>
     public const int FullWashers = 10, FullDryers = 10;
@@ -29,6 +29,7 @@ public sealed class RoadScene : IDesktopScene
         Laundromat.Engine.Platform.UseTestDefaults();
         Prefs.Store = new MemoryPrefsStore();
         if (stage == "full") RecordFullStore(); else RecordMachines();
+        if (stage == "worker") PrefManager.LicensePurchase((int)LicenseType.LAUNDRY);
         World.Scenes.LoadScene(GameScene.Definition);
         new GameObject("RoadStage").AddComponent<Stager>().stage = stage;
     }
@@ -79,6 +80,16 @@ public sealed class RoadScene : IDesktopScene
                 yield return RunEverything(washers, dryers);
                 yield break;
             }
+            if (stage == "worker")
+            {
+                yield return WorkerCarries(washers);
+                yield break;
+            }
+            if (stage == "shelf-worker")
+            {
+                yield return ShelfWorkerCarries();
+                yield break;
+            }
             for (int i = 0; i < 4; i++) Drop(child: false);
 
             // Two washers and a dryer running, another washer finished, the last one worn out.
@@ -109,6 +120,48 @@ public sealed class RoadScene : IDesktopScene
                 case "broken":
                     Stand(player, washers[3].transform, 2.3f, 0.95f, sideways: 0.4f);
                     break;
+                case "ironing" or "ironed-half":
+                    yield return StartIroning(player, half: stage == "ironed-half");
+                    break;
+                case "ironer":
+                    // A hired ironer at work on a dried basket the laundry worker brought, seen from beside the board.
+                    LicenseManager.instance!.PurchaseLicense(LicenseType.IRONING);
+                    EmployeeSystem.instance!.HireUtu();
+                    var dried = BasketManager.instance!.GetBasketForAI();
+                    dried.RaiseChangeState(BasketStatus.FINAL);
+                    UtuManager.instance!.BasketEkle(dried, true);
+                    Stand(player, EngineObject.FindObjectOfType<UtuInter>()!.transform, 2.2f, 0.9f, sideways: 1.3f);
+                    break;
+            }
+        }
+
+        // A dried basket brought to the board with the licence owned: the player's job starts in the ironing view, where
+        // the mouse drives the iron. For the half-done look the iron is swept over the first garment's lower half.
+        static IEnumerator StartIroning(EPlayer player, bool half)
+        {
+            LicenseManager.instance!.PurchaseLicense(LicenseType.IRONING);
+            var basket = Take();
+            basket.RaiseChangeState(BasketStatus.FINAL);
+            yield return new WaitForSeconds(0.4f);
+            var board = EngineObject.FindObjectOfType<UtuInter>()!;
+            Stand(player, board.transform, 1.0f, 0.9f, sideways: 0f);
+            yield return null;
+            yield return null;
+            player.Use();
+            if (!half) yield break;
+            var station = UtuManager.instance!;
+            while (station.ElbiseCount == 0) yield return null;
+            var garment = station.elbiseler[0];
+            while (!garment.startedd) yield return null;
+            var iron = station.utuObj!;
+            var middle = garment.transform.position;
+            float y = iron.position.Y;
+            for (float t = 0f; t < 1.6f; t += Time.deltaTime)
+            {
+                float across = MathF.Sin(t / 1.6f * MathF.PI * 2f) * 0.3f;
+                iron.position = new Vector3(middle.X + across, y, middle.Z - 0.07f);
+                iron.rotation = Quat.Euler(0f, 90f, 0f);
+                yield return null;
             }
         }
 
@@ -138,6 +191,43 @@ public sealed class RoadScene : IDesktopScene
             player.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
             player.transform.rotation = Quat.Euler(0f, 0f, 0f);
             player.cameraLook!.rotationY = -8f;
+        }
+
+        // The hired laundry worker half-way from the drop-off shelf to the first free washer, basket in both hands; the
+        // moment is held still for the picture.
+        static IEnumerator WorkerCarries(List<WashingMachine> washers)
+        {
+            var wet = BasketManager.instance!.GetBasketItem()!;
+            washers[0].CamasirEkleForAi(wet);
+            washers[1].CamasirEkleForAi(BasketManager.instance!.GetBasketItem()!);
+            EmployeeSystem.instance!.HireLaundryEmployee();
+            var worker = BasketEmployee.instance!;
+            var walker = worker.employeeController!;
+            walker.transform.position = StoreLayout.DropOffWait.position + new Vector3(0.8f, 0f, -1.2f);
+            Drop(child: false);
+            Look(EPlayer.instance!, new Vector3(11.2f, 0f, 5.4f), new Vector3(12.7f, 0.8f, 9.8f));
+            while (worker.currentBasket == null || !walker.isMoving) yield return null;
+            yield return new WaitForSeconds(0.9f);
+            Time.timeScale = 0f;
+        }
+
+        // The hired shelf worker carrying a delivered box of detergents from the delivery area to the starting shelf,
+        // past the bin; the moment is held still for the picture.
+        static IEnumerator ShelfWorkerCarries()
+        {
+            var type = ItemType.TypeA;
+            var units = Enumerable.Range(0, 8).Select(_ => ItemManager.instance!.GetItemDisplay(type)!).ToList();
+            var box = ItemBoxManager.instance!.Spawn(units);
+            box.order = new Siparis { orderType = OrderType.ITEM, itemType = type, itemName = type.ToString(), count = units.Count };
+            box.Init();
+            EmployeeSystem.instance!.HireShelfworkerEmployee();
+            var worker = BoxEmployee.instance!;
+            var walker = worker.employeeController!;
+            walker.transform.position = StoreLayout.DeliveryArea.position + new Vector3(-0.6f, -StoreLayout.DeliveryArea.position.Y, 1.4f);
+            Look(EPlayer.instance!, new Vector3(8.6f, 0f, 5.6f), new Vector3(5.6f, 0.7f, 2.4f));
+            while (box.transform.parent != walker.transform || !walker.isMoving) yield return null;
+            yield return new WaitForSeconds(0.6f);
+            Time.timeScale = 0f;
         }
 
         static void Drop(bool child)
@@ -173,9 +263,12 @@ public sealed class RoadScene : IDesktopScene
         static void Stand(EPlayer player, Transform at, float distance, float height, float sideways)
         {
             var side = Vector3.Cross(Vector3.UnitY, at.forward);
-            var feet = at.position + at.forward * distance + side * sideways;
+            Look(player, at.position + at.forward * distance + side * sideways, at.position + new Vector3(0f, height, 0f));
+        }
+
+        static void Look(EPlayer player, Vector3 feet, Vector3 target)
+        {
             player.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
-            var target = at.position + new Vector3(0f, height, 0f);
             var to = target - (feet + new Vector3(0f, PlayerBuilder.EyeHeight, 0f));
             player.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
             player.cameraLook!.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;

@@ -193,7 +193,8 @@ public static class FloorObjects
     }
 
     /// <summary>An outline switch on each mesh part.</summary>
-    static Portable[] Outlines(params GameObject[] parts) => parts.Select(part =>
+    /// <summary>Outlines the parts while their object is focused.</summary>
+    internal static Portable[] Outlines(params GameObject[] parts) => parts.Select(part =>
     {
         part.AddComponent<OutlineFx>().enabled = false;
         return part.AddComponent<Portable>();

@@ -87,18 +87,7 @@ public sealed class RoadWorld : IDisposable
     // The player's part -----------------------------------------------------------------------
 
     /// <summary>Stands the player on a spot (a walk would end there), looking at <paramref name="target"/>.</summary>
-    public void StandAndLook(Vector3 feet, Vector3 target)
-    {
-        var p = Player;
-        p.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
-        var eye = p.camera!.transform.position;
-        var to = target - eye;
-        p.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
-        var look = p.cameraLook!;
-        look.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
-        look.lookAt = Vector2.Zero;
-        Game.Step(3);
-    }
+    public void StandAndLook(Vector3 feet, Vector3 target) => new ScriptedPlayer(Game).StandAndLook(feet, target);
 
     /// <summary>In front of a machine at arm's length, looking at its door.</summary>
     public void Face(LaundryMachine m)
@@ -121,7 +110,7 @@ public sealed class RoadWorld : IDisposable
     }
 
     /// <summary>A tap on the look pad at the middle of the screen: uses what the view rests on.</summary>
-    public void Tap() => PlayerWorld.Tap(Game, new Vector2(Screen.width / 2, Screen.height / 2));
+    public void Tap() => new ScriptedPlayer(Game).TapView();
 
     public void TapSlot(int i) => Game.Click(Hotbar.slots[i].gameObject);
 

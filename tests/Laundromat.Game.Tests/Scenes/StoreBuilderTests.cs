@@ -128,7 +128,7 @@ public class StoreBuilderTests : IDisposable
     [InlineData("Bin", new[] { "kapak", "copPos", "opening" })]
     [InlineData("OpenSign", new[] { "Open", "Closed" })]
     [InlineData("Customer", new[] { "body/hips", "body/legL/shin", "body/legR/shin", "body/torso/head", "body/torso/armL/forearm", "body/torso/armR/forearm/poset", "body/torso/armR/forearm/handPosForMoney", "sepetPos", "boxPos" })]
-    [InlineData("IroningStation", new[] { "utuObj", "centerPoint", "basketPosition", "aiStayPose", "cameraUtu" })]
+    [InlineData("IroningStation", new[] { "utuObj", "ironerIron", "centerPoint", "garments", "surface", "basketPosition", "aiStayPose", "cameraUtu", "golge" })]
     [InlineData("DryCleaningMachine", new[] { "timer/timerUI", "sepetim", "fiyatPanel/fiyatText" })]
     public void Templates_carry_the_parts_the_game_looks_for(string template, string[] paths)
     {

@@ -11,6 +11,8 @@ public class TutorialManager : SceneSingleton<TutorialManager>
         get => Prefs.GetInt("tutorialIndex", 0);
         set => Prefs.SetInt("tutorialIndex", value);
     }
+    /// <summary>1 once the player has rung up a first unit at the desk (the desk's hint reads and writes it).</summary>
+    public static int firstItemClick { get => Prefs.GetInt("firstItemClick_", 0); set => Prefs.SetInt("firstItemClick_", value); }
 
     public void SatinAldi() { }
     public void OnFocus(InteractableObject o) { }
@@ -22,6 +24,9 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void OnGorevTamamlandi() { }
     public void EtiketFiyatSetEdildi() { }
     public void EtiketFiyatDegistirildi() { }
+    public void BilgisayariKullandi() { }
+    public void MarketeEklendi() { }
+    public void OnSiparisGeldi() { }
     public void OnSepetEklendiLaundry() { }
     public void OnSepettenBasketAldim() { }
     public void TeslimEtti() { }
@@ -31,4 +36,7 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void KurutmayaEkledi() { }
     public void KurutmaBitirdi() { }
     public void KurutmadanCikardi() { }
+    public void CopAtildi() { }
+    public void OnKasadanCikti() { }
+    public void LaundryMusterisi() { }
 }

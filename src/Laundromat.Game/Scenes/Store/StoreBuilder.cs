@@ -80,7 +80,7 @@ public static class StoreBuilder
         Kit.MakeStatic(desk.root);
         return new DeskCorner
         {
-            cashDesk = desk.root, deskCamera = desk.camera, playerKasaPos = desk.playerKasaPos, tipJar = desk.tipJar,
+            cashDesk = desk.root, deskCamera = desk.camera, playerKasaPos = desk.playerKasaPos, tipJar = desk.tipJar, parts = desk,
             queueHead = site.Point("customerWaitPos", L.QueueHead),
         };
     }
@@ -126,7 +126,10 @@ public static class StoreBuilder
     {
         var dryChairsParent = Kit.Node("DryCleaningChairs", site.objects).transform;
         var ironingOpened = Kit.Node("IroningArea", site.objects);
-        var station = Place(StorePrefabs.IroningStation, L.IroningBoard, ironingOpened.transform, isStatic: true);
+        var station = StorePrefabs.IroningStation.Instantiate(ironingOpened.transform, L.IroningBoard.position, L.IroningBoard.rotation);
+        // The board and its table stand still; the irons, the shadow and the garments come and go.
+        Kit.MakeStatic(station.body);
+        Kit.MakeStatic(station.table);
         var ironingLocked = LicenceBarrier("IroningLocked", "IRONING LICENSE", L.IroningStand.Local(0, 0, 0.1f), 2.4f, site.objects);
 
         var dryOpened = Kit.Node("DryCleaningArea", site.objects);
@@ -167,7 +170,7 @@ public static class StoreBuilder
             return go;
         }
         // The cashier's placeholder is hidden with its parent.
-        var cashier = Placeholder("fakeKasier", L.CashierSpot, cashierParent.transform, hidden: false);
+        var cashier = Placeholder("fakeKasier", L.CashierHirePoint, cashierParent.transform, hidden: false);
         cashierParent.SetActive(false);
         return new StaffSpots
         {

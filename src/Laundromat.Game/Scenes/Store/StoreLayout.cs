@@ -136,8 +136,8 @@ public static class StoreLayout
     /// <summary>Where the player stands behind the desk (`playerKasaPos`).</summary>
     public static readonly Pose PlayerKasaPos = CashDesk.Local(0f, 0f, -0.95f);
     /// <summary>The desk camera, behind and above the player's desk spot, looking down onto the counter.</summary>
-    public static readonly Pose DeskCamera = CashDesk.Local(0f, 1.78f, -1.25f);
-    public const float DeskCameraPitch = 24f, DeskCameraFov = 62f;
+    public static readonly Pose DeskCamera = CashDesk.Local(0f, 1.85f, -1.2f);
+    public const float DeskCameraPitch = 30f, DeskCameraFov = 62f;
 
     /// <summary>The queue's head spot in front of the desk (`customerWaitPos`), facing the desk.</summary>
     public static readonly Pose QueueHead = new(3.05f, 0f, 3.7f, 270f);
@@ -156,11 +156,10 @@ public static class StoreLayout
     public static readonly Pose DeskBasketSpot = CashDesk.Local(-0.78f, DeskTopY, 0.2f);
     /// <summary>The card and cash the customer holds out are met here, over the customers' edge of the counter.</summary>
     public static readonly Pose DeskPaymentPoint = CashDesk.Local(-0.2f, DeskTopY + 0.25f, 0.45f, 180f);
-    /// <summary>The coin spawner point (the drawer) and the money spots per `CoinMeshType` (5 bills, 5 coins) on the counter.</summary>
+    /// <summary>The coin spawner point (the drawer) and the money spots per `CoinMeshType` (5 bills, 5 coins) on the counter.
+    /// The counted change rises as one stack, so every denomination lands on the same spot: one pile on the tray.</summary>
     public static readonly Pose CoinSpawnerPoint = CashDesk.Local(-0.2f, DeskTopY - 0.1f, -0.3f);
-    public static readonly Pose[] MoneySpots = Enumerable.Range(0, 10)
-        .Select(i => i < 5 ? CashDesk.Local(-0.42f + 0.11f * i, DeskTopY + 0.005f, -0.12f)
-                           : CashDesk.Local(-0.42f + 0.11f * (i - 5), DeskTopY + 0.005f, 0.03f)).ToArray();
+    public static readonly Pose[] MoneySpots = Enumerable.Range(0, 10).Select(_ => CashDesk.Local(-0.2f, DeskTopY + 0.02f, -0.045f)).ToArray();
     public static readonly Pose TipJar = CashDesk.Local(1.08f, DeskTopY, 0.28f);
 
     // ---- delivery, bin, computer ---------------------------------------------------------------------------------
@@ -186,8 +185,10 @@ public static class StoreLayout
     public static readonly Pose IroningBasketTable = new(3.6f, 0f, 12.35f, 180f);
     /// <summary>Where queued baskets wait at the ironing station (`basketPosition`).</summary>
     public static readonly Pose IroningBasketSpot = new(3.6f, 0.72f, 12.35f, 180f);
-    public static readonly Pose IroningCamera = new(2.1f, 2.0f, 11.15f, 0f);
-    public const float IroningCameraPitch = 62f, IroningCameraFov = 50f;
+    public static readonly Pose IroningCamera = new(2.15f, 1.62f, 11.72f, 0f);
+    public const float IroningCameraPitch = 70f, IroningCameraFov = 60f;
+    /// <summary>Height of the ironing board's top, where the garments lie and the iron slides.</summary>
+    public const float IroningTop = 0.897f;
 
     public static readonly Pose DryCleaningMachine = new(6.3f, 0f, 12.42f, 180f);
     /// <summary>Where a dry-cleaning customer hands in (`stayPose`) and collects (`elbiseToplaPose`).</summary>
@@ -247,6 +248,9 @@ public static class StoreLayout
 
     // ---- staff ---------------------------------------------------------------------------------------------------
     public static readonly Pose CashierSpot = PlayerKasaPos;
+    /// <summary>The cashier's hire point stands by the desk's far end, out of the desk camera's view (the player works
+    /// the desk from the cashier's spot itself).</summary>
+    public static readonly Pose CashierHirePoint = CashDesk.Local(-1.55f, 0f, -0.55f);
     public static readonly Pose LaundryWorkerRest = new(14.4f, 0f, 1.9f, 300f);
     public static readonly Pose ShelfWorkerHome = new(3.3f, 0f, 6.6f, 90f);
     public static readonly Pose IronerSpot = IroningStand;
@@ -378,6 +382,7 @@ public static class StoreLayout
             yield return ($"Shelf{i}Stand1", ShelfStand(ShelfSpots[i], 1));
         }
         yield return ("CashierSpot", CashierSpot);
+        yield return ("CashierHirePoint", CashierHirePoint);
         yield return ("LaundryWorkerRest", LaundryWorkerRest);
         yield return ("ShelfWorkerHome", ShelfWorkerHome);
         yield return ("PlayerStart", PlayerStart);
@@ -409,6 +414,10 @@ public static class StoreLayers
     public const int SepetPose = 9;
     /// <summary>Trigger volumes (the door, the bin's opening, the delivery area).</summary>
     public const int Trigger = 10;
+    /// <summary>The plane over the ironing board that the iron's drag ray hits, and nothing else.</summary>
+    public const int IroningSurface = 11;
+    /// <summary>What only the desk camera's taps hit: the card and the cash a customer holds out.</summary>
+    public const int Kasa = 12;
 
     public static void Define()
     {
@@ -417,5 +426,7 @@ public static class StoreLayers
         Layers.Define(Interactable, "Interactable");
         Layers.Define(SepetPose, "SepetPose");
         Layers.Define(Trigger, "Trigger");
+        Layers.Define(IroningSurface, "IroningSurface");
+        Layers.Define(Kasa, "Kasa");
     }
 }

@@ -208,7 +208,9 @@ public static class StorePrefabs
         var body = root.AddComponent<Rigidbody>();
         body.mass = large ? 30f : 3f;
         if (large) return root;
-        var layouts = new (int count, float scale)[] { (8, 0.8f), (8, 1f), (8, 0.95f), (4, 1f) };
+        // A unit in a box takes its slot's scale as its own, the unit scale included: each product shows a little
+        // under its real size, so a row of four fits the box.
+        var layouts = new (int count, float scale)[] { (8, 0.7f), (8, 0.9f), (8, 0.85f), (4, 1f) };
         for (int c = 0; c < layouts.Length; c++)
         {
             var layout = Kit.Node("slotsNew" + c, root.transform, 0, 0.016f, 0);
@@ -219,7 +221,7 @@ public static class StorePrefabs
                 float x = (i % cols - (cols - 1) * 0.5f) * (0.5f / cols);
                 float z = (i / cols - 0.5f) * 0.17f;
                 var slot = Kit.Node("slot" + i, layout.transform, x, 0, z);
-                slot.transform.localScale = new Vector3(scale);
+                slot.transform.localScale = new Vector3(scale * ItemManager.UnitScale);
             }
         }
         return root;
@@ -253,23 +255,29 @@ public static class StorePrefabs
         var desk = StoreLayout.CashDesk;
         Vector3 L(Pose p) => p.RelativeTo(desk).position;
         float top = StoreLayout.DeskTopY;
-        Kit.Part("Body", t, Vector3.Zero, StoreModels.CashDesk());
+        var body = Kit.Part("Body", t, Vector3.Zero, StoreModels.CashDesk());
         var reg = Kit.Part("register", t, new Vector3(-0.82f, top, -0.2f), StoreModels.Register());
-        var screen = Kit.Label(reg.transform, "screen", "WELCOME", new Vector3(0, 0.24f, -0.063f), 0.035f, Color.white, 180f);
-        screen.transform.localRotation *= Quat.Euler(15, 0, 0);
+        // The display below takes over from the register's own small screen.
+        Kit.Label(reg.transform, "screen", "WELCOME", new Vector3(0, 0.24f, -0.063f), 0.035f, Color.white, 180f, active: false)
+            .transform.localRotation *= Quat.Euler(15, 0, 0);
         Kit.Part("keypad", t, new Vector3(0.95f, top, -0.2f), StoreModels.Keypad());
         Kit.Part("cardReader", t, new Vector3(0.82f, top, 0.24f), StoreModels.CardReader());
         Kit.Part("moneyTray", t, new Vector3(-0.2f, top, -0.045f), StoreModels.MoneyTray());
         var jar = Kit.Node("Bahsis", t, L(StoreLayout.TipJar));
-        Kit.Part("Mesh", jar.transform, Vector3.Zero, StoreModels.TipJar());
-        Kit.Label(jar.transform, "text", "TIPS", new Vector3(0, 0.24f, 0), 0.04f, SignBoard, 180f);
+        var jarMesh = Kit.Part("Mesh", jar.transform, Vector3.Zero, StoreModels.TipJar());
+        Kit.Label(jarMesh.transform, "text", "TIPS", new Vector3(0, 0.24f, 0), 0.04f, SignBoard, 180f);
+        Solids.Solid(jar, new Vector3(0f, 0.09f, 0f), new Vector3(0.18f, 0.2f, 0.18f), StoreLayers.Interactable, obstacle: false);
+        var tipText = Kit.Label(jar.transform, "bahsis_text", "", new Vector3(0f, 0.36f, 0f), 0.06f, TipGreen, 180f, active: false);
+        tipText.billboard = true;
 
         var spots = Kit.Node("itmPositionsParent", t);
         for (int i = 0; i < StoreLayout.DeskItemSpots.Length; i++)
             PlaceLocal(Kit.Node("spot" + i, spots.transform), StoreLayout.DeskItemSpots[i].RelativeTo(desk));
-        Kit.Node("itemler", t);
-        PlaceLocal(Kit.Node("itemsJumpPos", t), StoreLayout.DeskItemsJumpPos.RelativeTo(desk));
-        PlaceLocal(Kit.Node("sepetPos", t), StoreLayout.DeskBasketSpot.RelativeTo(desk));
+        var itemler = Kit.Node("itemler", t);
+        var jumpPos = Kit.Node("itemsJumpPos", t);
+        PlaceLocal(jumpPos, StoreLayout.DeskItemsJumpPos.RelativeTo(desk));
+        var sepetPos = Kit.Node("sepetPos", t);
+        PlaceLocal(sepetPos, StoreLayout.DeskBasketSpot.RelativeTo(desk));
         PlaceLocal(Kit.Node("paymentPoint", t), StoreLayout.DeskPaymentPoint.RelativeTo(desk));
         var player = Kit.Node("playerKasaPos", t);
         PlaceLocal(player, StoreLayout.PlayerKasaPos.RelativeTo(desk));
@@ -284,17 +292,32 @@ public static class StorePrefabs
 
         var spawner = Kit.Node("coinSpawner", t);
         PlaceLocal(spawner, StoreLayout.CoinSpawnerPoint.RelativeTo(desk));
+        var money = new GameObject[StoreLayout.MoneySpots.Length];
         for (int i = 0; i < StoreLayout.MoneySpots.Length; i++)
         {
             var spot = Kit.Node("money" + i, t);
             PlaceLocal(spot, StoreLayout.MoneySpots[i].RelativeTo(desk));
             spot.transform.SetParent(spawner.transform, true);
+            // Each spot holds its denomination's hidden model; the counted change is copied from it.
+            money[i] = MoneyModel(i, spot.transform);
+            money[i].SetActive(false);
         }
-        Footprint(root, StoreLayout.CashDeskSize);
-        return (root, new CashDeskParts(root, camera, player.transform, jar));
+        var display = DeskModels.BuildDisplay(t);
+        var card = DeskModels.HeldOut("krediKarti", t, DeskModels.Card());
+        var cash = DeskModels.HeldOut("nakit", t, DeskModels.CashBundle());
+        var marker = Footprint(root, StoreLayout.CashDeskSize);
+        var parts = new CashDeskParts(root, body, camera, player.transform, jar, jarMesh, tipText, spots.transform, itemler.transform,
+            jumpPos.transform, sepetPos.transform, spawner.transform, money, display, card, cash, marker);
+        return (root, parts);
     });
 
-    public sealed record CashDeskParts(GameObject root, Camera camera, Transform playerKasaPos, GameObject tipJar);
+    static readonly Color TipGreen = new(0.15f, 0.6f, 0.25f, 1f);
+
+    /// <summary>The cash desk's parts: the tip jar with its model and its hidden "+$" text, the counter spots, the change
+    /// spawner with one hidden model per `CoinMeshType`, the display, and the card and cash a customer holds out (hidden).</summary>
+    public sealed record CashDeskParts(GameObject root, GameObject body, Camera camera, Transform playerKasaPos, GameObject tipJar,
+        GameObject tipJarMesh, TextMesh tipText, Transform itemSpots, Transform itemler, Transform itemsJumpPos, Transform sepetPos,
+        Transform coinSpawner, GameObject[] money, DeskModels.DisplayParts display, GameObject card, GameObject cash, GameObject marker);
 
     static void PlaceLocal(GameObject go, Pose local) => local.ApplyLocal(go.transform);
 
@@ -330,36 +353,65 @@ public static class StorePrefabs
     });
 
     /// <summary>The ironing station at <see cref="StoreLayout.IroningBoard"/>. Children: <c>Body</c> (board), <c>utuObj</c> (the
-    /// player's iron on its rest), <c>ironerIron</c> (the ironer's), <c>centerPoint</c> (middle of the board's top, where the
-    /// garment lies), <c>basketTable</c> with <c>basketPosition</c>, <c>aiStayPose</c>, <c>cameraUtu</c> (disabled camera),
-    /// <c>golge</c> (shadow, hidden), <c>engel</c>.</summary>
-    public static readonly Prefab IroningStation = new("IroningStation", () =>
+    /// player's iron on its rest), <c>ironerIron</c> (the ironer's, hidden), <c>centerPoint</c> (middle of the board's top, where the
+    /// garment lies), <c>garments</c> (the garment set lying ready there, hidden), <c>surface</c> (the plane the drag ray hits),
+    /// <c>basketTable</c>, <c>basketPosition</c> (on the table), <c>aiStayPose</c>, <c>cameraUtu</c> (the ironing camera, its object
+    /// hidden), <c>golge</c> (shadow, hidden), <c>engel</c>.</summary>
+    public static readonly Prefab<IroningParts> IroningStation = new("IroningStation", () =>
     {
         var root = new GameObject("IroningStation");
         var t = root.transform;
         var frame = StoreLayout.IroningBoard;
-        Kit.Part("Body", t, Vector3.Zero, StoreModels.IroningBoard());
-        Kit.Part("utuObj", t, new Vector3(-0.66f, 0.91f, 0), StoreModels.Iron()).transform.localRotation = Quat.Euler(0, 90, 0);
-        Kit.Part("ironerIron", t, new Vector3(0.25f, 0.897f, 0.05f), StoreModels.Iron()).transform.localRotation = Quat.Euler(0, 80, 0);
-        Kit.Node("centerPoint", t, -0.05f, 0.897f, 0);
+        var body = Kit.Part("Body", t, Vector3.Zero, StoreModels.IroningBoard());
+        var iron = Kit.Part("utuObj", t, new Vector3(-0.66f, 0.91f, 0), StoreModels.Iron());
+        iron.transform.localRotation = Quat.Euler(0, 90, 0);
+        var ironerIron = Kit.Part("ironerIron", t, new Vector3(0.25f, 0.897f, 0.05f), StoreModels.Iron(), active: false);
+        ironerIron.transform.localRotation = Quat.Euler(0, 80, 0);
+        var centre = Kit.Node("centerPoint", t, -0.05f, StoreLayout.IroningTop, 0);
+        var garments = Kit.Node("garments", t);
+        var cloth = IroningGarments.Shapes.Select((shape, i) =>
+        {
+            var g = Kit.Node(shape.name, garments.transform, centre.transform.localPosition);
+            // The mesh's normal (local x) points up; across the cloth runs to the view's right, along it away from the view.
+            g.transform.localRotation = Quat.Euler(0, 0, 90);
+            g.transform.localScale = new Vector3(IroningGarments.Scale);
+            var mesh = g.AddComponent<MutableMesh>();
+            IroningGarments.Fill(mesh, shape, Palette.Garments[i % Palette.Garments.Length]);
+            g.SetActive(false);
+            return mesh;
+        }).ToArray();
+        // Wider than the board, so a drag that runs off the board still steers the iron to its edge.
+        var surface = Kit.Node("surface", t, 0, StoreLayout.IroningTop, 0);
+        surface.layer = StoreLayers.IroningSurface;
+        var plane = surface.AddComponent<BoxCollider>();
+        plane.isTrigger = true;
+        plane.size = new Vector3(2.6f, 0.01f, 1.6f);
         var table = Kit.Part("basketTable", t, StoreLayout.IroningBasketTable.RelativeTo(frame).position, StoreModels.SmallTable());
         table.transform.localRotation = StoreLayout.IroningBasketTable.RelativeTo(frame).rotation;
         var spot = Kit.Node("basketPosition", t);
         PlaceLocal(spot, StoreLayout.IroningBasketSpot.RelativeTo(frame));
-        PlaceLocal(Kit.Node("aiStayPose", t), StoreLayout.IroningStand.RelativeTo(frame));
+        var stand = Kit.Node("aiStayPose", t);
+        PlaceLocal(stand, StoreLayout.IroningStand.RelativeTo(frame));
         var cam = Kit.Node("cameraUtu", t);
         PlaceLocal(cam, StoreLayout.IroningCamera.RelativeTo(frame));
         cam.transform.localRotation = Quat.Euler(StoreLayout.IroningCameraPitch, StoreLayout.IroningCamera.RelativeTo(frame).yaw, 0);
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = StoreLayout.IroningCameraFov;
         camera.depth = 1;
-        camera.enabled = false;
-        Kit.Part("golge", t, new Vector3(0, 0.001f, 0), new Model("Shadow").Block(0, 0, 0, 1.4f, 0.002f, 0.6f, IroningShadow), active: false);
-        FloorMarker(t, 1.35f, 0.45f);
+        cam.SetActive(false);
+        var shadow = Kit.Part("golge", t, new Vector3(0, 0.001f, 0), new Model("Shadow").Block(0, 0, 0, 1.4f, 0.002f, 0.6f, IroningShadow), active: false);
+        var marker = FloorMarker(t, 1.35f, 0.45f);
         Solids.Solid(root, new Vector3(0, 0.45f, 0), new Vector3(1.35f, 0.9f, 0.45f), StoreLayers.Interactable);
         Solids.Standing(table, new Vector3(0.7f, 0.7f, 0.5f), StoreLayers.Wall);
-        return root;
+        return (root, new IroningParts(root, body, table, iron.transform, ironerIron, centre.transform, cloth, plane, spot.transform,
+            stand.transform, camera, shadow, marker));
     });
+
+    /// <summary>The ironing station's parts: the board and the basket table (fixed scenery), the two irons, the middle of the
+    /// board, the garment set, the drag surface, the basket spot, the ironer's stand, the ironing camera, the shadow and the marker.</summary>
+    public sealed record IroningParts(GameObject root, GameObject body, GameObject table, Transform iron, GameObject ironerIron,
+        Transform centerPoint, MutableMesh[] garments, BoxCollider surface, Transform basketPosition, Transform aiStayPose, Camera camera,
+        GameObject golge, GameObject marker);
 
     /// <summary>The open sign: a board hanging on two chains, front to the street. Children: <c>Hanger</c>, <c>Open</c> and
     /// <c>Closed</c> (the two faces, each lit and lettered on both sides; the game shows one; Closed hidden).</summary>
@@ -390,6 +442,8 @@ public static class StorePrefabs
         go.Draw(StoreModels.Money(i));
         return go;
     })).ToArray();
+
+    static GameObject MoneyModel(int meshType, Transform parent) => Money[meshType].Instantiate(parent);
 
     public static float MoneyHeight(int meshType) => meshType < 5 ? StoreModels.BillThickness : StoreModels.CoinThickness;
 

@@ -62,6 +62,8 @@ public sealed class DeskCorner
     public required Camera deskCamera { get; init; }
     public required Transform playerKasaPos { get; init; }
     public required GameObject tipJar { get; init; }
+    /// <summary>All the desk's parts (the fields around repeat the ones most systems read).</summary>
+    public required StorePrefabs.CashDeskParts parts { get; init; }
 }
 
 /// <summary>Where supplies come in and go out: the delivery area, the bin, the computer, the courier and the gift stand.</summary>
@@ -107,7 +109,7 @@ public sealed class LaundryFloor
 public sealed class LicensedAreas
 {
     public required Gated ironing { get; init; }
-    public required GameObject ironingStation { get; init; }
+    public required StorePrefabs.IroningParts ironingStation { get; init; }
     public required Gated dryCleaning { get; init; }
     public required GameObject dryCleaningMachine { get; init; }
     public required Transform dryCleaningStay { get; init; }

@@ -1,0 +1,81 @@
+using System.Collections;
+using System.Numerics;
+using Laundromat.Desktop.Platform;
+using Laundromat.Desktop.Ui;
+using Laundromat.Engine;
+using Laundromat.Game;
+using Laundromat.Game.Scenes;
+
+namespace Laundromat.Desktop.Scenes;
+
+/// <summary>
+/// For screenshots of the customers: the real store on a throwaway in-memory save (the player's data is never opened),
+/// opened, with time running faster until the moment is reached, seen from where a player would stand: the desk queue
+/// filling up while nobody serves, or the floor with a hired cashier serving, customers sitting on the chairs by the
+/// window and walkers passing in the street.
+/// </summary>
+public sealed class CustomersScene : IDesktopScene
+{
+    public static readonly string[] Stages = { "queue", "floor" };
+
+    readonly string stage;
+
+    public CustomersScene(string stage) { this.stage = stage; }
+
+    public void Build()
+    {
+        Laundromat.Engine.Platform.UseTestDefaults();
+        Prefs.Store = new MemoryPrefsStore();
+        PrefManager.firstMusteri = 1;
+        World.Scenes.LoadScene(GameScene.Definition);
+        new GameObject("CustomersStage").AddComponent<Stager>().stage = stage;
+    }
+
+    public void DrawUi(UiPainter painter, FrameInput input, int width, int height) { }
+
+    sealed class Stager : Component
+    {
+        public string stage = "";
+        const float FastForward = 4f;
+
+        protected override void Start() => StartCoroutine(Run());
+
+        IEnumerator Run()
+        {
+            while (EPlayer.instance == null || MusteriManager.instance == null || Checkout.instance == null) yield return null;
+            yield return null;
+            var customers = MusteriManager.instance!;
+            DayController.instance!.OnStoreBTClicked(false);
+            customers.MusteriHizlandir();
+            Time.timeScale = FastForward;
+            if (stage == "queue")
+            {
+                Stand(new Vector3(7.2f, 0f, 1.6f), new Vector3(3.6f, 1.1f, 3.9f));
+                yield return new WaitUntil(() => customers.waitingCustomers.Count >= 5 &&
+                    customers.waitingCustomers.All(t => t.GetComponent<CustomerController>()!.newTarget == false));
+            }
+            else
+            {
+                // A hired cashier serves the desk, so customers go on to drop their laundry off and sit down.
+                var staff = EmployeeSystem.instance ?? new GameObject("EmployeeSystem").AddComponent<EmployeeSystem>();
+                staff.isCashierActive = true;
+                Checkout.instance!.cashierActive = true;
+                Stand(new Vector3(12.4f, 0f, 6.4f), new Vector3(12.0f, 0.9f, 0.6f));
+                yield return new WaitUntil(() => FindObjectsOfType<CustomerController>().Count(c => c.oturdu) >= 3);
+            }
+            Time.timeScale = 1f;
+            // The level-up panel a few sales bring up is tapped away, as a player would.
+            var levelUp = UIManager.instance!.hud.levelUp;
+            if (levelUp.panel.activeInHierarchy) levelUp.close.onClick.Invoke();
+        }
+
+        static void Stand(Vector3 feet, Vector3 lookAt)
+        {
+            var p = EPlayer.instance!;
+            p.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
+            var to = lookAt - (feet + new Vector3(0f, PlayerBuilder.EyeHeight, 0f));
+            p.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
+            if (p.cameraLook != null) p.cameraLook.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
+        }
+    }
+}

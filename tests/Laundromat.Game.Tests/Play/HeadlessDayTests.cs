@@ -1,0 +1,43 @@
+using Laundromat.Engine;
+
+namespace Laundromat.Game.Tests.Play;
+
+public class HeadlessDayTests
+{
+    [Fact]
+    public void A_whole_day_of_customers_served_by_the_player_balances_and_leaves_nobody_behind()
+    {
+        using var game = new GameHarness();
+        game.Step(5);
+        var player = new ScriptedPlayer(game);
+        var m = MusteriManager.instance!;
+        var baskets = BasketManager.instance!;
+        float money = PrefManager.money;
+        int characters = EngineObject.FindObjectsOfType<CustomerController>(includeInactive: true).Count;
+
+        player.PlayDay(endDay: false);
+        float tips = PrefManager.totalTip;
+        player.EndDay();
+
+        // The summary is open: the day's ledgers are still there to read.
+        float income = PrefManager.totalKazanilan, costs = PrefManager.totalHarcanan;
+        Assert.True(player.served >= 5, $"only {player.served} served in a day");
+        Assert.Equal(player.served, PrefManager.totalMusteri);
+        // The hand-over pays its fee outside the day's income; tips are paid in by the day end.
+        Assert.Equal(income - costs + TeslimYeri.HandOverMoney * player.handedOver + tips, PrefManager.money - money, 2);
+        Assert.Equal(income, player.served * 7.5f, 2);
+
+        var all = EngineObject.FindObjectsOfType<CustomerController>(includeInactive: true);
+        Assert.Empty(m.waitingCustomers);
+        Assert.Empty(m.aktifMusteriler);
+        Assert.All(all, c => Assert.True(c.state == CustomerState.NPC || c.state == CustomerState.BEKLIYOR && c.myPayment.total > 0,
+            $"{c.name} left unserved in {c.state}"));
+        Assert.Equal(characters, all.Count);
+        int inUse = all.Count(c => c.myBasket != null);
+        Assert.Equal(BasketManager.PoolSize, baskets.poolDictionary[0].Count + inUse);
+
+        player.CloseSummary();
+        Assert.Equal(MusteriManager.WalkerCount, m.npcCustomers.Count);
+        Assert.False(game.Day.storeOpened);
+    }
+}
