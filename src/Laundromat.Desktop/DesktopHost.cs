@@ -177,6 +177,7 @@ public static class DesktopHost
             // The bench steps fixed frames so every run simulates the same thing.
             float dt = options.Bench ? 1f / 60f : Raylib.GetFrameTime();
             Laundromat.Engine.Audio.Backend.Update(dt);
+            scene.BeforeStep(frame);
             World.Step(dt);
             long tStep = clock.ElapsedTicks;
             // Laid out again after the step, so what the frame changed shows in this frame.
@@ -219,6 +220,7 @@ public static class DesktopHost
             var st = renderer.Stats;
             output.WriteLine($"draws={st.drawCalls} vertices={st.vertices}");
             output.WriteLine($"store_only draws={bare.drawCalls} vertices={bare.vertices}");
+            if (scene is Scenes.BenchScene) output.WriteLine(Scenes.BenchLoad.Summary());
             output.WriteLine($"moving_renderers={st.movingRenderers} merged={st.batchedRenderers}");
             output.WriteLine(string.Format(inv, "render_scale={0:F2} view={1}x{2}", st.renderScale,
                 (int)MathF.Round(Screen.width * st.renderScale), (int)MathF.Round(Screen.height * st.renderScale)));
