@@ -156,6 +156,8 @@ public static class DesktopHost
         // Each local rebuild of the static store the bench's stock changes caused: its time and the cells it built.
         var rebuilds = new List<(double ms, int cells)>();
         var times = new List<double>(BenchFrames);
+        // The main thread's own processor time per frame: less shaken than the wall clock by a busy machine.
+        var cpu = new List<double>(BenchFrames);
         double startMs = -1;
         bool focused = true, minimised = false;
         var clock = Stopwatch.StartNew();
@@ -168,6 +170,7 @@ public static class DesktopHost
             frame++;
             if ((limit != 0 && frame > limit) || Raylib.WindowShouldClose()) return false;
             long t0 = clock.ElapsedTicks;
+            double cpu0 = options.Bench ? ThreadClock.Milliseconds() : 0;
             input.Collect();
             UpdateScreen();
             adOverlay.Filter(input, Laundromat.Engine.Platform.Ads, Screen.width, Screen.height);
@@ -200,11 +203,16 @@ public static class DesktopHost
             if (frame == limit && options.Screenshot != null) screenshotProblem = Screenshots.Save(options.Screenshot);
             long tUi = clock.ElapsedTicks;
             Raylib.EndDrawing();
+            Rendering.Prof.EndFrame();
             if (options.Bench && frame > BenchWarmup) phases.Add((tStep - t0, tScene - tStep, tUi - tScene, clock.ElapsedTicks - tUi));
 
             double ms = (clock.ElapsedTicks - t0) * 1000.0 / Stopwatch.Frequency;
             if (startMs < 0) startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            if (options.Bench && frame > BenchWarmup) times.Add(ms);
+            if (options.Bench && frame > BenchWarmup)
+            {
+                times.Add(ms);
+                cpu.Add(ThreadClock.Milliseconds() - cpu0);
+            }
             if (options.Bench && frame > BenchWarmup && renderer.Stats.staticCellsRebuilt > 0)
                 rebuilds.Add((renderer.Stats.staticRebuildMs, renderer.Stats.staticCellsRebuilt));
             if (options.Bench && frame == Scenes.BenchLoad.PlaceAtFrame - 1) bare = renderer.Stats;
@@ -238,6 +246,10 @@ public static class DesktopHost
             }
             error.WriteLine(string.Format(inv, "phases_ms step={0:F2} scene={1:F2} ui={2:F2} present={3:F2}",
                 P(x => x.step), P(x => x.scene), P(x => x.ui), P(x => x.present)));
+            if (Environment.GetEnvironmentVariable("BENCH_TRIS") != null) error.Write(renderer.DebugTriangles());
+            if (Rendering.Prof.on) error.Write(Rendering.Prof.Report());
+            cpu.Sort();
+            error.WriteLine(string.Format(inv, "main_cpu_ms median={0:F2} p99={1:F2}", Median(cpu), Percentile(cpu, 0.99)));
             error.WriteLine($"gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)} static_chunks={st.staticChunks} static_vertices={st.staticVertices} culled={st.culled}");
         }
         World.Reset();

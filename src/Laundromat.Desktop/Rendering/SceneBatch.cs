@@ -259,7 +259,8 @@ public sealed class SceneBatch
     /// <summary>The moving renderers' triangles, the glass far to near, and the outlined shapes.</summary>
     public readonly BatchBuffer opaque = new(), glassBuffer = new(), outline = new();
     /// <summary>The static cells, near ones first, in parts that can be merged side by side.</summary>
-    public readonly BatchBuffer[] scenery = { new(), new(), new() };
+    public readonly BatchBuffer[] scenery = Enumerable.Range(0, SceneryParts).Select(_ => new BatchBuffer()).ToArray();
+    public const int SceneryParts = 5;
     public readonly List<Item> items = new();
     public readonly List<GlassEntry> glass = new();
     /// <summary>The outlined renderers' screen spheres (centre and radius, engine space).</summary>

@@ -71,9 +71,16 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     readonly SharedJob occluderJob, movingJob;
     readonly SharedJob[] sceneryJobs, allJobs;
     readonly OcclusionBuffer occlusion = new();
-    // Where the cells, near to far, are cut into the three parts merged side by side.
-    readonly int[] splits = new int[4];
-    static readonly float[] SplitShares = { 0.2f, 0.45f };
+    // Where the cells, near to far, are cut into the parts merged side by side, by their shares of the vertices: the
+    // first parts small, so drawing starts soon; the far ones, which wait for the occluders, split so that no one
+    // worker holds the frame up.
+    readonly int[] splits = new int[SceneBatch.SceneryParts + 1];
+    static readonly float[] SplitShares = { 0.12f, 0.3f, 0.52f, 0.75f };
+    // The near parts are merged without waiting for the occluders (what is near is seldom hidden).
+    const int NearParts = 2;
+    // The far parts and the moving things, drawn as each is ready.
+    readonly SharedJob[] lateJobs;
+    readonly bool[] lateDrawn;
 
     public SceneRenderer(FontSet fonts)
     {
@@ -100,13 +107,15 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         software = Platform.Gl.IsSoftware(Platform.Gl.Renderer());
         chosenScale = ChosenScale(Environment.GetEnvironmentVariable(ScaleVariable), Console.Error);
         occluderJob = new SharedJob(DrawOccluders);
-        sceneryJobs = new[]
-        {
-            new SharedJob(() => MergeScenery(0)), new SharedJob(() => MergeScenery(1)),
-            new SharedJob(() => { occluderJob.Wait(); MergeScenery(2); }),
-        };
+        sceneryJobs = Enumerable.Range(0, SceneBatch.SceneryParts)
+            .Select(part => part < NearParts
+                ? new SharedJob(() => MergeScenery(part))
+                : new SharedJob(() => { occluderJob.Wait(); MergeScenery(part); }))
+            .ToArray();
         movingJob = new SharedJob(() => { occluderJob.Wait(); batch.BuildMoving(); });
         allJobs = sceneryJobs.Append(occluderJob).Append(movingJob).ToArray();
+        lateJobs = sceneryJobs.Skip(NearParts).Append(movingJob).ToArray();
+        lateDrawn = new bool[lateJobs.Length];
         nearFirst = (a, b) => Vector3.DistanceSquared(a.center, cameraPos).CompareTo(Vector3.DistanceSquared(b.center, cameraPos));
     }
 
@@ -149,6 +158,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     public void Draw(Camera cam, int width, int height)
     {
         frame++;
+        Prof.Start();
         Stats = default;
         float scale = EffectiveScale(RenderSettings.renderScale, software, chosenScale);
         Stats.renderScale = scale;
@@ -160,6 +170,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         cameraRot = view.rotation;
         poolUsed = 0;
         UpdateStatic();
+        Prof.Mark("static");
 
         var eye = GeometryBuffer.Mirror(cameraPos);
         var fwd = GeometryBuffer.Mirror(Vector3.Transform(Vector3.UnitZ, cameraRot));
@@ -172,14 +183,16 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         batch.grid = PixelGrid.Of(view, cam.fieldOfView, viewW, viewH);
         batch.occlusion = occlusion;
         SelectStatic();
+        Prof.Mark("select");
         // The near cells are merged at once (what is near is seldom hidden) while the occluders are drawn; the
         // far cells and the moving things, which they may hide, wait for them.
         occluderJob.Start();
-        sceneryJobs[0].Start();
-        sceneryJobs[1].Start();
-        sceneryJobs[2].Start();
+        foreach (var job in sceneryJobs) job.Start();
         batch.CollectOutlined(Renderers.meshes, geometry, view);
+        Prof.Mark("outlined");
+        if (Prof.on) { foreach (var r in Renderers.meshes) if (!r.isStatic) _ = r.transform.localToWorldMatrix; Prof.Mark("worlds"); }
         batch.PrepareMoving(Renderers.meshes, geometry, view);
+        Prof.Mark("prepare");
         Stats.culled += batch.culled;
         movingJob.Start();
         try { DrawScene(cam, camera3D, eye, scaled, width, height); }
@@ -194,11 +207,13 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Stats.culled += batch.hidden;
         geometry.EndFrame();
         EvictUnused();
+        Prof.Mark("end");
     }
 
     void DrawScene(Camera cam, Camera3D camera3D, Vector3 eye, bool scaled, int width, int height)
     {
         DrawOutlineMask(camera3D);
+        Prof.Mark("mask");
 
         if (scaled)
         {
@@ -210,26 +225,31 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Raylib.BeginMode3D(camera3D);
         SetLightUniforms(eye);
         SetTint(EColor.white);
-        for (int part = 0; part < sceneryJobs.Length; part++)
+        for (int part = 0; part < NearParts; part++)
         {
             sceneryJobs[part].Wait();
+            Prof.Mark("waitS" + part);
             DrawBuffer(batch.scenery[part], litMat, 0, batch.scenery[part].segments.Count, positionsOnly: false);
+            Prof.Mark("drawS" + part);
         }
-        // The store goes to the rasterizer's threads while the moving things are being drawn.
+        // The near store goes to the rasterizer's threads while the rest is handed over.
         Platform.Gl.Flush();
-        movingJob.Wait();
+        DrawLateParts();
         Stats.batchedRenderers = batch.items.Count;
         Stats.movingRenderers = batch.moving;
-        DrawBuffer(batch.opaque, litMat, 0, batch.opaque.segments.Count, positionsOnly: false);
         foreach (var m in Renderers.mutableMeshes) DrawMutable(m);
 
         DrawLines();
         DrawSprites();
         DrawParticles();
+        Prof.Mark("misc");
         DrawGlass();
+        Prof.Mark("glass");
         DrawTexts();
+        Prof.Mark("texts");
         Raylib.EndMode3D();
         CompositeOutlines();
+        Prof.Mark("composite");
 
         if (scaled)
         {
@@ -237,6 +257,30 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             // Render textures are stored bottom-up.
             Raylib.DrawTexturePro(sceneRt.Texture, new Rectangle(0, 0, viewW, -viewH), new Rectangle(0, 0, width, height),
                 Vector2.Zero, 0f, RColor.White);
+        }
+    }
+
+    /// <summary>
+    /// The far parts of the store and the moving things, each as soon as it is merged (nearer first among the
+    /// ready ones): this thread hands triangles over instead of waiting while a worker is still at another part.
+    /// The depth test keeps the picture the same in any order.
+    /// </summary>
+    void DrawLateParts()
+    {
+        Array.Fill(lateDrawn, false);
+        for (int left = lateJobs.Length; left > 0; left--)
+        {
+            int next = -1;
+            for (int i = 0; i < lateJobs.Length && next < 0; i++)
+                if (!lateDrawn[i] && lateJobs[i].IsDone) next = i;
+            // None ready: the nearest left, done here if no worker has begun it.
+            if (next < 0) next = Array.IndexOf(lateDrawn, false);
+            lateJobs[next].Wait();
+            lateDrawn[next] = true;
+            Prof.Mark("waitL");
+            var buffer = next < lateJobs.Length - 1 ? batch.scenery[NearParts + next] : batch.opaque;
+            DrawBuffer(buffer, litMat, 0, buffer.segments.Count, positionsOnly: false);
+            Prof.Mark(next < lateJobs.Length - 1 ? "drawS" + (NearParts + next) : "drawM");
         }
     }
 
@@ -311,13 +355,13 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             }
     }
 
-    /// <summary>The visible cells' triangles that can be seen, merged into a few draws: parts 0 and 1 the nearer cells, part 2 the rest, past the occluders (runs on a worker).</summary>
+    /// <summary>The visible cells' triangles that can be seen, merged into a few draws: the near parts as they are, the far ones past the occluders (runs on a worker).</summary>
     void MergeScenery(int part)
     {
         for (int i = splits[part]; i < splits[part + 1]; i++)
         {
             var c = drawOrder[i];
-            batch.AddScenery(part, UsesFar(c) ? c.far : c.near, cameraPos, occluded: part == batch.scenery.Length - 1);
+            batch.AddScenery(part, UsesFar(c) ? c.far : c.near, cameraPos, occluded: part >= NearParts);
         }
     }
 
@@ -471,5 +515,20 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (maskRt.Id != 0) Raylib.UnloadRenderTexture(maskRt);
         if (sceneRt.Id != 0) Raylib.UnloadRenderTexture(sceneRt);
         Raylib.UnloadShader(lit); Raylib.UnloadShader(mask); Raylib.UnloadShader(outline);
+    }
+}
+
+public sealed partial class SceneRenderer
+{
+    public string DebugTriangles()
+    {
+        var sb = new System.Text.StringBuilder();
+        int st = 0; foreach (var s in batch.scenery) st += s.indexCount / 3;
+        sb.AppendLine($"tris static={st} moving={batch.opaque.indexCount / 3} glass={batch.glassBuffer.indexCount / 3} outline={batch.outline.indexCount / 3}");
+        foreach (var g in cells.DebugModels().GroupBy(m => m.model).OrderByDescending(g => g.Sum(x => x.tris)).Take(25))
+            sb.AppendLine($"  static {g.Key} n={g.Count()} tris={g.Sum(x => x.tris)} far={g.Sum(x => x.farTris)}");
+        foreach (var g in batch.items.GroupBy(i => (i.renderer.model!.name, i.renderer.gameObject.name)).OrderByDescending(g => g.Sum(i => i.indexCount)).Take(40))
+            sb.AppendLine($"  {g.Key.Item1}/{g.Key.Item2} n={g.Count()} tris={g.Sum(i => i.indexCount) / 3} verts={g.Sum(i => i.vertexCount)}");
+        return sb.ToString();
     }
 }

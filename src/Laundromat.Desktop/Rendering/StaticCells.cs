@@ -11,7 +11,9 @@ namespace Laundromat.Desktop.Rendering;
 /// </summary>
 public sealed class StaticCells
 {
-    public const float CellSize = 6f;
+    // Small enough that what is out of view or behind a wall is left out in pieces, and that the near cells are few
+    // triangles, so drawing starts soon.
+    public const float CellSize = 3f;
     /// <summary>The plain version of a cell (drawn from afar) leaves out parts smaller than this, and has the fewest sides.</summary>
     public const float SmallestFarPart = 0.06f;
 
@@ -76,6 +78,8 @@ public sealed class StaticCells
     int seenResets = int.MinValue;
 
     public IEnumerable<Cell> All => cells.Values;
+    public IEnumerable<(string model, int tris, int farTris)> DebugModels() =>
+        entries.Select(e => (e.Key.model!.name, e.Value.fragments.Values.Sum(f => f.near.Sum(p => p.indices.Length / 3)), e.Value.fragments.Values.Sum(f => f.far.Sum(p => p.indices.Length / 3))));
     public int CellCount => cells.Count;
 
     public static (int, int) KeyOf(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
@@ -123,6 +127,7 @@ public sealed class StaticCells
         if (entries.Remove(r, out var old))
             foreach (var c in old.fragments.Keys) { c.members.Remove(r); MarkDirty(c); }
         if (r.IsDestroyed || !r.isStatic || !r.isActiveAndEnabled || r.model == null || r.model.parts.Count == 0) return;
+        if (Environment.GetEnvironmentVariable("BENCH_SKIP") is { } skip && skip.Split(',').Any(k => r.model.name.StartsWith(k))) return;
         var e = new Entry { world = r.transform.localToWorldMatrix };
         entries[r] = e;
         var keys = new HashSet<(int, int)>();
