@@ -64,6 +64,7 @@ public sealed class StaticCellsTests : IDisposable
         {
             var whole = fresh.All.Single(c => c.key == cell.key);
             Assert.Equal(Triangles(whole.near), Triangles(cell.near));
+            Assert.Equal(Triangles(whole.mid), Triangles(cell.mid));
             Assert.Equal(Triangles(whole.far), Triangles(cell.far));
         }
     }

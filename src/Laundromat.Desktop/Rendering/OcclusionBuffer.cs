@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Laundromat.Desktop.Rendering;
 
@@ -54,6 +55,7 @@ public sealed class OcclusionBuffer
     }
 
     /// <summary>Draws a box given as the pose of a unit cube (engine space): its faces turned to the eye.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddBox(in Matrix4x4 unitCubeToWorld)
     {
         Span<Vector3> cam = stackalloc Vector3[8];
@@ -67,6 +69,7 @@ public sealed class OcclusionBuffer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddFace(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
     {
         float near = view.near;
@@ -117,6 +120,7 @@ public sealed class OcclusionBuffer
     Vector2 Texel(Vector3 p) => new((p.X / (p.Z * tanX) * 0.5f + 0.5f) * Width, (0.5f - p.Y / (p.Z * tanY) * 0.5f) * Height);
 
     /// <summary>Whether a sphere (engine space) lies wholly behind occluders.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Hidden(Vector3 centre, float radius)
     {
         if (!ready) return false;

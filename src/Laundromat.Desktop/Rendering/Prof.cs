@@ -14,9 +14,13 @@ public static class Prof
         cur[name] = cur.GetValueOrDefault(name) + (now - last) * 1000.0 / Stopwatch.Frequency;
         last = now;
     }
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, double> jobs = new();
+    public static void Job(string name, long t0) { if (on) jobs[name] = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency; }
     public static void EndFrame()
     {
         if (!on) return;
+        foreach (var (k, v) in jobs) cur["job_" + k] = v;
+        jobs.Clear();
         foreach (var (k, v) in cur) { if (!data.TryGetValue(k, out var l)) data[k] = l = new(); l.Add(v); }
         cur.Clear();
     }

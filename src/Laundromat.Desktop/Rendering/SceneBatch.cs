@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Laundromat.Engine;
 using EColor = Laundromat.Engine.Color;
 
@@ -88,6 +89,7 @@ public readonly struct PixelGrid
     public PixelGrid Moved(in Matrix4x4 pose) => active ? new PixelGrid(pose * toClip, (int)width, (int)height, nearW / 0.999f) : this;
 
     /// <summary>Screen position (pixels) and depth of a point; a depth below <see cref="nearW"/> means it reaches the camera.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector3 Project(Vector3 p)
     {
         var c = Vector4.Transform(new Vector4(p, 1f), toClip);
@@ -97,6 +99,7 @@ public readonly struct PixelGrid
     }
 
     /// <summary>Whether a triangle with these projected corners can cover a pixel centre.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Covers(Vector3 a, Vector3 b, Vector3 c)
     {
         if (a.Z < 0f || b.Z < 0f || c.Z < 0f) return true;
@@ -152,6 +155,8 @@ public sealed class BatchBuffer
         Append(piece, matrix, normalMatrix, flip, tint, glass, localEye, default);
 
     /// <summary>As <see cref="Append(GeometryPiece, in Matrix4x4, in Matrix4x4, bool, EColor, bool, Vector3)"/>, leaving out the triangles that cover no pixel of <paramref name="grid"/> (given for the piece's own space).</summary>
+    // Run for every piece drawn each frame: optimised from the first frame, not after the runtime has watched it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Append(GeometryPiece piece, in Matrix4x4 matrix, in Matrix4x4 normalMatrix, bool flip, EColor tint, bool glass, Vector3 localEye, in PixelGrid grid)
     {
         bool moved = !matrix.IsIdentity;
@@ -189,6 +194,7 @@ public sealed class BatchBuffer
             indices[ix++] = (ushort)(baseVertex + Emit(c));
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         int Emit(int v)
         {
             int k = map[v];
@@ -286,6 +292,7 @@ public sealed class SceneBatch
     static bool Drawable(MeshRenderer r) => r.model != null && r.model.parts.Count > 0 && r.isActiveAndEnabled;
 
     /// <summary>The shapes of every visible outlined renderer, moving or static, for the outline mask.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CollectOutlined(IReadOnlyList<MeshRenderer> renderers, ModelGeometryCache cache, in ViewVolume view)
     {
         if (!OutlineSettings.enabled) return;
@@ -340,6 +347,7 @@ public sealed class SceneBatch
     /// The part of <see cref="CollectMoving"/> that touches the scene: which renderers are seen, at what detail and
     /// pose. It runs on the thread that owns the scene; <see cref="BuildMoving"/> may then run on another.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void PrepareMoving(IReadOnlyList<MeshRenderer> renderers, ModelGeometryCache cache, in ViewVolume view)
     {
         jobs.Clear();
@@ -366,6 +374,7 @@ public sealed class SceneBatch
     }
 
     /// <summary>Merges what <see cref="PrepareMoving"/> found into <see cref="opaque"/>; touches nothing of the scene.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BuildMoving()
     {
         hidden = 0;
@@ -381,6 +390,7 @@ public sealed class SceneBatch
     }
 
     /// <summary>A static cell's pieces, already in place: only those not hidden (when <paramref name="occluded"/>), and of them the triangles that can be seen.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddScenery(int part, List<StaticCells.PlacedPiece> pieces, Vector3 engineEye, bool occluded = true)
     {
         var eye = GeometryBuffer.Mirror(engineEye);

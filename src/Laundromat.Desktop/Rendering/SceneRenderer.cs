@@ -30,8 +30,8 @@ public struct RenderStats
 /// </summary>
 public sealed unsafe partial class SceneRenderer : IDisposable
 {
-    // Beyond this a cell is drawn in its plain version.
-    const float FarDistance = 9f;
+    // Beyond these a cell is drawn in its middle, then its plain version.
+    const float MidDistance = SceneBatch.NearDetail, FarDistance = 9f;
     const int WorldTextPixels = 64;
     public const float MinRenderScale = 0.25f, MaxRenderScale = 2f;
 
@@ -106,13 +106,13 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         locOutlineColor = Raylib.GetShaderLocation(outline, "outlineColor");
         software = Platform.Gl.IsSoftware(Platform.Gl.Renderer());
         chosenScale = ChosenScale(Environment.GetEnvironmentVariable(ScaleVariable), Console.Error);
-        occluderJob = new SharedJob(DrawOccluders);
+        occluderJob = new SharedJob(() => { long t = System.Diagnostics.Stopwatch.GetTimestamp(); DrawOccluders(); Prof.Job("occl", t); });
         sceneryJobs = Enumerable.Range(0, SceneBatch.SceneryParts)
             .Select(part => part < NearParts
-                ? new SharedJob(() => MergeScenery(part))
-                : new SharedJob(() => { occluderJob.Wait(); MergeScenery(part); }))
+                ? new SharedJob(() => { long t = System.Diagnostics.Stopwatch.GetTimestamp(); MergeScenery(part); Prof.Job("mergeS" + part, t); })
+                : new SharedJob(() => { occluderJob.Wait(); long t = System.Diagnostics.Stopwatch.GetTimestamp(); MergeScenery(part); Prof.Job("mergeS" + part, t); }))
             .ToArray();
-        movingJob = new SharedJob(() => { occluderJob.Wait(); batch.BuildMoving(); });
+        movingJob = new SharedJob(() => { occluderJob.Wait(); long t = System.Diagnostics.Stopwatch.GetTimestamp(); batch.BuildMoving(); Prof.Job("mergeM", t); });
         allJobs = sceneryJobs.Append(occluderJob).Append(movingJob).ToArray();
         lateJobs = sceneryJobs.Skip(NearParts).Append(movingJob).ToArray();
         lateDrawn = new bool[lateJobs.Length];
@@ -323,11 +323,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         drawOrder.Sort(nearFirst);
         // The parts of the work, by the vertices each cell brings: a small first part, so drawing starts soon.
         int total = 0, sum = 0, part = 0;
-        foreach (var c in drawOrder) total += UsesFar(c) ? c.farVertices : c.nearVertices;
+        foreach (var c in drawOrder) total += Version(c).vertices;
         splits[0] = 0;
         for (int i = 0; i < drawOrder.Count && part < SplitShares.Length; i++)
         {
-            sum += UsesFar(drawOrder[i]) ? drawOrder[i].farVertices : drawOrder[i].nearVertices;
+            sum += Version(drawOrder[i]).vertices;
             while (part < SplitShares.Length && sum >= total * SplitShares[part]) splits[++part] = i + 1;
         }
         while (part < SplitShares.Length) splits[++part] = drawOrder.Count;
@@ -361,11 +361,18 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         for (int i = splits[part]; i < splits[part + 1]; i++)
         {
             var c = drawOrder[i];
-            batch.AddScenery(part, UsesFar(c) ? c.far : c.near, cameraPos, occluded: part >= NearParts);
+            batch.AddScenery(part, Version(c).pieces, cameraPos, occluded: part >= NearParts);
         }
     }
 
-    bool UsesFar(StaticCells.Cell c) => Vector3.Distance(c.center, cameraPos) - c.radius > FarDistance && c.far.Count > 0;
+    /// <summary>The version of a cell its distance asks for: fewer sides and bits the farther it is.</summary>
+    (List<StaticCells.PlacedPiece> pieces, int vertices) Version(StaticCells.Cell c)
+    {
+        float gap = Vector3.Distance(c.center, cameraPos) - c.radius;
+        if (gap > FarDistance && c.far.Count > 0) return (c.far, c.farVertices);
+        if (gap > MidDistance && c.mid.Count > 0) return (c.mid, c.midVertices);
+        return (c.near, c.nearVertices);
+    }
 
     // ---- the merged moving renderers -------------------------------------------------------------------------------
 
