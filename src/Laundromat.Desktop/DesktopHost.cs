@@ -190,7 +190,7 @@ public static class DesktopHost
             Raylib.BeginDrawing();
             // The renderer clears what it draws into.
             var cam = Camera.current;
-            if (cam != null) renderer.Draw(cam, Screen.width, Screen.height);
+            if (cam != null && Environment.GetEnvironmentVariable("BENCH_NOSCENE") == null) renderer.Draw(cam, Screen.width, Screen.height);
             else Raylib.ClearBackground(SceneRenderer.Background(null));
             // The world is rasterized on the driver's threads while the UI is being prepared.
             Rlgl.DrawRenderBatchActive();

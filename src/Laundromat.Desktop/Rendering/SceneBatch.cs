@@ -325,8 +325,17 @@ public sealed class SceneBatch
     /// <summary>Every visible moving renderer: opaque parts into <see cref="opaque"/>, see-through ones into <see cref="glass"/>.</summary>
     public void CollectMoving(IReadOnlyList<MeshRenderer> renderers, ModelGeometryCache cache, in ViewVolume view)
     {
-        PrepareMoving(renderers, cache, view);
+        PrepareMoving(renderers, view);
+        SelectMoving(cache);
         BuildMoving();
+    }
+
+    /// <summary>A moving renderer to look at, in its pose of this frame.</summary>
+    struct Posed
+    {
+        public MeshRenderer renderer;
+        public Matrix4x4 world;
+        public EColor tint;
     }
 
     /// <summary>A visible moving renderer to merge.</summary>
@@ -340,36 +349,51 @@ public sealed class SceneBatch
         public float radius;
     }
 
+    readonly List<Posed> posed = new();
     readonly List<Job> jobs = new();
+    ViewVolume movingView;
     Vector3 windowEye;
 
     /// <summary>
-    /// The part of <see cref="CollectMoving"/> that touches the scene: which renderers are seen, at what detail and
-    /// pose. It runs on the thread that owns the scene; <see cref="BuildMoving"/> may then run on another.
+    /// The part of <see cref="CollectMoving"/> that touches the scene: the moving renderers shown and their poses. It
+    /// runs on the thread that owns the scene; <see cref="SelectMoving"/> and <see cref="BuildMoving"/> may then run on another.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void PrepareMoving(IReadOnlyList<MeshRenderer> renderers, ModelGeometryCache cache, in ViewVolume view)
+    public void PrepareMoving(IReadOnlyList<MeshRenderer> renderers, in ViewVolume view)
     {
-        jobs.Clear();
+        posed.Clear();
         moving = 0;
+        movingView = view;
         windowEye = GeometryBuffer.Mirror(view.position);
         for (int k = 0; k < renderers.Count; k++)
         {
             var r = renderers[k];
             if (r.isStatic || !Drawable(r)) continue;
             moving++;
-            var world = r.transform.localToWorldMatrix;
+            posed.Add(new Posed { renderer = r, world = r.transform.localToWorldMatrix, tint = r.tint });
+        }
+    }
+
+    /// <summary>Which of the posed renderers are seen, and at what detail; their glass goes to <see cref="glass"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void SelectMoving(ModelGeometryCache cache)
+    {
+        jobs.Clear();
+        var view = movingView;
+        foreach (var p in posed)
+        {
+            var r = p.renderer;
             var full = cache.Get(r);
-            var centre = Vector3.Transform(full.center, world);
-            float radius = full.radius * MaxScale(world);
+            var centre = Vector3.Transform(full.center, p.world);
+            float radius = full.radius * MaxScale(p.world);
             if (!view.Sees(centre, radius)) { culled++; continue; }
             float distance = Vector3.Distance(centre, view.position);
             int level = DetailFor(distance, radius);
             var g = level == ModelGeometryCache.Full ? full : cache.Get(r, level);
             if (g.opaque.Count > 0)
-                jobs.Add(new Job { renderer = r, geometry = g, world = world, tint = r.tint, centre = centre, radius = radius });
+                jobs.Add(new Job { renderer = r, geometry = g, world = p.world, tint = p.tint, centre = centre, radius = radius });
             if (g.glass.Count > 0)
-                glass.Add(new GlassEntry { pieces = g.glass, world = world, tint = r.tint, distance = distance * distance });
+                glass.Add(new GlassEntry { pieces = g.glass, world = p.world, tint = p.tint, distance = distance * distance });
         }
     }
 

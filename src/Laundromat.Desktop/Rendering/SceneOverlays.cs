@@ -34,6 +34,8 @@ public sealed unsafe partial class SceneRenderer
         Matrix4x4.CreateScale(t.lossyScale) * Matrix4x4.CreateFromQuaternion(cameraRot) * Matrix4x4.CreateTranslation(t.position);
 
     readonly List<List<(string text, EColor colour)>> textLines = new();
+    // The height of a line of world text below which it is left out.
+    const float MinTextPixels = 3f;
 
     void DrawTexts()
     {
@@ -47,7 +49,11 @@ public sealed unsafe partial class SceneRenderer
             if (!tm.isActiveAndEnabled || string.IsNullOrEmpty(tm.text)) continue;
             var world = tm.billboard ? FacingCamera(tm.transform) : tm.transform.localToWorldMatrix;
             float size = tm.characterSize;
-            if (!Visible(world.Translation, size * Math.Max(1, tm.text.Length) * MaxScale(world))) { Stats.culled++; continue; }
+            float scale = MaxScale(world);
+            if (!Visible(world.Translation, size * Math.Max(1, tm.text.Length) * scale)) { Stats.culled++; continue; }
+            // Text whose letters would be a pixel or two high reads as nothing: its hundreds of glyph corners are spared.
+            float ahead = view.ToCamera(world.Translation).Z;
+            if (ahead > view.near && size * scale / (2f * ahead * view.tanY) * viewH < MinTextPixels) { Stats.culled++; continue; }
             SplitLines(tm);
             float width = 0f;
             foreach (var line in textLines) width = Math.Max(width, LineWidth(font, line));

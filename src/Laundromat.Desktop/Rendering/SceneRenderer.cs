@@ -112,7 +112,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
                 ? new SharedJob(() => { long t = System.Diagnostics.Stopwatch.GetTimestamp(); MergeScenery(part); Prof.Job("mergeS" + part, t); })
                 : new SharedJob(() => { occluderJob.Wait(); long t = System.Diagnostics.Stopwatch.GetTimestamp(); MergeScenery(part); Prof.Job("mergeS" + part, t); }))
             .ToArray();
-        movingJob = new SharedJob(() => { occluderJob.Wait(); long t = System.Diagnostics.Stopwatch.GetTimestamp(); batch.BuildMoving(); Prof.Job("mergeM", t); });
+        movingJob = new SharedJob(() => { batch.SelectMoving(geometry); occluderJob.Wait(); long t = System.Diagnostics.Stopwatch.GetTimestamp(); batch.BuildMoving(); Prof.Job("mergeM", t); });
         allJobs = sceneryJobs.Append(occluderJob).Append(movingJob).ToArray();
         lateJobs = sceneryJobs.Skip(NearParts).Append(movingJob).ToArray();
         lateDrawn = new bool[lateJobs.Length];
@@ -191,9 +191,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         batch.CollectOutlined(Renderers.meshes, geometry, view);
         Prof.Mark("outlined");
         if (Prof.on) { foreach (var r in Renderers.meshes) if (!r.isStatic) _ = r.transform.localToWorldMatrix; Prof.Mark("worlds"); }
-        batch.PrepareMoving(Renderers.meshes, geometry, view);
+        batch.PrepareMoving(Renderers.meshes, view);
         Prof.Mark("prepare");
-        Stats.culled += batch.culled;
         movingJob.Start();
         try { DrawScene(cam, camera3D, eye, scaled, width, height); }
         finally
@@ -204,7 +203,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
                 try { job.Wait(); } catch (AggregateException) { }
             }
         }
-        Stats.culled += batch.hidden;
+        Stats.culled += batch.culled + batch.hidden;
         geometry.EndFrame();
         EvictUnused();
         Prof.Mark("end");
