@@ -17,7 +17,8 @@ public static class DesktopHost
 {
     public const string NoDisplay = "laundromat: no display: set DISPLAY or run under a virtual display";
     public const string NoOpenGl = "laundromat: no OpenGL 3.3: the window could not be opened with OpenGL 3.3 or newer";
-    const int BenchWarmup = 30, BenchFrames = 300;
+    // The warm-up lets the runtime finish optimising the code a frame runs, so the frames timed are the ones a player has after the first seconds.
+    const int BenchWarmup = 240, BenchFrames = 300;
 
     public static bool HasDisplayEnvironment() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
