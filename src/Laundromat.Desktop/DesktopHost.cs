@@ -191,7 +191,7 @@ public static class DesktopHost
             Raylib.BeginDrawing();
             // The renderer clears what it draws into.
             var cam = Camera.current;
-            if (cam != null && Environment.GetEnvironmentVariable("BENCH_NOSCENE") == null) renderer.Draw(cam, Screen.width, Screen.height);
+            if (cam != null) renderer.Draw(cam, Screen.width, Screen.height);
             else Raylib.ClearBackground(SceneRenderer.Background(null));
             // The world is rasterized on the driver's threads while the UI is being prepared.
             Rlgl.DrawRenderBatchActive();
@@ -204,7 +204,6 @@ public static class DesktopHost
             if (frame == limit && options.Screenshot != null) screenshotProblem = Screenshots.Save(options.Screenshot);
             long tUi = clock.ElapsedTicks;
             Raylib.EndDrawing();
-            Rendering.Prof.EndFrame();
             if (options.Bench && frame > BenchWarmup) phases.Add((tStep - t0, tScene - tStep, tUi - tScene, clock.ElapsedTicks - tUi));
 
             double ms = (clock.ElapsedTicks - t0) * 1000.0 / Stopwatch.Frequency;
@@ -247,8 +246,6 @@ public static class DesktopHost
             }
             error.WriteLine(string.Format(inv, "phases_ms step={0:F2} scene={1:F2} ui={2:F2} present={3:F2}",
                 P(x => x.step), P(x => x.scene), P(x => x.ui), P(x => x.present)));
-            if (Environment.GetEnvironmentVariable("BENCH_TRIS") != null) error.Write(renderer.DebugTriangles());
-            if (Rendering.Prof.on) error.Write(Rendering.Prof.Report());
             cpu.Sort();
             error.WriteLine(string.Format(inv, "main_cpu_ms median={0:F2} p99={1:F2}", Median(cpu), Percentile(cpu, 0.99)));
             error.WriteLine($"gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)} static_chunks={st.staticChunks} static_vertices={st.staticVertices} culled={st.culled}");

@@ -66,8 +66,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
     readonly Comparison<StaticCells.Cell> nearFirst;
-    // The frame's shared work: the occluders, three parts of the store, the moving things (the last part and the
-    // moving things first wait for the occluders, which hide some of them).
+    // The frame's shared work: the occluders, the parts of the store, the moving things (the far parts and the
+    // moving things wait for the occluders, which hide some of them).
     readonly SharedJob occluderJob, movingJob;
     readonly SharedJob[] sceneryJobs, allJobs;
     readonly OcclusionBuffer occlusion = new();
@@ -106,13 +106,13 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         locOutlineColor = Raylib.GetShaderLocation(outline, "outlineColor");
         software = Platform.Gl.IsSoftware(Platform.Gl.Renderer());
         chosenScale = ChosenScale(Environment.GetEnvironmentVariable(ScaleVariable), Console.Error);
-        occluderJob = new SharedJob(() => { long t = System.Diagnostics.Stopwatch.GetTimestamp(); DrawOccluders(); Prof.Job("occl", t); });
+        occluderJob = new SharedJob(DrawOccluders);
         sceneryJobs = Enumerable.Range(0, SceneBatch.SceneryParts)
             .Select(part => part < NearParts
-                ? new SharedJob(() => { long t = System.Diagnostics.Stopwatch.GetTimestamp(); MergeScenery(part); Prof.Job("mergeS" + part, t); })
-                : new SharedJob(() => { occluderJob.Wait(); long t = System.Diagnostics.Stopwatch.GetTimestamp(); MergeScenery(part); Prof.Job("mergeS" + part, t); }))
+                ? new SharedJob(() => MergeScenery(part))
+                : new SharedJob(() => { occluderJob.Wait(); MergeScenery(part); }))
             .ToArray();
-        movingJob = new SharedJob(() => { batch.SelectMoving(geometry); occluderJob.Wait(); long t = System.Diagnostics.Stopwatch.GetTimestamp(); batch.BuildMoving(); Prof.Job("mergeM", t); });
+        movingJob = new SharedJob(() => { batch.SelectMoving(geometry); occluderJob.Wait(); batch.BuildMoving(); });
         allJobs = sceneryJobs.Append(occluderJob).Append(movingJob).ToArray();
         lateJobs = sceneryJobs.Skip(NearParts).Append(movingJob).ToArray();
         lateDrawn = new bool[lateJobs.Length];
@@ -158,7 +158,6 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     public void Draw(Camera cam, int width, int height)
     {
         frame++;
-        Prof.Start();
         Stats = default;
         float scale = EffectiveScale(RenderSettings.renderScale, software, chosenScale);
         Stats.renderScale = scale;
@@ -170,7 +169,6 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         cameraRot = view.rotation;
         poolUsed = 0;
         UpdateStatic();
-        Prof.Mark("static");
 
         var eye = GeometryBuffer.Mirror(cameraPos);
         var fwd = GeometryBuffer.Mirror(Vector3.Transform(Vector3.UnitZ, cameraRot));
@@ -183,16 +181,12 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         batch.grid = PixelGrid.Of(view, cam.fieldOfView, viewW, viewH);
         batch.occlusion = occlusion;
         SelectStatic();
-        Prof.Mark("select");
         // The near cells are merged at once (what is near is seldom hidden) while the occluders are drawn; the
         // far cells and the moving things, which they may hide, wait for them.
         occluderJob.Start();
         foreach (var job in sceneryJobs) job.Start();
         batch.CollectOutlined(Renderers.meshes, geometry, view);
-        Prof.Mark("outlined");
-        if (Prof.on) { foreach (var r in Renderers.meshes) if (!r.isStatic) _ = r.transform.localToWorldMatrix; Prof.Mark("worlds"); }
         batch.PrepareMoving(Renderers.meshes, view);
-        Prof.Mark("prepare");
         movingJob.Start();
         try { DrawScene(cam, camera3D, eye, scaled, width, height); }
         finally
@@ -206,13 +200,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Stats.culled += batch.culled + batch.hidden;
         geometry.EndFrame();
         EvictUnused();
-        Prof.Mark("end");
     }
 
     void DrawScene(Camera cam, Camera3D camera3D, Vector3 eye, bool scaled, int width, int height)
     {
         DrawOutlineMask(camera3D);
-        Prof.Mark("mask");
 
         if (scaled)
         {
@@ -227,9 +219,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         for (int part = 0; part < NearParts; part++)
         {
             sceneryJobs[part].Wait();
-            Prof.Mark("waitS" + part);
             DrawBuffer(batch.scenery[part], litMat, 0, batch.scenery[part].segments.Count, positionsOnly: false);
-            Prof.Mark("drawS" + part);
         }
         // The near store goes to the rasterizer's threads while the rest is handed over.
         Platform.Gl.Flush();
@@ -241,14 +231,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         DrawLines();
         DrawSprites();
         DrawParticles();
-        Prof.Mark("misc");
         DrawGlass();
-        Prof.Mark("glass");
         DrawTexts();
-        Prof.Mark("texts");
         Raylib.EndMode3D();
         CompositeOutlines();
-        Prof.Mark("composite");
 
         if (scaled)
         {
@@ -276,10 +262,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             if (next < 0) next = Array.IndexOf(lateDrawn, false);
             lateJobs[next].Wait();
             lateDrawn[next] = true;
-            Prof.Mark("waitL");
             var buffer = next < lateJobs.Length - 1 ? batch.scenery[NearParts + next] : batch.opaque;
             DrawBuffer(buffer, litMat, 0, buffer.segments.Count, positionsOnly: false);
-            Prof.Mark(next < lateJobs.Length - 1 ? "drawS" + (NearParts + next) : "drawM");
         }
     }
 
@@ -521,20 +505,5 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (maskRt.Id != 0) Raylib.UnloadRenderTexture(maskRt);
         if (sceneRt.Id != 0) Raylib.UnloadRenderTexture(sceneRt);
         Raylib.UnloadShader(lit); Raylib.UnloadShader(mask); Raylib.UnloadShader(outline);
-    }
-}
-
-public sealed partial class SceneRenderer
-{
-    public string DebugTriangles()
-    {
-        var sb = new System.Text.StringBuilder();
-        int st = 0; foreach (var s in batch.scenery) st += s.indexCount / 3;
-        sb.AppendLine($"tris static={st} moving={batch.opaque.indexCount / 3} glass={batch.glassBuffer.indexCount / 3} outline={batch.outline.indexCount / 3}");
-        foreach (var g in cells.DebugModels().GroupBy(m => m.model).OrderByDescending(g => g.Sum(x => x.tris)).Take(25))
-            sb.AppendLine($"  static {g.Key} n={g.Count()} tris={g.Sum(x => x.tris)} far={g.Sum(x => x.farTris)}");
-        foreach (var g in batch.items.GroupBy(i => (i.renderer.model!.name, i.renderer.gameObject.name)).OrderByDescending(g => g.Sum(i => i.indexCount)).Take(40))
-            sb.AppendLine($"  {g.Key.Item1}/{g.Key.Item2} n={g.Count()} tris={g.Sum(i => i.indexCount) / 3} verts={g.Sum(i => i.vertexCount)}");
-        return sb.ToString();
     }
 }

@@ -80,8 +80,6 @@ public sealed class StaticCells
     int seenResets = int.MinValue;
 
     public IEnumerable<Cell> All => cells.Values;
-    public IEnumerable<(string model, int tris, int farTris)> DebugModels() =>
-        entries.Select(e => (e.Key.model!.name, e.Value.fragments.Values.Sum(f => f.near.Sum(p => p.indices.Length / 3)), e.Value.fragments.Values.Sum(f => f.far.Sum(p => p.indices.Length / 3))));
     public int CellCount => cells.Count;
 
     public static (int, int) KeyOf(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
@@ -129,7 +127,6 @@ public sealed class StaticCells
         if (entries.Remove(r, out var old))
             foreach (var c in old.fragments.Keys) { c.members.Remove(r); MarkDirty(c); }
         if (r.IsDestroyed || !r.isStatic || !r.isActiveAndEnabled || r.model == null || r.model.parts.Count == 0) return;
-        if (Environment.GetEnvironmentVariable("BENCH_SKIP") is { } skip && skip.Split(',').Any(k => r.model.name.StartsWith(k))) return;
         var e = new Entry { world = r.transform.localToWorldMatrix };
         entries[r] = e;
         var keys = new HashSet<(int, int)>();
