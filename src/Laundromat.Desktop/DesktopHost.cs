@@ -159,6 +159,8 @@ public static class DesktopHost
         var times = new List<double>(BenchFrames);
         // The main thread's own processor time per frame: less shaken than the wall clock by a busy machine.
         var cpu = new List<double>(BenchFrames);
+        // What the frame allocates on the main thread (the collector's pauses come from it).
+        long allocated = 0;
         double startMs = -1;
         bool focused = true, minimised = false;
         var clock = Stopwatch.StartNew();
@@ -172,6 +174,7 @@ public static class DesktopHost
             if ((limit != 0 && frame > limit) || Raylib.WindowShouldClose()) return false;
             long t0 = clock.ElapsedTicks;
             double cpu0 = options.Bench ? ThreadClock.Milliseconds() : 0;
+            long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             input.Collect();
             UpdateScreen();
             adOverlay.Filter(input, Laundromat.Engine.Platform.Ads, Screen.width, Screen.height);
@@ -212,6 +215,7 @@ public static class DesktopHost
             {
                 times.Add(ms);
                 cpu.Add(ThreadClock.Milliseconds() - cpu0);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - alloc0;
             }
             if (options.Bench && frame > BenchWarmup && renderer.Stats.staticCellsRebuilt > 0)
                 rebuilds.Add((renderer.Stats.staticRebuildMs, renderer.Stats.staticCellsRebuilt));
@@ -247,7 +251,8 @@ public static class DesktopHost
             error.WriteLine(string.Format(inv, "phases_ms step={0:F2} scene={1:F2} ui={2:F2} present={3:F2}",
                 P(x => x.step), P(x => x.scene), P(x => x.ui), P(x => x.present)));
             cpu.Sort();
-            error.WriteLine(string.Format(inv, "main_cpu_ms median={0:F2} p99={1:F2}", Median(cpu), Percentile(cpu, 0.99)));
+            error.WriteLine(string.Format(inv, "main_cpu_ms median={0:F2} p99={1:F2} allocated_kb_per_frame={2:F1}", Median(cpu), Percentile(cpu, 0.99),
+                allocated / 1024.0 / Math.Max(1, cpu.Count)));
             error.WriteLine($"gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)} static_chunks={st.staticChunks} static_vertices={st.staticVertices} culled={st.culled}");
         }
         World.Reset();
