@@ -486,6 +486,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     void EvictUnused()
     {
         if (frame % 120 != 0) return;
+        EvictTexts();
         List<MutableMesh>? gone = null;
         foreach (var m in mutables.Keys)
             if (m.IsDestroyed) (gone ??= new()).Add(m);
