@@ -139,6 +139,7 @@ public class Transform : Component, IEnumerable<Transform>
             if (p == this) throw new InvalidOperationException("a transform cannot become its own descendant");
         Vector3 wp = default, ws = default; Quaternion wr = default;
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
+        LayoutInput.Changed(this);
         World.Scenes.Unroot(this);
         parentField?.children.Remove(this);
         parentField = newParent;
@@ -152,6 +153,7 @@ public class Transform : Component, IEnumerable<Transform>
             localScl = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
         MarkDirty();
+        LayoutInput.Changed(this);
         World.Scenes.RefreshActive(gameObject);
     }
 
@@ -165,6 +167,7 @@ public class Transform : Component, IEnumerable<Transform>
         var list = parentField.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        LayoutInput.Changed(this);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -20,7 +20,7 @@ public readonly record struct UIDrawItem(Graphic graphic, Canvas canvas, Rect re
 /// <summary>
 /// The UI in draw order: root canvases by sortingOrder (ties in creation order), each tree
 /// depth-first with parents before children and children in sibling order. Later items are on
-/// top, so hit-testing walks the list backwards. Building it runs the layouts first.
+/// top, so hit-testing walks the list backwards. Building it first lays out the trees that changed.
 /// </summary>
 public sealed class UIDrawList
 {
@@ -32,7 +32,7 @@ public sealed class UIDrawList
         foreach (var canvas in EventSystem.current.SortedCanvases())
         {
             if (canvas.transform is not RectTransform rt) continue;
-            LayoutRebuilder.Rebuild(rt);
+            LayoutRebuilder.RebuildIfChanged(rt);
             Walk(canvas, rt, rt.ParentFrame(), 1f, true, true, default, false);
         }
     }
