@@ -305,7 +305,7 @@ public sealed class NavAgent : Component
     void Turn(Vector3 v, float dt)
     {
         if (v.X * v.X + v.Z * v.Z < 0.0025f) return;
-        float yaw = transform.eulerAngles.Y;
+        float yaw = Quat.Yaw(transform.rotation);
         float want = MathF.Atan2(v.X, v.Z) * (180f / MathF.PI);
         transform.rotation = Quat.Euler(0f, Mathf.MoveTowardsAngle(yaw, want, angularSpeed * dt), 0f);
     }

@@ -26,6 +26,19 @@ public class MathTests : IDisposable
         Near(new Vector3(x, y, z), e, 0.05f);
     }
 
+    [Theory]
+    [InlineData(30, 0, 0)]
+    [InlineData(10, 200, 350)]
+    [InlineData(90, 45, 0)]      // looking straight down: the yaw comes from the right axis
+    [InlineData(270, 123, 40)]
+    [InlineData(0, -0.001f, 0)]
+    [InlineData(5, 359.99f, 180)]
+    public void The_yaw_alone_is_exactly_the_yaw_of_the_euler_angles(float x, float y, float z)
+    {
+        var q = Quat.Euler(x, y, z) * 1.5f;    // not normalised
+        Assert.Equal(BitConverter.SingleToInt32Bits(Quat.ToEuler(q).Y), BitConverter.SingleToInt32Bits(Quat.Yaw(q)));
+    }
+
     [Fact]
     public void Euler_conventions_match_the_game_space()
     {
