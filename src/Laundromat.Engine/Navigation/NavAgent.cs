@@ -231,9 +231,7 @@ public sealed class NavAgent : Component
         }
         if (!want) return;
         if (!g.TryTakePlan()) { needPlan = true; return; }
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Plan(g, pos);
-        g.SpentOnPlan(System.Diagnostics.Stopwatch.GetTimestamp() - t0);
     }
 
     void Plan(NavGrid g, Vector3 pos)
@@ -243,7 +241,7 @@ public sealed class NavAgent : Component
         lastPlanTime = Time.time;
         plannedDestination = destination;
         pathVersion = g.version;
-        status = g.FindPath(pos, plannedDestination, path, false);
+        status = g.PlanPath(pos, plannedDestination, path);
         corner = path.Count > 1 ? 1 : 0;
         bestRemaining = float.PositiveInfinity;
         stuckTime = 0f;
