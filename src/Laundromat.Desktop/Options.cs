@@ -38,7 +38,7 @@ public sealed record Options
         "  --counter-queue    run the counter-queue floor on its own instead of the game\n" +
         "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken, full, ironing, ironed-half, ironer)\n" +
         "  --desk STAGE       for screenshots: a throwaway store at a moment of a sale at the desk (held, card, cash, tips)\n" +
-        "  --customers STAGE  for screenshots: a throwaway store whose customers reach a moment (queue, floor)";
+        "  --customers STAGE  for screenshots: a throwaway store whose customers reach a moment (queue, floor, dry)";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)

@@ -4,7 +4,8 @@ using static Laundromat.Game.UiKit;
 
 namespace Laundromat.Game;
 
-/// <summary>Hints shown while a store object is focused (price tag, equipment stand, cleaning starter) and the cleaning panel.</summary>
+/// <summary>Hints shown while a store object is focused (price tag, equipment stand, cleaning starter, dry-cleaning speed-up)
+/// and the cleaning panel.</summary>
 public sealed class FocusHints
 {
     /// <summary>`UIManager.panel_inter_taptochangeprice`.</summary>
@@ -14,6 +15,8 @@ public sealed class FocusHints
     /// <summary>`UIManager.panel_inter_temmizlikBaslatici` and `panel_temizlik`.</summary>
     public required GameObject cleaningStarter { get; init; }
     public required GameObject cleaning { get; init; }
+    /// <summary>The speed-up station's offer (`panel_mekanik`), while a dry-cleaning job runs.</summary>
+    public required GameObject speedUp { get; init; }
 
     internal static FocusHints Build(RectTransform root) => new()
     {
@@ -21,5 +24,14 @@ public sealed class FocusHints
         purchase = Shell("PurchaseHint", root, new Vector2(420f, 80f), new Vector2(0f, -310f)).gameObject,
         cleaningStarter = Shell("CleaningHint", root, new Vector2(420f, 80f), new Vector2(0f, -310f)).gameObject,
         cleaning = Shell("CleaningPanel", root, new Vector2(700f, 200f), new Vector2(0f, 300f)).gameObject,
+        speedUp = SpeedUpHint(root),
     };
+
+    static GameObject SpeedUpHint(RectTransform root)
+    {
+        // Above the hint line, which may still show what another object asked.
+        var hint = Shell("SpeedUpHint", root, new Vector2(520f, 80f), new Vector2(0f, -240f));
+        Label("Text", hint, "Tap to speed up dry cleaning", 34f).Filled();
+        return hint.gameObject;
+    }
 }
