@@ -114,6 +114,51 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [SkippableFact]
+    public void The_supply_stage_shows_the_computer_store_with_its_cards_and_a_filled_cart_and_keeps_no_store()
+    {
+        var shot = Path.Combine(dir, "supply.png");
+        var run = RunOnDisplay("--supply", "products", "--frames", "200", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var png = Png.Load(shot);
+        // The cart's BUY button at the lower right: green; the first card's ADD button: green; the cart total: gold.
+        Assert.True(Count(png, 990, 632, 1120, 672, (r, g, b) => g > 150 && r < 120 && b < 140) > 800, "the BUY button");
+        Assert.True(Count(png, 185, 448, 255, 476, (r, g, b) => g > 150 && r < 120 && b < 140) > 200, "a card's ADD button");
+        Assert.True(Count(png, 1130, 545, 1240, 575, (r, g, b) => r > 200 && g > 160 && b < 110) > 30, "the cart total");
+        Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
+    }
+
+    [SkippableFact]
+    public void The_cleaning_stage_shows_the_broom_pushing_over_a_muddy_floor_and_keeps_no_store()
+    {
+        var shot = Path.Combine(dir, "cleaning.png");
+        var run = RunOnDisplay("--cleaning", "sweeping", "--frames", "330", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var png = Png.Load(shot);
+        // The broom's red handle running from its head in the middle down to the lower right, its yellow head on the floor.
+        int handle = Count(png, 680, 440, 1040, 600, (r, g, b) => r > 170 && g < 90 && b < 90);
+        int head = Count(png, 560, 400, 800, 480, (r, g, b) => r > 200 && g > 140 && g < 200 && b < 90);
+        // Mud on the light floor around it: brown, darker than the wood of the shelves.
+        int mud = Count(png, 400, 200, 1280, 440, (r, g, b) => r > g && g > b && r - b > 40 && r < 150);
+        Assert.True(handle > 150 && head > 150 && mud > 300, $"handle {handle}, head {head}, mud {mud} samples");
+        Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
+    }
+
+    /// <summary>The samples of every second pixel each way in a box that match a colour test.</summary>
+    static int Count(Png png, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y += 2)
+            for (int x = x0; x < x1; x += 2)
+            {
+                var (r, g, b, _) = png[x, y];
+                if (match(r, g, b)) n++;
+            }
+        return n;
+    }
+
+    [SkippableFact]
     public void The_ironing_view_shows_the_iron_on_a_garment_and_the_bar_filled_as_far_as_it_is_ironed()
     {
         var shot = Path.Combine(dir, "ironing.png");

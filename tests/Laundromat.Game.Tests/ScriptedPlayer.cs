@@ -41,6 +41,36 @@ public sealed class ScriptedPlayer
         Game.Step(3);
     }
 
+    /// <summary>Where the player stands, on the floor.</summary>
+    public Vector2 At => new(Player.transform.position.X, Player.transform.position.Z);
+
+    /// <summary>
+    /// Walks with the keyboard toward a floor point, turning toward it as it goes, until within <paramref name="within"/>
+    /// metres of it; false if it never gets there.
+    /// </summary>
+    public bool WalkTo(Vector3 point, float within = 0.4f, float maxSeconds = 15f)
+    {
+        Player.GetComponent<FP_Input>()!.UseKeyboard = true;
+        var goal = new Vector2(point.X, point.Z);
+        bool reached = Game.RunUntil(() =>
+        {
+            var d = goal - At;
+            if (d.Length() <= within) return true;
+            Player.transform.rotation = Quat.Euler(0f, MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg, 0f);
+            Input.SetKey(KeyCode.W, true);
+            return false;
+        }, maxSeconds);
+        Input.SetKey(KeyCode.W, false);
+        Game.RunSeconds(0.3f);
+        return reached;
+    }
+
+    /// <summary>Looks at a point from where the player stands.</summary>
+    public void LookAt(Vector3 target) => StandAndLook(Player.transform.position - new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f), target);
+
+    /// <summary>A quick tap on the on-screen use button.</summary>
+    public void TapUse() => PlayerWorld.Tap(Game, PlayerWorld.PointIn(Player.GetComponent<FP_Input>()!.mobileInputs.useButton!));
+
     /// <summary>A tap on the look pad at the middle of the screen: uses what the view rests on.</summary>
     public void TapView() => PlayerWorld.Tap(Game, new Vector2(Screen.width / 2, Screen.height / 2));
 

@@ -5,6 +5,9 @@ public sealed class SceneSystem
 {
     readonly List<GameObject> objects = new();
     readonly List<Component> all = new();
+    // The components whose type has each step, in creation order: the frame's loops walk only these, not every
+    // transform and renderer of the scene.
+    readonly List<Component> updaters = new(), laters = new(), fixers = new();
     readonly List<Component> startQueue = new();
     readonly List<EngineObject> pendingDestroy = new();
     readonly List<(EngineObject obj, double due)> delayedDestroy = new();
@@ -38,6 +41,9 @@ public sealed class SceneSystem
     {
         c.order = nextOrder++;
         all.Add(c);
+        if (c.steps.Update) updaters.Add(c);
+        if (c.steps.Late) laters.Add(c);
+        if (c.steps.Fixed) fixers.Add(c);
         if (c is Transform) { c.awoken = c.started = true; return; }
         var batch = go_batch(c.gameObject);
         if (batch != null) batch.created.Add(c);
@@ -261,6 +267,9 @@ public sealed class SceneSystem
         if (destroyedSinceCompact > 256 && destroyedSinceCompact > all.Count / 4)
         {
             all.RemoveAll(c => c.IsDestroyed);
+            updaters.RemoveAll(c => c.IsDestroyed);
+            laters.RemoveAll(c => c.IsDestroyed);
+            fixers.RemoveAll(c => c.IsDestroyed);
             objects.RemoveAll(o => o.IsDestroyed);
             destroyedSinceCompact = 0;
         }
@@ -287,31 +296,31 @@ public sealed class SceneSystem
 
     internal void RunFixed()
     {
-        int n = all.Count;
+        int n = fixers.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = all[i];
-            if (c.steps.Fixed && c.started && c.enabledCalled && !c.IsDestroyed) Call(c, static x => x.FixedUpdate());
+            var c = fixers[i];
+            if (c.started && c.enabledCalled && !c.IsDestroyed) Call(c, static x => x.FixedUpdate());
         }
     }
 
     internal void RunUpdate()
     {
-        int n = all.Count;
+        int n = updaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = all[i];
-            if (c.steps.Update && c.started && c.enabledCalled && !c.IsDestroyed) Call(c, static x => x.Update());
+            var c = updaters[i];
+            if (c.started && c.enabledCalled && !c.IsDestroyed) Call(c, static x => x.Update());
         }
     }
 
     internal void RunLate()
     {
-        int n = all.Count;
+        int n = laters.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = all[i];
-            if (c.steps.Late && c.started && c.enabledCalled && !c.IsDestroyed) Call(c, static x => x.LateUpdate());
+            var c = laters[i];
+            if (c.started && c.enabledCalled && !c.IsDestroyed) Call(c, static x => x.LateUpdate());
         }
     }
 

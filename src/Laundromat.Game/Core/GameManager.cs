@@ -196,7 +196,7 @@ public partial class GameManager : Component
     public void SaveAll()
     {
         ShelfManager.instance?.WriteRestocks();
-        ItemBoxManager.instance?.SaveBoxes();
+        ItemBoxManager.instance?.WriteBoxes();
         MachineManagement.instance?.SaveMachines();
         SavePlayerData();
     }
@@ -232,8 +232,8 @@ public partial class GameManager : Component
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused || duplicate) return;
+        SiparisManager.instance?.WriteOrders();
         SaveAll();
-        SiparisManager.instance?.SiparisleriKaydet();
     }
 
     protected override void OnApplicationQuit()
@@ -241,9 +241,9 @@ public partial class GameManager : Component
         if (duplicate) return;
         // Written with the rest and flushed once, at the end.
         ShelfManager.instance?.WriteRestocks(atQuit: true);
-        ItemBoxManager.instance?.SaveBoxes();
+        ItemBoxManager.instance?.WriteBoxes();
         MachineManagement.instance?.SaveMachines();
-        SiparisManager.instance?.SiparisleriKaydet();
+        SiparisManager.instance?.WriteOrders();
         SavePlayerData();
     }
 

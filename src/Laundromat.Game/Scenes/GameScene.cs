@@ -42,6 +42,8 @@ public static class GameScene
         var day = managers.AddComponent<DayController>();
         managers.AddComponent<StringManager>();
         var ui = managers.AddComponent<UIManager>();
+        // Before the store: its cleaning points list themselves with it as they are shown.
+        var cleaning = managers.AddComponent<TemizlikManager>();
         yield return 0.15f;
 
         var hud = HudBuilder.Build(ui, settings, day);
@@ -54,6 +56,7 @@ public static class GameScene
         yield return 0.85f;
 
         ProductScene.Build(managers, store);
+        SupplyScene.Build(managers, store, ui, licenses);
 
         var start = store.playerStart;
         var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
@@ -63,11 +66,13 @@ public static class GameScene
         WireStore(store, day);
         WireLicences(licenses, store.licensed);
         FloorObjects.Build(store, player, settings, ui);
-        IroningObjects.Build(store, hud);
         DeskObjects.Build(store.desk, settings, ui);
         CustomerObjects.Build(store);
+        IroningObjects.Build(store, hud);
         ServiceObjects.Build(day, store);
         StaffObjects.Build(store.staff, hud.staff);
+        BinObject.Equip(store.supply.bin);
+        CleaningObjects.Build(cleaning, store, player, hud.cleaning);
         DryCleaningObjects.Build(store, hud);
         yield return 1f;
     }

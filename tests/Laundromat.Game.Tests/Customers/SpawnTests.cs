@@ -75,26 +75,30 @@ public class SpawnTests
     public enum Made { None, Laundry, Shopper }
 
     /// <summary>
-    /// One attempt by what the store has: washers, dryers, products on racks, a free chair, a free drop-off slot, a
-    /// usable washer and the draw against 0.4. Without product units on a rack the shopper road makes nobody.
+    /// One attempt by what the store has: washers, dryers, product units stocked on a rack, a free chair, a free drop-off
+    /// slot, a usable washer and the draw against 0.4.
     /// </summary>
     [Theory]
     [InlineData(1, 1, 0, true, true, true, 0.9f, Made.Laundry)]
     [InlineData(1, 1, 0, true, true, true, 0.1f, Made.Laundry)]
+    [InlineData(1, 1, 3, true, true, true, 0.9f, Made.Shopper)]
     [InlineData(1, 1, 3, true, true, true, 0.1f, Made.Laundry)]
-    [InlineData(1, 1, 3, true, true, true, 0.9f, Made.None)]    // the shopper road, and no shelf offers a unit
+    [InlineData(1, 1, 3, false, false, false, 0.9f, Made.Shopper)]
+    [InlineData(1, 1, 3, false, true, true, 0.1f, Made.None)]
     [InlineData(1, 1, 0, false, true, true, 0.1f, Made.None)]
     [InlineData(1, 1, 0, true, false, true, 0.1f, Made.None)]
     [InlineData(1, 1, 0, true, true, false, 0.1f, Made.None)]
     [InlineData(1, 0, 0, true, true, true, 0.1f, Made.None)]    // a washer and no dryer: shoppers only
+    [InlineData(1, 0, 3, true, true, true, 0.1f, Made.Shopper)]
+    [InlineData(0, 1, 3, true, true, true, 0.1f, Made.Shopper)]
     [InlineData(0, 1, 0, true, true, true, 0.1f, Made.None)]
-    public void An_attempt_makes_by_what_the_store_has(int washers, int dryers, int products, bool chair, bool slot, bool usableWasher,
+    public void An_attempt_makes_by_what_the_store_has(int washers, int dryers, int units, bool chair, bool slot, bool usableWasher,
         float draw, Made made)
     {
         using var w = new W();
         Keep(w.Machines.activeMachineList, washers);
         Keep(w.Machines.activeKurutmaMachneList, dryers);
-        ItemManager.instance!.activeItems = products;
+        if (units > 0) Shop.Fill(Shop.Starter.raflar[0], ItemType.TypeA, units);
         if (!chair) foreach (var c in w.Chairs.chairs) c.isBussy = true;
         if (!slot) foreach (var p in w.Baskets.basketPositions) p.isBussy = true;
         if (!usableWasher) foreach (var m in w.Machines.activeMachineList) m.isBussy = true;
@@ -106,6 +110,17 @@ public class SpawnTests
         var started = w.Manager.aktifMusteriler.Select(w.Of).ToList();
         Assert.Equal(made == Made.None ? 0 : 1, started.Count);
         Assert.Equal(made == Made.None ? walkers : walkers - 1, w.Manager.npcCustomers.Count);
+        if (made == Made.Shopper)
+        {
+            var s = started[0];
+            Assert.Equal((K.ITEM, S.ALISVERIS), (s.musteriTipi, s.state));
+            Assert.Same(Shop.Starter, s.restockum);
+            Assert.Contains(s, Shop.Starter.myCustomers);
+            Assert.InRange(s.tempList.Count, 1, 2);
+            Assert.Equal(s.tempList, s.myPayment.items);
+            Assert.Equal(units - s.tempList.Count, ItemManager.instance!.activeItems);
+            Assert.Contains(W.TargetOf(s), Shop.Starter.stayPositions.Select(p => p.position));
+        }
         if (made != Made.Laundry) return;
         var l = started[0];
         Assert.Equal((K.YENI_CAMASIR, S.KASA), (l.musteriTipi, l.state));
@@ -114,6 +129,18 @@ public class SpawnTests
         Assert.Same(l.myBasketPosition, l.myBasket.basketPosition);
         Assert.Equal(BasketStatus.KIRLI, l.myBasket.status);
         Assert.True(l.makinem == null || !l.makinem.isBussy);
+    }
+
+    [Fact]
+    public void A_stale_count_of_units_on_sale_makes_no_shopper_and_lists_no_walker_on_a_shelf()
+    {
+        using var w = new W();
+        ItemManager.instance!.activeItems = 2;
+        Keep(w.Machines.activeKurutmaMachneList, 0);
+        w.Manager.GetirCustomer(false);
+        Assert.Empty(w.Manager.aktifMusteriler);
+        Assert.Empty(Shop.Starter.myCustomers);
+        Assert.Equal(MusteriManager.WalkerCount, w.Manager.npcCustomers.Count);
     }
 
     static void Keep<T>(List<T> list, int count)

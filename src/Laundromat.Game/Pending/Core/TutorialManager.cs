@@ -24,6 +24,9 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void OnGorevTamamlandi() { }
     public void EtiketFiyatSetEdildi() { }
     public void EtiketFiyatDegistirildi() { }
+    public void BilgisayariKullandi() { }
+    public void MarketeEklendi() { }
+    public void OnSiparisGeldi() { }
     public void OnSepetEklendiLaundry() { }
     public void OnSepettenBasketAldim() { }
     public void TeslimEtti() { }
@@ -33,6 +36,7 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void KurutmayaEkledi() { }
     public void KurutmaBitirdi() { }
     public void KurutmadanCikardi() { }
+    public void CopAtildi() { }
     public void OnKasadanCikti() { }
     public void LaundryMusterisi() { }
 }

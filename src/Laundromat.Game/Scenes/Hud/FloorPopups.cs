@@ -38,8 +38,9 @@ public sealed class FloorPopups
         var repair = Box("RepairButton", root, At(1f, 0f, -370f, 360f), new Vector2(180f, 180f), UiColors.Panel, active: false, animated: true);
         var instant = Shell("RepairInstantPanel", root, new Vector2(420f, 200f), new Vector2(560f, -40f));
         var wear = Shell("WearPopup", root, new Vector2(360f, 80f), new Vector2(0f, -240f));
-        var boxItem = Shell("BoxInfoItem", root, new Vector2(420f, 160f), new Vector2(0f, 200f));
-        var boxRestock = Shell("BoxInfoRestock", root, new Vector2(420f, 160f), new Vector2(0f, 200f));
+        // The box popups stand right of the cross, clear of the toast, the name and the missing-funds notice.
+        var boxItem = Shell("BoxInfoItem", root, new Vector2(420f, 160f), new Vector2(480f, 40f));
+        var boxRestock = Shell("BoxInfoRestock", root, new Vector2(420f, 160f), new Vector2(480f, 40f));
         return new FloorPopups
         {
             sell = Shell("SellPopup", root, new Vector2(520f, 260f)).gameObject,

@@ -211,7 +211,9 @@ public static class StorePrefabs
         var body = root.AddComponent<Rigidbody>();
         body.mass = large ? 30f : 3f;
         if (large) return root;
-        var layouts = new (int count, float scale)[] { (8, 0.8f), (8, 1f), (8, 0.95f), (4, 1f) };
+        // A unit in a box takes its slot's scale as its own, the unit scale included: each product shows a little
+        // under its real size, so a row of four fits the box.
+        var layouts = new (int count, float scale)[] { (8, 0.7f), (8, 0.9f), (8, 0.85f), (4, 1f) };
         for (int c = 0; c < layouts.Length; c++)
         {
             var layout = Kit.Node("slotsNew" + c, root.transform, 0, 0.016f, 0);
@@ -222,7 +224,7 @@ public static class StorePrefabs
                 float x = (i % cols - (cols - 1) * 0.5f) * (0.5f / cols);
                 float z = (i / cols - 0.5f) * 0.17f;
                 var slot = Kit.Node("slot" + i, layout.transform, x, 0, z);
-                slot.transform.localScale = new Vector3(scale);
+                slot.transform.localScale = new Vector3(scale * ItemManager.UnitScale);
             }
         }
         return root;
