@@ -321,6 +321,21 @@ public sealed class ScriptedPlayer
 
     static DryCleaningMachine? DryMachine => Machines.activeDRYMachine;
 
+    /// <summary>Buys the dry-cleaning licence as a player finds it: taps the barrier across the locked area, which opens
+    /// the licences on the computer, presses the licence's buy button and closes the computer.</summary>
+    public void BuyDryCleaningLicence()
+    {
+        var barrier = Store.licensed.dryCleaning.locked;
+        var at = barrier.transform.position;
+        if (!UseAt(at - barrier.transform.forward * 1.5f, at + new Vector3(0f, 0.6f, 0f), barrier.GetComponent<UnlockDry>()!))
+            throw new InvalidOperationException("the dry-cleaning barrier did not take the tap");
+        Game.RunSeconds(0.5f);
+        var market = Game.Ui.hud.market;
+        var card = market.pages.licenses.GetComponentsInChildren<CardSatinAlinabilir>(true).First(c => c.index == LicenseType.DRY_CLEANING);
+        Click(card.purchaseBt!);
+        Click(market.close);
+    }
+
     /// <summary>Sets the dry-cleaning price at the machine: taps it, puts the slider at <paramref name="share"/> of its
     /// track and presses OK.</summary>
     public void PriceDryCleaning(float share)
