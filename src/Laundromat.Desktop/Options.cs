@@ -39,7 +39,7 @@ public sealed record Options
         "  --fullscreen       start full screen\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  save the last frame as FILE (a .png) before exiting\n" +
-        "  --bench            draw a fixed scene and print frame times\n" +
+        "  --bench            draw the store with a grown store's load and print frame times\n" +
         "  --demo             draw the renderer's demo scene instead of the game\n" +
         "  --counter-queue    run the counter-queue floor on its own instead of the game\n" +
         "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken, worker, shelf-worker, full, ironing, ironed-half, ironer)\n" +

@@ -41,6 +41,7 @@ public static class GameScene
         settings.groundLayer = GroundMask;
         var day = managers.AddComponent<DayController>();
         managers.AddComponent<StringManager>();
+        managers.AddComponent<DynamicRenderScale>();
         var ui = managers.AddComponent<UIManager>();
         // Before the store: its cleaning points list themselves with it as they are shown.
         var cleaning = managers.AddComponent<TemizlikManager>();
