@@ -15,7 +15,7 @@ public class HudLayoutTests
     };
 
     /// <summary>The moments of play whose widgets share the screen.</summary>
-    public enum Moment { Walking, HoldingBox, AtMachine, HoldingBasket, AtHirePoint, AtDesk, CardPayment, CashPayment, Ironing, IroningDone }
+    public enum Moment { Walking, HoldingBox, AtMachine, AtBrokenMachine, PlacingFromBox, HoldingBasket, AtHirePoint, AtCleaningCart, Sweeping, AtSpeedUp, AtDesk, CardPayment, CashPayment, Ironing, IroningDone }
 
     /// <summary>A widget's rectangle in screen pixels, whatever canvas it is on.</summary>
     static (Vector2 min, Vector2 max) ScreenRect(Transform t)
@@ -72,6 +72,7 @@ public class HudLayoutTests
         yield return ("end day", hud.dayEnd.endDay.transform);
         yield return ("instant wash", game.Day.timerRw!.rwBt.transform.parent!);
         yield return ("toast", ui.notificationPanel.transform);
+        yield return ("orders", hud.orders.column);
         yield return ("staff", hud.staff.column);
         if (moment is Moment.AtDesk or Moment.CardPayment or Moment.CashPayment)
         {
@@ -97,12 +98,22 @@ public class HudLayoutTests
         yield return ("joystick", input.moveJoystick!.transform);
         yield return ("jump", input.jumpButton!.transform);
         yield return ("use", input.useButton!.transform);
-        yield return ("hotbar", ui.inventoryPanel.transform);
+        // A carried piece's place panel takes the hotbar's row (the hotbar hides meanwhile).
+        if (moment == Moment.PlacingFromBox) yield return ("place panel", player.panelPlace!.transform);
+        else yield return ("hotbar", ui.inventoryPanel.transform);
         switch (moment)
         {
+            case Moment.Walking:
+                yield return ("box info", ui.popup_boxInfo_Item.transform);
+                break;
             case Moment.HoldingBox:
+            case Moment.PlacingFromBox:
                 yield return ("open box", player.openButton!.transform);
                 yield return ("throw box", player.throwButton!.transform);
+                break;
+            case Moment.AtBrokenMachine:
+                yield return ("repair", ui.bt_tamir.transform);
+                yield return ("instant repair", ui.repair_instant_panel.transform);
                 break;
             case Moment.AtMachine:
                 yield return ("lift", player.transformButton!.transform);
@@ -112,6 +123,19 @@ public class HudLayoutTests
             case Moment.HoldingBasket:
                 yield return ("basket", ui.bt_inter_basket.transform);
                 yield return ("held stages", hud.hotbar.heldStages.transform);
+                break;
+            case Moment.AtSpeedUp:
+                yield return ("speed-up offer", hud.hints.speedUp.transform);
+                break;
+            case Moment.AtCleaningCart:
+                yield return ("cleaning cart", ui.panel_inter_temmizlikBaslatici.transform);
+                break;
+            case Moment.Sweeping:
+                // Sweeping past a worn machine while looking at it.
+                yield return ("sweeping", ui.panel_temizlik.transform);
+                yield return ("lift", player.transformButton!.transform);
+                yield return ("repair", ui.bt_tamir.transform);
+                yield return ("wear", ui.popup_tamir_capacity.transform);
                 break;
         }
     }
@@ -151,16 +175,22 @@ public class HudLayoutTests
     static bool Fills(RectTransform child) =>
         child.anchorMin == Vector2.Zero && child.anchorMax == Vector2.One && child.offsetMin == Vector2.Zero && child.offsetMax == Vector2.Zero;
 
+    // Parts that take turns in one place count only while shown.
+    static bool Alternative(RectTransform rt) => rt.GetComponent<UiAlternative>() != null;
+
     static void Tidy(RectTransform node, string path, List<string> faults)
     {
-        if (node.GetComponent<Slider>() != null || node.GetComponent<ScrollRect>() != null) return;
-        var placed = node.Cast<Transform>().Select(t => (RectTransform)t).Where(c => !Fills(c)).ToList();
-        foreach (var c in placed)
-            if (!Inside(c, node)) faults.Add($"{path}/{c.gameObject.name} sticks out of its parent");
+        if (node.GetComponent<Slider>() != null) return;
+        var children = node.Cast<Transform>().Select(t => (RectTransform)t).Where(c => !Alternative(c) || c.gameObject.activeSelf).ToList();
+        var placed = children.Where(c => !Fills(c)).ToList();
+        // What a mask clips (a scrolled list) may run past it.
+        if (node.GetComponent<RectMask>() == null)
+            foreach (var c in placed)
+                if (!Inside(c, node)) faults.Add($"{path}/{c.gameObject.name} sticks out of its parent");
         for (int i = 0; i < placed.Count; i++)
             for (int j = i + 1; j < placed.Count; j++)
                 if (Overlap(placed[i], placed[j])) faults.Add($"{path}: {placed[i].gameObject.name} overlaps {placed[j].gameObject.name}");
-        foreach (Transform c in node) Tidy((RectTransform)c, path + "/" + c.gameObject.name, faults);
+        foreach (var c in children) Tidy(c, path + "/" + c.gameObject.name, faults);
     }
 
     [Theory]
@@ -177,9 +207,58 @@ public class HudLayoutTests
         foreach (var layer in new[] { layers.play, layers.panels, layers.notices })
             foreach (Transform panel in layer)
             {
+                // Laid out as it is when shown: groups arrange only what is shown.
+                bool shown = panel.gameObject.activeSelf;
+                panel.gameObject.SetActive(true);
+                LayoutRebuilder.ForceRebuildLayoutImmediate((RectTransform)panel);
                 Tidy((RectTransform)panel, panel.gameObject.name, faults);
+                panel.gameObject.SetActive(shown);
                 if (!OnScreen(panel)) faults.Add($"{panel.gameObject.name} leaves the screen");
             }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The computer store's openers, each leaving one page of the window shown.</summary>
+    public static TheoryData<string> MarketPages => new()
+    {
+        "products", "furniture", "equipment", "licences", "growth", "hire", "supply", "bank",
+    };
+
+    static void OpenPage(UIManager ui, string page)
+    {
+        var market = MarketManager.instance!;
+        switch (page)
+        {
+            case "furniture": ui.OpenMarket(); market.furnitureToggle.isOn = true; break;
+            case "equipment": ui.OpenEquipmentMarket(); break;
+            case "licences": ui.OpenLicenses(); break;
+            case "growth": ui.OpenGrowthPanel(); break;
+            case "hire": ui.OpenHiring(); break;
+            case "supply": ui.OpenSupplyMarket(); break;
+            case "bank": ui.OpenSatinAlinabilirler(); break;
+            default: ui.OpenMarket(); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(MarketPages))]
+    public void Every_page_of_the_computer_store_with_a_filled_cart_keeps_its_parts_apart(string page)
+    {
+        using var game = new GameHarness();
+        var cart = CartManager.instance!;
+        foreach (var card in game.Ui.hud.market.furnitureCards.Take(7)) cart.AddToCart(card.marketItem);
+        var faults = new List<string>();
+        foreach (var (width, height) in new[] { (800, 600), (1280, 720), (1280, 1024), (1920, 1080) })
+        {
+            Screen.width = width;
+            Screen.height = height;
+            OpenPage(game.Ui, page);
+            game.Step(2);
+            var panel = (RectTransform)game.Ui.panel_market.transform;
+            LayoutRebuilder.ForceRebuildLayoutImmediate(panel);
+            Tidy(panel, $"{width}x{height} {page}", faults);
+            if (!OnScreen(panel)) faults.Add($"{width}x{height}: the window leaves the screen");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 }

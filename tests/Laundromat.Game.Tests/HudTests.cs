@@ -98,7 +98,7 @@ public class HudTests
             int[] levels = { 3, 1, 2, 1 };
             catalogue.itemList = levels.Select((l, i) => new Item { itemType = (ItemType)i, requiredLevel = l }).ToArray();
         });
-        var parent = game.Ui.templateCard!.transform.parent!;
+        var parent = game.Ui.hud.market.productContent;
         var order = parent.Cast<Transform>().Select(t => t.GetComponent<CardMarket>()!)
             .Where(c => c.gameObject.activeSelf).Select(c => c.index).ToArray();
         Assert.Equal(new[] { 1, 3, 2, 0 }, order);

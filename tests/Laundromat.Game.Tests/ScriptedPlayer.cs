@@ -41,6 +41,36 @@ public sealed class ScriptedPlayer
         Game.Step(3);
     }
 
+    /// <summary>Where the player stands, on the floor.</summary>
+    public Vector2 At => new(Player.transform.position.X, Player.transform.position.Z);
+
+    /// <summary>
+    /// Walks with the keyboard toward a floor point, turning toward it as it goes, until within <paramref name="within"/>
+    /// metres of it; false if it never gets there.
+    /// </summary>
+    public bool WalkTo(Vector3 point, float within = 0.4f, float maxSeconds = 15f)
+    {
+        Player.GetComponent<FP_Input>()!.UseKeyboard = true;
+        var goal = new Vector2(point.X, point.Z);
+        bool reached = Game.RunUntil(() =>
+        {
+            var d = goal - At;
+            if (d.Length() <= within) return true;
+            Player.transform.rotation = Quat.Euler(0f, MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg, 0f);
+            Input.SetKey(KeyCode.W, true);
+            return false;
+        }, maxSeconds);
+        Input.SetKey(KeyCode.W, false);
+        Game.RunSeconds(0.3f);
+        return reached;
+    }
+
+    /// <summary>Looks at a point from where the player stands.</summary>
+    public void LookAt(Vector3 target) => StandAndLook(Player.transform.position - new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f), target);
+
+    /// <summary>A quick tap on the on-screen use button.</summary>
+    public void TapUse() => PlayerWorld.Tap(Game, PlayerWorld.PointIn(Player.GetComponent<FP_Input>()!.mobileInputs.useButton!));
+
     /// <summary>A tap on the look pad at the middle of the screen: uses what the view rests on.</summary>
     public void TapView() => PlayerWorld.Tap(Game, new Vector2(Screen.width / 2, Screen.height / 2));
 
@@ -287,9 +317,57 @@ public sealed class ScriptedPlayer
         return true;
     }
 
+    // Dry cleaning ----------------------------------------------------------------------------
+
+    static DryCleaningMachine? DryMachine => Machines.activeDRYMachine;
+
+    /// <summary>Buys the dry-cleaning licence as a player finds it: taps the barrier across the locked area, which opens
+    /// the licences on the computer, presses the licence's buy button and closes the computer.</summary>
+    public void BuyDryCleaningLicence()
+    {
+        var barrier = Store.licensed.dryCleaning.locked;
+        var at = barrier.transform.position;
+        if (!UseAt(at - barrier.transform.forward * 1.5f, at + new Vector3(0f, 0.6f, 0f), barrier.GetComponent<UnlockDry>()!))
+            throw new InvalidOperationException("the dry-cleaning barrier did not take the tap");
+        Game.RunSeconds(0.5f);
+        var market = Game.Ui.hud.market;
+        var card = market.pages.licenses.GetComponentsInChildren<CardSatinAlinabilir>(true).First(c => c.index == LicenseType.DRY_CLEANING);
+        Click(card.purchaseBt!);
+        Click(market.close);
+    }
+
+    /// <summary>Sets the dry-cleaning price at the machine: taps it, puts the slider at <paramref name="share"/> of its
+    /// track and presses OK.</summary>
+    public void PriceDryCleaning(float share)
+    {
+        var m = DryMachine!;
+        var t = m.transform;
+        if (!UseAt(t.position + t.forward * 1.6f, t.position + new Vector3(0f, 1f, 0f) + t.forward * 0.4f, m))
+            throw new InvalidOperationException("the dry-cleaning machine did not take the tap");
+        var panel = Game.Ui.panel_inter_setprice.GetComponent<PricePanel>()!;
+        Game.Click(panel.slider.gameObject, across: share);
+        Click(panel.bt_ok);
+    }
+
+    /// <summary>A dry-cleaning job counts down on the machine's display (in green): the station beside it speeds it up.
+    /// False when no job counts down.</summary>
+    public bool SpeedUpDryCleaning()
+    {
+        var m = DryMachine;
+        if (m?.timerUI is not { } display || !display.gameObject.activeInHierarchy || display.color != DryCleaningMachine.CountingColour)
+            return false;
+        if (Player.currentState == CharacterState.Kasa) LeaveDesk();
+        if (Player.currentState == CharacterState.CamasirModu && Hotbar.emptyButton != null) Click(Hotbar.emptyButton);
+        var station = Store.licensed.dryCleaningSpeedUp.GetComponent<YeniMekanikHizlandirici>()!;
+        var t = station.transform;
+        if (!UseAt(t.position + t.forward * 1.2f, t.position + new Vector3(0f, 0.8f, 0f), station)) return false;
+        Game.Step(2);
+        return true;
+    }
+
     /// <summary>
-    /// Opens the store and works it, the desk first, then the laundry road, until the day is over and nobody is left to
-    /// serve or to hand laundry to; then ends the day (the summary stays open) unless told not to.
+    /// Opens the store and works it, the desk first, then the laundry road, then a dry-cleaning job to speed up, until the
+    /// day is over and nobody is left to serve or to hand laundry to; then ends the day (the summary stays open) unless told not to.
     /// </summary>
     public void PlayDay(bool endDay = true, float maxSeconds = 1500f)
     {
@@ -300,6 +378,7 @@ public sealed class ScriptedPlayer
             DismissPopups();
             if (ServeDesk()) continue;
             if (DoLaundry()) continue;
+            if (SpeedUpDryCleaning()) continue;
             if (Game.Day.isDayEnded && Game.Ui.hud.dayEnd.endDay.gameObject.activeInHierarchy && NothingLeft()) break;
             Game.RunSeconds(0.25f);
         }

@@ -20,6 +20,8 @@ public partial class GameManager : Component
     public List<EngelIndicator> engelIndicatorList = new();
     public InteractableObject? focusedInterObj;
     public GameObject? tutoMakine;
+    /// <summary>The name sign that owns the rename panel.</summary>
+    public StoreNameChanger? storeNameChanger;
 
     // The tips paid in at the day end, kept for the five-fold reward once the stored jar is emptied.
     float paidTip;
@@ -196,7 +198,7 @@ public partial class GameManager : Component
     public void SaveAll()
     {
         ShelfManager.instance?.WriteRestocks();
-        ItemBoxManager.instance?.SaveBoxes();
+        ItemBoxManager.instance?.WriteBoxes();
         MachineManagement.instance?.SaveMachines();
         SavePlayerData();
     }
@@ -232,8 +234,8 @@ public partial class GameManager : Component
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused || duplicate) return;
+        SiparisManager.instance?.WriteOrders();
         SaveAll();
-        SiparisManager.instance?.SiparisleriKaydet();
     }
 
     protected override void OnApplicationQuit()
@@ -241,9 +243,9 @@ public partial class GameManager : Component
         if (duplicate) return;
         // Written with the rest and flushed once, at the end.
         ShelfManager.instance?.WriteRestocks(atQuit: true);
-        ItemBoxManager.instance?.SaveBoxes();
+        ItemBoxManager.instance?.WriteBoxes();
         MachineManagement.instance?.SaveMachines();
-        SiparisManager.instance?.SiparisleriKaydet();
+        SiparisManager.instance?.WriteOrders();
         SavePlayerData();
     }
 

@@ -18,6 +18,8 @@ public class License
 public class LicenseManager : SceneSingleton<LicenseManager>
 {
     public License[] licenses = Array.Empty<License>();
+    /// <summary>The icon of each product category, by `ItemCategory`.</summary>
+    public string?[] categorySprites = Array.Empty<string?>();
     public GameObject?[] objects_license_laundry = Array.Empty<GameObject?>();
     public GameObject?[] objects_license_ironing = Array.Empty<GameObject?>();
     // Reactions wired in the scene; they run again at every purchase, so each must tolerate repeats.

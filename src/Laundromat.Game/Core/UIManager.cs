@@ -20,6 +20,7 @@ public class UIManager : SceneSingleton<UIManager>
     public TextLabel info_text => hud.notifications.infoText;
 
     public GameObject popup_sell => hud.popups.sell;
+    public SellPopup sellPopup => hud.popups.sellPopup;
     public GameObject bt_tamir => hud.popups.repair;
     public Slider slider_tamir_val => hud.popups.repairHold;
     public GameObject repair_instant_panel => hud.popups.repairInstant;
@@ -61,7 +62,7 @@ public class UIManager : SceneSingleton<UIManager>
     public GameObject panel_market => hud.market.panel;
     public bool marketOpening;
     public CardMarket templateCard => hud.market.templateCard;
-    public GameObject marketScroll => hud.market.scroll;
+    public ScrollRectInitializer marketScroll => hud.market.scroll;
     public GameObject panel_licenseRequired => hud.market.licenseRequired;
     public TextLabel txt_licenseRequired => hud.market.licenseRequiredText;
     public GameObject bt_market => hud.market.open.gameObject;
@@ -75,8 +76,8 @@ public class UIManager : SceneSingleton<UIManager>
     public TextLabel txt_employee_aciklama => hud.hire.description;
     public GameObject btn_employee_hire_market => hud.hire.hireMarket;
     public GameObject btn_employee_hire_5min => hud.hire.hire5Min;
-    public GameObject panel_inter_temmizlikBaslatici => hud.hints.cleaningStarter;
-    public GameObject panel_temizlik => hud.hints.cleaning;
+    public GameObject panel_inter_temmizlikBaslatici => hud.cleaning.starter;
+    public GameObject panel_temizlik => hud.cleaning.panel;
 
     public GameObject panelCreditPayment => hud.payment.card;
     public GameObject panelCashPayment => hud.payment.cash;
@@ -233,20 +234,21 @@ public class UIManager : SceneSingleton<UIManager>
         if (moneyText != null) moneyText.text = "$" + amount.ToString("F2", CultureInfo.InvariantCulture);
     }
 
-    // Cards in catalogue order, each moved to its product's rank by unlock level (ties keep catalogue order).
+    // One card per catalogue entry, laid out by the product's unlock level (ties keep catalogue order); the cart
+    // empties their counts after a checkout.
     void BuildMarketCards()
     {
         var items = ItemManager.instance?.itemList;
         if (items == null || items.Length == 0) return;
-        var byLevel = items.OrderBy(i => i.requiredLevel).ToList();
-        var parent = templateCard.transform.parent;
-        for (int k = 0; k < items.Length; k++)
+        var parent = hud.market.productContent;
+        foreach (int k in Enumerable.Range(0, items.Length).OrderBy(k => items[k].requiredLevel))
         {
             var card = Instantiate(templateCard, parent);
             card.index = k;
-            card.InitForItem(items[k]);
+            if (card.img_item_icon != null && k < ProductCatalogue.Entries.Length) card.img_item_icon.color = ProductCatalogue.Entries[k].unit.body;
             card.gameObject.SetActive(true);
-            card.transform.SetSiblingIndex(byLevel.IndexOf(items[k]));
+            card.InitForItem(k);
+            CartManager.instance?.availableItems.Add(card);
         }
     }
 }

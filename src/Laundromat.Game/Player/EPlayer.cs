@@ -319,8 +319,14 @@ public partial class EPlayer : SceneSingleton<EPlayer>
             Notify(" Similar products must be on the same rack");
             fits = false;
         }
-        if (!fits || !rack.Stock(unit)) return;
-        box.items.Remove(unit);
+        if (!fits) return;
+        // Out of the box first: the box's record is rewritten and reaches the disk with the rack's own save.
+        box.TakeOut(unit);
+        if (!rack.Stock(unit))
+        {
+            box.PutBack(unit);
+            return;
+        }
         EAudioManager.instance?.PlaceSound();
         KivoAnalytics.OnItemPlaced(box.id, "Product_" + unit.info.itemType, unit.info.PRICE_FINAL);
     }

@@ -41,7 +41,10 @@ public static class GameScene
         settings.groundLayer = GroundMask;
         var day = managers.AddComponent<DayController>();
         managers.AddComponent<StringManager>();
+        managers.AddComponent<DynamicRenderScale>();
         var ui = managers.AddComponent<UIManager>();
+        // Before the store: its cleaning points list themselves with it as they are shown.
+        var cleaning = managers.AddComponent<TemizlikManager>();
         yield return 0.15f;
 
         var hud = HudBuilder.Build(ui, settings, day);
@@ -54,6 +57,7 @@ public static class GameScene
         yield return 0.85f;
 
         ProductScene.Build(managers, store);
+        SupplyScene.Build(managers, store, ui, licenses);
 
         var start = store.playerStart;
         var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
@@ -66,19 +70,23 @@ public static class GameScene
         DeskObjects.Build(store.desk, settings, ui);
         CustomerObjects.Build(store);
         IroningObjects.Build(store, hud);
+        // After the other store objects: every solid they added is an obstacle to a carried piece.
+        GrowthObjects.Build(store, hub, licenses, player, settings, ui);
         ServiceObjects.Build(day, store);
         StaffObjects.Build(store.staff, hud.staff);
+        BinObject.Equip(store.supply.bin);
+        CleaningObjects.Build(cleaning, store, player, hud.cleaning);
+        DryCleaningObjects.Build(store, hud);
         yield return 1f;
     }
 
-    // The ironing area shows with its licence and hides without it, its barrier going once the licence is owned;
-    // the dry-cleaning area opens with its licence. Each reaction runs again at every purchase, harmlessly.
+    // The ironing area shows with its licence and hides without it, its barrier going once the licence is owned; the
+    // reaction runs again at every purchase, harmlessly. The dry-cleaning area is its manager's to switch.
     static void WireLicences(LicenseManager licenses, LicensedAreas areas)
     {
         var ironing = areas.ironing;
         licenses.objects_license_ironing = new GameObject?[] { ironing.opened };
         licenses.onIroningLicenseOpened.Add(() => ironing.locked.SetActive(false));
-        licenses.onDryCleaningLicenseOpened.Add(areas.dryCleaning.Open);
     }
 
     static void WireStore(StoreRefs store, DayController day)

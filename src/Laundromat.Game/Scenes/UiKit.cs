@@ -6,6 +6,14 @@ namespace Laundromat.Game;
 /// <summary>Where a rect sits: an anchor point on its parent (0..1 each way) and the offset of its centre from it.</summary>
 internal readonly record struct Spot(Vector2 anchor, Vector2 offset);
 
+/// <summary>
+/// Marks one of several parts that take turns in the same place (the pages of a window, its tabs' bars): only the
+/// shown one counts when the HUD is checked for overlaps.
+/// </summary>
+public sealed class UiAlternative : Component
+{
+}
+
 /// <summary>The HUD's colours.</summary>
 internal static class UiColors
 {

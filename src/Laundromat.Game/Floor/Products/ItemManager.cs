@@ -7,7 +7,7 @@ namespace Laundromat.Game;
 /// The product catalogue and the units made from it, the count of units shoppers can still reserve, and the
 /// pool of loose garments used in the loose-garment game mode.
 /// </summary>
-public class ItemManager : SceneSingleton<ItemManager>
+public partial class ItemManager : SceneSingleton<ItemManager>
 {
     public const int GarmentPoolSize = 10;
     public const float UnitScale = 0.4f;

@@ -14,6 +14,8 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     /// <summary>1 once the player has rung up a first unit at the desk (the desk's hint reads and writes it).</summary>
     public static int firstItemClick { get => Prefs.GetInt("firstItemClick_", 0); set => Prefs.SetInt("firstItemClick_", value); }
 
+    public void OnYerlestirildi(InteractableObject o) { }
+    public void LisansSatinAlindi() { }
     public void SatinAldi() { }
     public void OnFocus(InteractableObject o) { }
     public void UnFocus(InteractableObject o) { }
@@ -24,6 +26,9 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void OnGorevTamamlandi() { }
     public void EtiketFiyatSetEdildi() { }
     public void EtiketFiyatDegistirildi() { }
+    public void BilgisayariKullandi() { }
+    public void MarketeEklendi() { }
+    public void OnSiparisGeldi() { }
     public void OnSepetEklendiLaundry() { }
     public void OnSepettenBasketAldim() { }
     public void TeslimEtti() { }
@@ -33,6 +38,7 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     public void KurutmayaEkledi() { }
     public void KurutmaBitirdi() { }
     public void KurutmadanCikardi() { }
+    public void CopAtildi() { }
     public void OnKasadanCikti() { }
     public void LaundryMusterisi() { }
 }

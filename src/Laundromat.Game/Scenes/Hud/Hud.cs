@@ -25,6 +25,7 @@ public sealed class Hud
     public required HotbarPanel hotbar { get; init; }
     public required FloorPopups popups { get; init; }
     public required FocusHints hints { get; init; }
+    public required CleaningPanels cleaning { get; init; }
     public required IroningPanels ironing { get; init; }
     public required PaymentPanels payment { get; init; }
     public required DayEndPanel dayEnd { get; init; }
@@ -33,6 +34,8 @@ public sealed class Hud
     public required HirePanel hire { get; init; }
     public required StaffPanels staff { get; init; }
     public required MarketShell market { get; init; }
+    public required OrderList orders { get; init; }
+    public required RenamePanel rename { get; init; }
     public required Notifications notifications { get; init; }
     public required AdBreakPanel adBreak { get; init; }
 }

@@ -311,16 +311,18 @@ public static class StoreModels
             .Box(0, 0.018f, 0, s.X * 0.16f, 0.004f, s.Z + 0.01f, Tape, "tape");
     });
 
-    /// <summary>The open flaps standing up around the rim.</summary>
+    /// <summary>The open flaps folded out around the rim, low enough that a box held in front of the eyes leaves the view free.</summary>
     public static Model BoxFlaps(bool large) => Cached("boxflaps" + large, () =>
     {
         var s = large ? LargeBoxSize : SmallBoxSize;
         float f = s.Z * 0.45f;
+        const float fold = 62f;
+        float up = f * 0.5f * MathF.Cos(fold * MathF.PI / 180f), outward = f * 0.5f * MathF.Sin(fold * MathF.PI / 180f);
         return new Model("Flaps")
-            .Add(PrimitiveKind.Cube, new Vector3(0, f * 0.45f, s.Z * 0.5f + f * 0.2f), new Vector3(s.X, f, 0.012f), Cardboard, new Vector3(-25, 0, 0), "flapFront")
-            .Add(PrimitiveKind.Cube, new Vector3(0, f * 0.45f, -s.Z * 0.5f - f * 0.2f), new Vector3(s.X, f, 0.012f), Cardboard, new Vector3(25, 0, 0), "flapBack")
-            .Add(PrimitiveKind.Cube, new Vector3(-s.X * 0.5f - f * 0.2f, f * 0.45f, 0), new Vector3(0.012f, f, s.Z), CardboardDark, new Vector3(0, 0, -25), "flapLeft")
-            .Add(PrimitiveKind.Cube, new Vector3(s.X * 0.5f + f * 0.2f, f * 0.45f, 0), new Vector3(0.012f, f, s.Z), CardboardDark, new Vector3(0, 0, 25), "flapRight");
+            .Add(PrimitiveKind.Cube, new Vector3(0, up, s.Z * 0.5f + outward), new Vector3(s.X, f, 0.012f), Cardboard, new Vector3(fold, 0, 0), "flapFront")
+            .Add(PrimitiveKind.Cube, new Vector3(0, up, -s.Z * 0.5f - outward), new Vector3(s.X, f, 0.012f), Cardboard, new Vector3(-fold, 0, 0), "flapBack")
+            .Add(PrimitiveKind.Cube, new Vector3(-s.X * 0.5f - outward, up, 0), new Vector3(0.012f, f, s.Z), CardboardDark, new Vector3(0, 0, fold), "flapLeft")
+            .Add(PrimitiveKind.Cube, new Vector3(s.X * 0.5f + outward, up, 0), new Vector3(0.012f, f, s.Z), CardboardDark, new Vector3(0, 0, -fold), "flapRight");
     });
 
     // ---- furniture -----------------------------------------------------------------------------------------------

@@ -108,14 +108,17 @@ public static class StorePrefabs
         return go;
     }
 
-    /// <summary>The dry-cleaning machine. Children: <c>Body</c>, <c>timer</c> (hidden) with the text <c>timerUI</c>,
-    /// <c>sepetim</c> (clothes ready on top, hidden), <c>fiyatPanel</c> (price popup, hidden) with <c>fiyatText</c>.</summary>
+    /// <summary>The dry-cleaning machine. Children: <c>Body</c>, <c>tambur</c> (the clothes turning behind the glass, hidden),
+    /// <c>machineSound</c> (hidden), <c>timer</c> (hidden) with the text <c>timerUI</c>, <c>sepetim</c> (clothes ready on top,
+    /// hidden), <c>fiyatPanel</c> (price popup, hidden) with <c>fiyatText</c>.</summary>
     public static readonly Prefab DryCleaningMachine = new("DryCleaningMachine", () =>
     {
         var root = new GameObject("DryCleaningMachine");
         Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.DryCleaningMachine());
+        Kit.Part("tambur", root.transform, new Vector3(-0.25f, 0.85f, 0.478f), StoreModels.TumblingLaundry(0.3f, true), active: false);
+        Kit.Node("machineSound", root.transform).SetActive(false);
         var timer = Kit.Node("timer", root.transform, 0.35f, 1.6f, 0.452f);
-        Kit.Label(timer.transform, "timerUI", "01:00", Vector3.Zero, 0.08f, ScreenGlow);
+        Kit.Label(timer.transform, "timerUI", "01:00", Vector3.Zero, 0.11f, ScreenGlow);
         timer.SetActive(false);
         Kit.Part("sepetim", root.transform, new Vector3(-0.25f, 1.78f, 0.1f), StoreModels.LaundryPile(LaundryClean, Palette.Garments[1], folded: true), active: false);
         var price = Kit.Part("fiyatPanel", root.transform, new Vector3(0, 2.25f, 0.2f), StoreModels.Board(Open, 0.5f, 0.2f), active: false);
@@ -208,7 +211,9 @@ public static class StorePrefabs
         var body = root.AddComponent<Rigidbody>();
         body.mass = large ? 30f : 3f;
         if (large) return root;
-        var layouts = new (int count, float scale)[] { (8, 0.8f), (8, 1f), (8, 0.95f), (4, 1f) };
+        // A unit in a box takes its slot's scale as its own, the unit scale included: each product shows a little
+        // under its real size, so a row of four fits the box.
+        var layouts = new (int count, float scale)[] { (8, 0.7f), (8, 0.9f), (8, 0.85f), (4, 1f) };
         for (int c = 0; c < layouts.Length; c++)
         {
             var layout = Kit.Node("slotsNew" + c, root.transform, 0, 0.016f, 0);
@@ -219,7 +224,7 @@ public static class StorePrefabs
                 float x = (i % cols - (cols - 1) * 0.5f) * (0.5f / cols);
                 float z = (i / cols - 0.5f) * 0.17f;
                 var slot = Kit.Node("slot" + i, layout.transform, x, 0, z);
-                slot.transform.localScale = new Vector3(scale);
+                slot.transform.localScale = new Vector3(scale * ItemManager.UnitScale);
             }
         }
         return root;
