@@ -58,6 +58,7 @@ public static class GameScene
 
         ProductScene.Build(managers, store);
         SupplyScene.Build(managers, store, ui, licenses);
+        hub.freemoneyIndicators = GiftMarkers.Build(store, hud);
 
         var start = store.playerStart;
         var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
