@@ -15,7 +15,7 @@ public class HudLayoutTests
     };
 
     /// <summary>The moments of play whose widgets share the screen.</summary>
-    public enum Moment { Walking, HoldingBox, AtMachine, AtBrokenMachine, PlacingFromBox, HoldingBasket, AtHirePoint, AtCleaningCart, Sweeping, AtDesk, CardPayment, CashPayment, Ironing, IroningDone }
+    public enum Moment { Walking, HoldingBox, AtMachine, AtBrokenMachine, PlacingFromBox, HoldingBasket, AtHirePoint, AtCleaningCart, Sweeping, AtSpeedUp, AtDesk, CardPayment, CashPayment, Ironing, IroningDone }
 
     /// <summary>A widget's rectangle in screen pixels, whatever canvas it is on.</summary>
     static (Vector2 min, Vector2 max) ScreenRect(Transform t)
@@ -123,6 +123,9 @@ public class HudLayoutTests
             case Moment.HoldingBasket:
                 yield return ("basket", ui.bt_inter_basket.transform);
                 yield return ("held stages", hud.hotbar.heldStages.transform);
+                break;
+            case Moment.AtSpeedUp:
+                yield return ("speed-up offer", hud.hints.speedUp.transform);
                 break;
             case Moment.AtCleaningCart:
                 yield return ("cleaning cart", ui.panel_inter_temmizlikBaslatici.transform);

@@ -108,9 +108,9 @@ public sealed class Animator : Component
     {
         // Triggers read as bools, as the renderer's state checks expect.
         int i = table.IndexOf(id);
-        if (i >= 0 && table.values[i].type == AnimatorControllerParameterType.Trigger) return table.values[i].b;
-        i = Find(id, AnimatorControllerParameterType.Bool, name);
-        return i >= 0 && table.values[i].b;
+        if (i >= 0 && table.values[i].type is AnimatorControllerParameterType.Trigger or AnimatorControllerParameterType.Bool)
+            return table.values[i].b;
+        return Find(id, AnimatorControllerParameterType.Bool, name) >= 0;
     }
 
     void SetFloat(int id, float v, string? name)

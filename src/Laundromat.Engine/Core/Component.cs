@@ -22,6 +22,8 @@ public abstract class Component : EngineObject
     }
 
     public Transform transform => gameObject.transform;
+    /// <summary>The object this is attached to, or null before it is.</summary>
+    internal GameObject? attachedObject => go;
     public override string name { get => go?.name ?? ""; set { if (go != null) go.name = value; } }
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
     public bool CompareTag(string t) => gameObject.tag == t;
@@ -34,6 +36,7 @@ public abstract class Component : EngineObject
         {
             if (enabledField == value) return;
             enabledField = value;
+            if (go != null) LayoutInput.Changed(go.transform);
             World.Scenes.RefreshEnabled(this);
         }
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Laundromat.Engine;
 
 /// <summary>
@@ -11,6 +13,8 @@ public abstract class EngineObject
     /// <summary>True once destroyed (at the end of the frame of the destroy call).</summary>
     public bool IsDestroyed { get; internal set; }
 
+    // Inlined: game code compares references with null everywhere, and there the test folds to one field.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aNull = a is null || a.IsDestroyed, bNull = b is null || b.IsDestroyed;
@@ -18,8 +22,10 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
 
     public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && IsDestroyed;

@@ -44,6 +44,7 @@ public sealed class GameObject : EngineObject
     {
         if (IsDestroyed || activeSelfField == value) return;
         activeSelfField = value;
+        LayoutInput.Changed(transform);
         World.Scenes.RefreshActive(this);
     }
 
@@ -62,6 +63,7 @@ public sealed class GameObject : EngineObject
     {
         c.gameObject = this;
         components.Add(c);
+        LayoutInput.Changed(transform);
         World.Scenes.RegisterComponent(c);
         return c;
     }

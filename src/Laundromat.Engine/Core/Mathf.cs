@@ -216,6 +216,22 @@ public static class Quat
             Mathf.WrapAngle(roll * Mathf.Rad2Deg));
     }
 
+    /// <summary>The yaw <see cref="ToEuler"/> gives, in [0, 360), without working out the pitch and roll.</summary>
+    public static float Yaw(Quaternion q)
+    {
+        q = Quaternion.Normalize(q);
+        var cz = Vector3.Transform(Vector3.UnitZ, q);
+        float sinP = Mathf.Clamp(-cz.Y, -1f, 1f);
+        float yaw;
+        if (MathF.Abs(sinP) < 0.99999f) yaw = MathF.Atan2(cz.X, cz.Z);
+        else
+        {
+            var cx = Vector3.Transform(Vector3.UnitX, q);
+            yaw = MathF.Atan2(-cx.Z, cx.X);
+        }
+        return Mathf.WrapAngle(yaw * Mathf.Rad2Deg);
+    }
+
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
         Quaternion.CreateFromAxisAngle(axis.Normalized(), degrees * Mathf.Deg2Rad);
 

@@ -208,6 +208,7 @@ public sealed class SceneSystem
             DeactivateTree(go);
         }
         DestroyTree(go);
+        LayoutInput.Changed(go.transform);
         if (p != null && !p.IsDestroyed) p.children.Remove(go.transform);
         else go.scene.roots.Remove(go.transform);
     }
@@ -247,6 +248,7 @@ public sealed class SceneSystem
         World.Routines.CancelInvoke(c, null);
         c.IsDestroyed = true;
         c.gameObject.components.Remove(c);
+        LayoutInput.Changed(c.transform);
         destroyedSinceCompact++;
     }
 

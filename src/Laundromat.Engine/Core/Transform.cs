@@ -7,7 +7,8 @@ public enum Space { World, Self }
 
 /// <summary>
 /// Local pose under an optional parent, with ordered children. World values are cached and
-/// recomputed only after the pose of this transform or one of its parents changed.
+/// recomputed only after the pose of this transform or one of its parents changed; the world
+/// rotation only after a rotation changed (moving or scaling leaves it as it was).
 /// </summary>
 public class Transform : Component, IEnumerable<Transform>
 {
@@ -17,7 +18,7 @@ public class Transform : Component, IEnumerable<Transform>
     Transform? parentField;
     internal readonly List<Transform> children = new();
 
-    bool dirty = true;
+    bool dirty = true, rotationDirty = true;   // a dirty rotation always comes with a dirty matrix
     int stamp;
     Matrix4x4 world;
     Quaternion worldRot;
@@ -48,9 +49,9 @@ public class Transform : Component, IEnumerable<Transform>
     public IEnumerator<Transform> GetEnumerator() => children.ToList().GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    public Vector3 localPosition { get => localPos; set { localPos = value; MarkDirty(); } }
+    public Vector3 localPosition { get => localPos; set { localPos = value; MarkDirty(false); } }
     public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 localScale { get => localScl; set { localScl = value; MarkDirty(); } }
+    public Vector3 localScale { get => localScl; set { localScl = value; MarkDirty(false); } }
 
     public Vector3 localEulerAngles
     {
@@ -66,7 +67,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Quaternion rotation
     {
-        get { EnsureWorld(); return worldRot; }
+        get { if (rotationDirty) EnsureWorld(); return worldRot; }
         set => localRotation = parentField == null ? value : Quaternion.Inverse(parentField.rotation) * value;
     }
 
@@ -139,6 +140,7 @@ public class Transform : Component, IEnumerable<Transform>
             if (p == this) throw new InvalidOperationException("a transform cannot become its own descendant");
         Vector3 wp = default, ws = default; Quaternion wr = default;
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
+        LayoutInput.Changed(this);
         World.Scenes.Unroot(this);
         parentField?.children.Remove(this);
         parentField = newParent;
@@ -152,6 +154,7 @@ public class Transform : Component, IEnumerable<Transform>
             localScl = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
         MarkDirty();
+        LayoutInput.Changed(this);
         World.Scenes.RefreshActive(gameObject);
     }
 
@@ -165,6 +168,7 @@ public class Transform : Component, IEnumerable<Transform>
         var list = parentField.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        LayoutInput.Changed(this);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -198,12 +202,17 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Cheap change test for caches of the world pose: the pose can only differ if this differs from a stamp taken earlier.</summary>
     internal int PoseStamp => dirty ? -1 : stamp;
 
-    internal void MarkDirty()
+    internal void MarkDirty() => MarkDirty(true);
+
+    /// <summary>This pose and every pose below it must be worked out again; their rotations too when one turned.</summary>
+    void MarkDirty(bool turned)
     {
         hasChanged = true;
-        if (dirty) return;
+        if (turned ? rotationDirty : dirty) return;
         dirty = true;
-        foreach (var c in children) c.MarkDirty();
+        if (turned) rotationDirty = true;
+        var list = children;
+        for (int i = 0; i < list.Count; i++) list[i].MarkDirty(turned);
     }
 
     void EnsureWorld()
@@ -216,7 +225,7 @@ public class Transform : Component, IEnumerable<Transform>
             world = local * parentField.localToWorldMatrix;
             worldRot = Quaternion.Normalize(parentField.rotation * localRot);
         }
-        dirty = false;
+        dirty = rotationDirty = false;
         stamp++;
     }
 }

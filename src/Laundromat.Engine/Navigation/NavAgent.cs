@@ -231,9 +231,7 @@ public sealed class NavAgent : Component
         }
         if (!want) return;
         if (!g.TryTakePlan()) { needPlan = true; return; }
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Plan(g, pos);
-        g.SpentOnPlan(System.Diagnostics.Stopwatch.GetTimestamp() - t0);
     }
 
     void Plan(NavGrid g, Vector3 pos)
@@ -243,7 +241,7 @@ public sealed class NavAgent : Component
         lastPlanTime = Time.time;
         plannedDestination = destination;
         pathVersion = g.version;
-        status = g.FindPath(pos, plannedDestination, path, false);
+        status = g.PlanPath(pos, plannedDestination, path);
         corner = path.Count > 1 ? 1 : 0;
         bestRemaining = float.PositiveInfinity;
         stuckTime = 0f;
@@ -305,7 +303,7 @@ public sealed class NavAgent : Component
     void Turn(Vector3 v, float dt)
     {
         if (v.X * v.X + v.Z * v.Z < 0.0025f) return;
-        float yaw = transform.eulerAngles.Y;
+        float yaw = Quat.Yaw(transform.rotation);
         float want = MathF.Atan2(v.X, v.Z) * (180f / MathF.PI);
         transform.rotation = Quat.Euler(0f, Mathf.MoveTowardsAngle(yaw, want, angularSpeed * dt), 0f);
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 
 namespace Laundromat.Engine;
@@ -35,7 +34,7 @@ public sealed partial class NavGrid : WorldSystem
     int changeCount;
 
     int plansThisFrame;
-    long planTicksThisFrame;
+    long cellsAtFrameStart;
 
     /// <summary>Edge of a cell in metres. Changing it rebuilds the grid.</summary>
     public float cellSize
@@ -54,16 +53,20 @@ public sealed partial class NavGrid : WorldSystem
     /// <summary>A start or end inside a blocked cell moves to the nearest walkable cell within this distance.</summary>
     public float snapRadius = 1f;
 
-    /// <summary>Path plans agents may make per frame, and the time they may take (the first plan of a frame always
-    /// runs); the rest wait for a later frame, their path pending, so a burst of re-planning is spread out.</summary>
+    /// <summary>Path plans agents may make per frame, and the cells their searches may visit (the first plan of a
+    /// frame always runs); the rest wait for a later frame, their path pending, so a burst of re-planning is spread
+    /// out. Counted in cells, not in time, so the game plays the same on a slow machine as on a fast one.</summary>
     public int maxPlansPerFrame = 12;
-    public float planBudgetMilliseconds = 0.5f;
+    public int planBudgetCells = 2500;
 
     /// <summary>Bumped by every change of walkable cells.</summary>
     public int version { get; private set; }
 
     /// <summary>Path searches run so far (agents and one-off queries).</summary>
     public int searchCount { get; private set; }
+
+    /// <summary>Cells the searches of agents' plans have visited so far.</summary>
+    public long planCells { get; private set; }
 
     public int gridWidth => width;
     public int gridDepth => depth;
@@ -74,7 +77,7 @@ public sealed partial class NavGrid : WorldSystem
     public override void BeginFrame()
     {
         plansThisFrame = 0;
-        planTicksThisFrame = 0;
+        cellsAtFrameStart = planCells;
         for (int i = 0; i < obstacles.Count; i++)
         {
             var o = obstacles[i];
@@ -360,12 +363,19 @@ public sealed partial class NavGrid : WorldSystem
     internal bool TryTakePlan()
     {
         if (plansThisFrame >= maxPlansPerFrame) return false;
-        if (plansThisFrame > 0 && planTicksThisFrame * 1000.0 / Stopwatch.Frequency >= planBudgetMilliseconds) return false;
+        if (plansThisFrame > 0 && planCells - cellsAtFrameStart >= planBudgetCells) return false;
         plansThisFrame++;
         return true;
     }
 
-    internal void SpentOnPlan(long ticks) => planTicksThisFrame += ticks;
+    /// <summary>An agent's plan: a path search whose visited cells count against the frame's budget.</summary>
+    internal NavPathStatus PlanPath(Vector3 from, Vector3 to, List<Vector3> output)
+    {
+        long before = expandedCells;
+        var status = FindPath(from, to, output, false);
+        planCells += expandedCells - before;
+        return status;
+    }
 
     internal static float DistanceXZ(Vector3 a, Vector3 b)
     {

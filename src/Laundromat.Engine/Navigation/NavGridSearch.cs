@@ -19,6 +19,7 @@ public sealed partial class NavGrid
     int[] heapNode = new int[256];
     float[] heapKey = new float[256];
     int heapCount;
+    long expandedCells;
 
     // Connected parts of the floor, so an unreachable goal is known without flooding the grid.
     int[] region = Array.Empty<int>();
@@ -109,6 +110,7 @@ public sealed partial class NavGrid
             int n = Pop();
             if (cells[n].closed == stamp) continue;
             cells[n].closed = stamp;
+            expandedCells++;
             if (n == g) return g;
             int x = n % width, z = n / width;
             float gn = cells[n].g;

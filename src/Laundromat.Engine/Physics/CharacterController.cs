@@ -18,9 +18,9 @@ public sealed class CharacterController : Collider
     float fallSpeed;
     readonly List<(Collider c, Vector3 point, Vector3 normal)> hits = new();
 
-    public float radius { get => radiusField; set { radiusField = MathF.Max(0.01f, value); ShapeChanged(); } }
-    public float height { get => heightField; set { heightField = value; ShapeChanged(); } }
-    public Vector3 center { get => centerField; set { centerField = value; ShapeChanged(); } }
+    public float radius { get => radiusField; set => SetShape(ref radiusField, MathF.Max(0.01f, value)); }
+    public float height { get => heightField; set => SetShape(ref heightField, value); }
+    public Vector3 center { get => centerField; set => SetShape(ref centerField, value); }
     public float slopeLimit = 45f;
     public float stepOffset = 0.3f;
     public float skinWidth = 0.08f;

@@ -106,7 +106,29 @@ public abstract partial class Collider : Component
         return true;
     }
 
-    protected void ShapeChanged() => shapeDirty = true;
+    // A value set to what it already is leaves the shape as it is (the player's controller eases its size every frame).
+    protected void SetShape(ref float field, float value)
+    {
+        if (Same(field, value)) return;
+        field = value;
+        shapeDirty = true;
+    }
+
+    protected void SetShape(ref Vector3 field, Vector3 value)
+    {
+        if (Same(field.X, value.X) && Same(field.Y, value.Y) && Same(field.Z, value.Z)) return;
+        field = value;
+        shapeDirty = true;
+    }
+
+    protected void SetShape(ref int field, int value)
+    {
+        if (field == value) return;
+        field = value;
+        shapeDirty = true;
+    }
+
+    static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     internal float Friction => (material ?? PhysicsMaterial.Default).dynamicFriction;
     internal float Bounciness => (material ?? PhysicsMaterial.Default).bounciness;
@@ -121,8 +143,8 @@ public abstract partial class Collider : Component
 public class BoxCollider : Collider
 {
     Vector3 centerField, sizeField = Vector3.One;
-    public Vector3 center { get => centerField; set { centerField = value; ShapeChanged(); } }
-    public Vector3 size { get => sizeField; set { sizeField = value; ShapeChanged(); } }
+    public Vector3 center { get => centerField; set => SetShape(ref centerField, value); }
+    public Vector3 size { get => sizeField; set => SetShape(ref sizeField, value); }
 
     internal override WorldShape BuildShape()
     {
@@ -135,8 +157,8 @@ public class SphereCollider : Collider
 {
     Vector3 centerField;
     float radiusField = 0.5f;
-    public Vector3 center { get => centerField; set { centerField = value; ShapeChanged(); } }
-    public float radius { get => radiusField; set { radiusField = value; ShapeChanged(); } }
+    public Vector3 center { get => centerField; set => SetShape(ref centerField, value); }
+    public float radius { get => radiusField; set => SetShape(ref radiusField, value); }
 
     internal override WorldShape BuildShape()
     {
@@ -151,10 +173,10 @@ public class CapsuleCollider : Collider
     Vector3 centerField;
     float radiusField = 0.5f, heightField = 2f;
     int directionField = 1;
-    public Vector3 center { get => centerField; set { centerField = value; ShapeChanged(); } }
-    public float radius { get => radiusField; set { radiusField = value; ShapeChanged(); } }
-    public float height { get => heightField; set { heightField = value; ShapeChanged(); } }
-    public int direction { get => directionField; set { directionField = Math.Clamp(value, 0, 2); ShapeChanged(); } }
+    public Vector3 center { get => centerField; set => SetShape(ref centerField, value); }
+    public float radius { get => radiusField; set => SetShape(ref radiusField, value); }
+    public float height { get => heightField; set => SetShape(ref heightField, value); }
+    public int direction { get => directionField; set => SetShape(ref directionField, Math.Clamp(value, 0, 2)); }
 
     internal override WorldShape BuildShape()
     {

@@ -20,6 +20,7 @@ public sealed class EventSystem : WorldSystem
     readonly Dictionary<int, PointerEventData> states = new();
     readonly UIDrawList drawList = new();
     readonly HashSet<int> seen = new();
+    readonly List<int> vanished = new();
 
     public static EventSystem current => World.GetSystem<EventSystem>();
 
@@ -35,8 +36,26 @@ public sealed class EventSystem : WorldSystem
     /// <summary>Live root canvases in draw order.</summary>
     public List<Canvas> SortedCanvases()
     {
-        var list = canvases.Where(c => c && c.isActiveAndEnabled && c.isRootCanvas).ToList();
-        return list.OrderBy(c => c.sortingOrder).ThenBy(c => c.creationOrder).ToList();
+        var list = new List<Canvas>();
+        FillSortedCanvases(list);
+        return list;
+    }
+
+    /// <summary>Fills a list with the live root canvases in draw order: by sorting order, ties in creation order.</summary>
+    internal void FillSortedCanvases(List<Canvas> list)
+    {
+        list.Clear();
+        foreach (var c in canvases)
+        {
+            if (!c || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            // Insertion: there are only a few canvases.
+            int i = list.Count;
+            while (i > 0 && Before(c, list[i - 1])) i--;
+            list.Insert(i, c);
+        }
+
+        static bool Before(Canvas a, Canvas b) =>
+            a.sortingOrder < b.sortingOrder || (a.sortingOrder == b.sortingOrder && a.creationOrder < b.creationOrder);
     }
 
     public void SetSelectedGameObject(GameObject? go)
@@ -71,8 +90,10 @@ public sealed class EventSystem : WorldSystem
         var mouse = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
         if (!mouseHeld) Hover(State(Input.MousePointerId), mouse);
         // Touches that vanished without an Ended phase (world reset, focus loss) are let go.
-        foreach (var id in states.Keys.ToList())
-            if (id != Input.MousePointerId && !seen.Contains(id)) { Release(states[id], null); Leave(states[id]); states.Remove(id); }
+        vanished.Clear();
+        foreach (var id in states.Keys)
+            if (id != Input.MousePointerId && !seen.Contains(id)) vanished.Add(id);
+        foreach (var id in vanished) { Release(states[id], null); Leave(states[id]); states.Remove(id); }
         var wheel = Input.mouseScrollDelta;
         if (wheel != Vector2.Zero)
         {

@@ -69,11 +69,14 @@ public sealed class Image : Graphic
 public sealed class TextLabel : Graphic
 {
     string textField = "";
-    public float fontSize = 36f;
+    float fontSizeField = 36f;
+    bool boldField, richTextField = true, wrapField = true;
+
+    public float fontSize { get => fontSizeField; set => LayoutInput.Set(this, ref fontSizeField, value); }
     public TextAnchor alignment = TextAnchor.UpperLeft;
-    public bool bold;
-    public bool richText = true;
-    public bool enableWordWrapping = true;
+    public bool bold { get => boldField; set => LayoutInput.Set(this, ref boldField, value); }
+    public bool richText { get => richTextField; set => LayoutInput.Set(this, ref richTextField, value); }
+    public bool enableWordWrapping { get => wrapField; set => LayoutInput.Set(this, ref wrapField, value); }
     /// <summary>Shrinks (or grows) the size between the bounds so the text fits its rect.</summary>
     public bool enableAutoSizing;
     public float fontSizeMin = 18f, fontSizeMax = 72f;
@@ -85,12 +88,12 @@ public sealed class TextLabel : Graphic
     string? runsFor;
     bool runsRich;
 
-    public string text { get => textField; set => textField = value ?? ""; }
+    public string text { get => textField; set => LayoutInput.Set(this, ref textField, value ?? ""); }
 
     /// <summary>The parsed runs of the current text (cached until the text changes).</summary>
     public IReadOnlyList<TextRun> GetRuns()
     {
-        if (runs == null || !ReferenceEquals(runsFor, textField) || runsRich != richText)
+        if (runs == null || !string.Equals(runsFor, textField, StringComparison.Ordinal) || runsRich != richText)
         {
             runs = richText ? RichText.Parse(textField) : RichText.Plain(textField);
             runsFor = textField;
@@ -103,7 +106,7 @@ public sealed class TextLabel : Graphic
     public TextBlock Arrange(Rect r, ITextMeasure? measure = null) => TextLayout.Arrange(this, r, measure ?? TextLayout.measure);
 
     /// <summary>The unwrapped width of the text at its size.</summary>
-    public float preferredWidth => TextLayout.Layout(GetRuns(), float.PositiveInfinity, fontSize, color, bold, TextLayout.measure).width;
+    public float preferredWidth => Measured(float.PositiveInfinity).X;
 
     /// <summary>The height of the text wrapped to the current width.</summary>
     public float preferredHeight => PreferredSize(transform is RectTransform rt ? rt.rect.width : float.PositiveInfinity).Y;
@@ -111,8 +114,30 @@ public sealed class TextLabel : Graphic
     /// <summary>Unwrapped width, and height wrapped to the given width (one layout when nothing wraps).</summary>
     internal Vector2 PreferredSize(float width)
     {
-        var free = TextLayout.Layout(GetRuns(), float.PositiveInfinity, fontSize, color, bold, TextLayout.measure);
-        if (!enableWordWrapping || free.width <= width) return new Vector2(free.width, free.height);
-        return new Vector2(free.width, TextLayout.Layout(GetRuns(), width, fontSize, color, bold, TextLayout.measure).height);
+        var free = Measured(float.PositiveInfinity);
+        if (!enableWordWrapping || free.X <= width) return free;
+        return new Vector2(free.X, Measured(width).Y);
     }
+
+    // The last sizes measured, unwrapped and wrapped: layouts ask for them every time their tree changes, and the
+    // text seldom has. The runs stand for the text; the colour does not change a size.
+    readonly record struct SizeKey(IReadOnlyList<TextRun> runs, float width, float size, bool bold, ITextMeasure measure);
+    SizeKey freeKey, wrappedKey;
+    Vector2 freeSize, wrappedSize;
+
+    Vector2 Measured(float width)
+    {
+        var key = new SizeKey(GetRuns(), width, fontSize, bold, TextLayout.measure);
+        bool free = float.IsPositiveInfinity(width);
+        if (free ? SameKey(key, freeKey) : SameKey(key, wrappedKey)) return free ? freeSize : wrappedSize;
+        var block = TextLayout.Layout(key.runs, width, key.size, color, key.bold, key.measure);
+        var size = new Vector2(block.width, block.height);
+        if (free) { freeKey = key; freeSize = size; }
+        else { wrappedKey = key; wrappedSize = size; }
+        return size;
+    }
+
+    static bool SameKey(in SizeKey a, in SizeKey b) =>
+        ReferenceEquals(a.runs, b.runs) && LayoutInput.Same(a.width, b.width) && LayoutInput.Same(a.size, b.size) &&
+        a.bold == b.bold && ReferenceEquals(a.measure, b.measure);
 }

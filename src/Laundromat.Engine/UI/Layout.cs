@@ -3,14 +3,58 @@ using System.Numerics;
 namespace Laundromat.Engine;
 
 /// <summary>
+/// Tells a UI tree that something its layout reads has changed (a rect, a child shown, hidden, added, removed or
+/// moved, a text, a group's setting), so its root lays out again before it is next hit-tested or drawn. A tree
+/// nothing changed in keeps the layout it has.
+/// </summary>
+internal static class LayoutInput
+{
+    public static void Changed(Transform? t)
+    {
+        if (t is RectTransform rt) rt.MarkLayoutDirty();
+    }
+
+    static void Changed(Component owner) => Changed(owner.attachedObject?.transform);
+
+    // The settings of layout components: a value set to what it is changes nothing, any other value marks the tree.
+    public static void Set(Component owner, ref float field, float value)
+    {
+        if (Same(field, value)) return;
+        field = value;
+        Changed(owner);
+    }
+
+    public static void Set(Component owner, ref Vector2 field, Vector2 value)
+    {
+        if (Same(field, value)) return;
+        field = value;
+        Changed(owner);
+    }
+
+    public static void Set<T>(Component owner, ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Changed(owner);
+    }
+
+    // Bitwise, so that any real change counts (a zero changing sign too).
+    public static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+    public static bool Same(Vector2 a, Vector2 b) => Same(a.X, b.X) && Same(a.Y, b.Y);
+}
+
+/// <summary>
 /// Places the shown children of its rect. Children are placed from the top-left corner (their
 /// anchors are set there, their size kept unless the group controls it). Layouts are computed
-/// before hit-testing and before drawing, and on demand with LayoutRebuilder.
+/// before hit-testing and before drawing when their tree changed, and on demand with LayoutRebuilder.
 /// </summary>
 public abstract class LayoutGroup : Component
 {
-    public RectOffset padding = new();
-    public TextAnchor childAlignment = TextAnchor.UpperLeft;
+    RectOffset paddingField = new();
+    TextAnchor alignmentField = TextAnchor.UpperLeft;
+
+    public RectOffset padding { get => paddingField; set => LayoutInput.Set(this, ref paddingField, value); }
+    public TextAnchor childAlignment { get => alignmentField; set => LayoutInput.Set(this, ref alignmentField, value); }
 
     /// <summary>The size the group wants for its children (padding included), given its own current size.</summary>
     internal abstract Vector2 Preferred(Vector2 selfSize, List<RectTransform> children);
@@ -46,11 +90,16 @@ public abstract class LayoutGroup : Component
 /// <summary>A row or a column of children with spacing.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float spacing;
+    float spacingField;
+    bool controlWidth, controlHeight, expandWidth, expandHeight;
+
+    public float spacing { get => spacingField; set => LayoutInput.Set(this, ref spacingField, value); }
     /// <summary>Sets each child's size on that axis to its preferred size.</summary>
-    public bool childControlWidth, childControlHeight;
+    public bool childControlWidth { get => controlWidth; set => LayoutInput.Set(this, ref controlWidth, value); }
+    public bool childControlHeight { get => controlHeight; set => LayoutInput.Set(this, ref controlHeight, value); }
     /// <summary>Spreads the spare room over the children (their sizes when controlled, else their slots).</summary>
-    public bool childForceExpandWidth, childForceExpandHeight;
+    public bool childForceExpandWidth { get => expandWidth; set => LayoutInput.Set(this, ref expandWidth, value); }
+    public bool childForceExpandHeight { get => expandHeight; set => LayoutInput.Set(this, ref expandHeight, value); }
 
     protected abstract int MainAxis { get; }
 
@@ -132,10 +181,14 @@ public sealed class GridLayoutGroup : LayoutGroup
 {
     public enum Constraint { Flexible, FixedColumnCount, FixedRowCount }
 
-    public Vector2 cellSize = new(100f, 100f);
-    public Vector2 spacing;
-    public Constraint constraint = Constraint.Flexible;
-    public int constraintCount = 2;
+    Vector2 cellSizeField = new(100f, 100f), spacingField;
+    Constraint constraintField = Constraint.Flexible;
+    int constraintCountField = 2;
+
+    public Vector2 cellSize { get => cellSizeField; set => LayoutInput.Set(this, ref cellSizeField, value); }
+    public Vector2 spacing { get => spacingField; set => LayoutInput.Set(this, ref spacingField, value); }
+    public Constraint constraint { get => constraintField; set => LayoutInput.Set(this, ref constraintField, value); }
+    public int constraintCount { get => constraintCountField; set => LayoutInput.Set(this, ref constraintCountField, value); }
 
     int Columns(float width, int count)
     {
@@ -180,10 +233,13 @@ public sealed class GridLayoutGroup : LayoutGroup
 /// <summary>The size a rect asks of a group that controls its children's sizes (negative = not set).</summary>
 public sealed class LayoutElement : Component
 {
-    public float preferredWidth = -1f;
-    public float preferredHeight = -1f;
+    float width = -1f, height = -1f;
+    bool ignore;
+
+    public float preferredWidth { get => width; set => LayoutInput.Set(this, ref width, value); }
+    public float preferredHeight { get => height; set => LayoutInput.Set(this, ref height, value); }
     /// <summary>The group neither places nor counts this child (an overlay laid over the group's own rect).</summary>
-    public bool ignoreLayout;
+    public bool ignoreLayout { get => ignore; set => LayoutInput.Set(this, ref ignore, value); }
 }
 
 /// <summary>Sizes its rect to the preferred size of its content (a layout group or a text on the same object).</summary>
@@ -191,8 +247,10 @@ public sealed class ContentSizeFitter : Component
 {
     public enum FitMode { Unconstrained, PreferredSize }
 
-    public FitMode horizontalFit = FitMode.Unconstrained;
-    public FitMode verticalFit = FitMode.Unconstrained;
+    FitMode horizontal = FitMode.Unconstrained, vertical = FitMode.Unconstrained;
+
+    public FitMode horizontalFit { get => horizontal; set => LayoutInput.Set(this, ref horizontal, value); }
+    public FitMode verticalFit { get => vertical; set => LayoutInput.Set(this, ref vertical, value); }
 
     internal void Fit(RectTransform rt)
     {
@@ -209,6 +267,13 @@ public static class LayoutRebuilder
 {
     /// <summary>Lays out the subtree now (the scroll content after rows were added, before reading its size).</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform rt) => Rebuild(rt);
+
+    /// <summary>Lays out a root's tree if anything it reads changed since its last layout (or the canvas size or the
+    /// text metrics did). A layout that itself moved something runs again next time, until nothing moves.</summary>
+    internal static void RebuildIfChanged(RectTransform root)
+    {
+        if (root.gameObject.activeInHierarchy && root.TakeLayoutDue()) Rebuild(root);
+    }
 
     internal static void Rebuild(RectTransform rt)
     {

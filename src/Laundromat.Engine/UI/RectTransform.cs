@@ -14,13 +14,13 @@ public class RectTransform : Transform
 
     Vector2 aMin = new(0.5f), aMax = new(0.5f), piv = new(0.5f), aPos, delta = new(100f);
 
-    public Vector2 anchorMin { get => aMin; set => aMin = value; }
-    public Vector2 anchorMax { get => aMax; set => aMax = value; }
-    public Vector2 pivot { get => piv; set => piv = value; }
+    public Vector2 anchorMin { get => aMin; set => Set(ref aMin, value); }
+    public Vector2 anchorMax { get => aMax; set => Set(ref aMax, value); }
+    public Vector2 pivot { get => piv; set => Set(ref piv, value); }
     /// <summary>The pivot's offset from the anchor reference point.</summary>
-    public Vector2 anchoredPosition { get => aPos; set => aPos = value; }
+    public Vector2 anchoredPosition { get => aPos; set => Set(ref aPos, value); }
     /// <summary>The size minus the span between the anchors.</summary>
-    public Vector2 sizeDelta { get => delta; set => delta = value; }
+    public Vector2 sizeDelta { get => delta; set => Set(ref delta, value); }
 
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 offsetMin
@@ -29,8 +29,8 @@ public class RectTransform : Transform
         set
         {
             var d = value - offsetMin;
-            delta -= d;
-            aPos += d * (Vector2.One - piv);
+            Set(ref delta, delta - d);
+            Set(ref aPos, aPos + d * (Vector2.One - piv));
         }
     }
 
@@ -41,9 +41,41 @@ public class RectTransform : Transform
         set
         {
             var d = value - offsetMax;
-            delta += d;
-            aPos += d * piv;
+            Set(ref delta, delta + d);
+            Set(ref aPos, aPos + d * piv);
         }
+    }
+
+    void Set(ref Vector2 field, Vector2 value)
+    {
+        if (!LayoutInput.Same(field, value)) MarkLayoutDirty();
+        field = value;
+    }
+
+    // Layout state of a root: laid out and unchanged since, for this canvas size and these text metrics.
+    bool layoutClean;
+    Vector2 laidOutSize;
+    ITextMeasure? laidOutMeasure;
+
+    /// <summary>Something the layout of this rect's tree reads has changed: the tree's root lays out again before
+    /// it is next hit-tested or drawn. Values set to what they already were change nothing.</summary>
+    internal void MarkLayoutDirty()
+    {
+        RectTransform t = this;
+        while (t.parent is RectTransform p) t = p;
+        t.layoutClean = false;
+    }
+
+    /// <summary>Whether the tree under this root must be laid out (and notes that it is about to be).</summary>
+    internal bool TakeLayoutDue()
+    {
+        var size = ParentSize();
+        var measure = TextLayout.measure;
+        if (layoutClean && LayoutInput.Same(size, laidOutSize) && ReferenceEquals(measure, laidOutMeasure)) return false;
+        layoutClean = true;
+        laidOutSize = size;
+        laidOutMeasure = measure;
+        return true;
     }
 
     /// <summary>The rectangle in its own units, relative to the pivot (unscaled).</summary>
@@ -52,14 +84,16 @@ public class RectTransform : Transform
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {
         var parentSize = ParentSize();
-        if (axis == Axis.Horizontal) delta.X = size - parentSize.X * (aMax.X - aMin.X);
-        else delta.Y = size - parentSize.Y * (aMax.Y - aMin.Y);
+        var d = delta;
+        if (axis == Axis.Horizontal) d.X = size - parentSize.X * (aMax.X - aMin.X);
+        else d.Y = size - parentSize.Y * (aMax.Y - aMin.Y);
+        Set(ref delta, d);
     }
 
     /// <summary>Stretches to fill the parent exactly (anchors at the corners, no offsets).</summary>
     public void Stretch()
     {
-        aMin = Vector2.Zero; aMax = Vector2.One; aPos = Vector2.Zero; delta = Vector2.Zero;
+        Set(ref aMin, Vector2.Zero); Set(ref aMax, Vector2.One); Set(ref aPos, Vector2.Zero); Set(ref delta, Vector2.Zero);
     }
 
     /// <summary>The drawn rectangle in canvas units (origin bottom-left, y up), scales included.</summary>
@@ -73,7 +107,7 @@ public class RectTransform : Transform
         {
             var pf = ParentFrame();
             var d = value - Frame().pivot;
-            aPos += new Vector2(Div(d.X, pf.scale.X), Div(d.Y, pf.scale.Y));
+            Set(ref aPos, aPos + new Vector2(Div(d.X, pf.scale.X), Div(d.Y, pf.scale.Y)));
         }
     }
 

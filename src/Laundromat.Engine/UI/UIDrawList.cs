@@ -20,19 +20,21 @@ public readonly record struct UIDrawItem(Graphic graphic, Canvas canvas, Rect re
 /// <summary>
 /// The UI in draw order: root canvases by sortingOrder (ties in creation order), each tree
 /// depth-first with parents before children and children in sibling order. Later items are on
-/// top, so hit-testing walks the list backwards. Building it runs the layouts first.
+/// top, so hit-testing walks the list backwards. Building it first lays out the trees that changed.
 /// </summary>
 public sealed class UIDrawList
 {
     public readonly List<UIDrawItem> items = new();
+    readonly List<Canvas> canvases = new();
 
     public void Build()
     {
         items.Clear();
-        foreach (var canvas in EventSystem.current.SortedCanvases())
+        EventSystem.current.FillSortedCanvases(canvases);
+        foreach (var canvas in canvases)
         {
             if (canvas.transform is not RectTransform rt) continue;
-            LayoutRebuilder.Rebuild(rt);
+            LayoutRebuilder.RebuildIfChanged(rt);
             Walk(canvas, rt, rt.ParentFrame(), 1f, true, true, default, false);
         }
     }
@@ -45,8 +47,11 @@ public sealed class UIDrawList
         var world = frame.worldRect;
         Graphic? graphic = null;
         bool masks = false;
-        foreach (var c in go.components)
+        var components = go.components;
+        // The first component is the rect transform itself.
+        for (int i = 1; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.enabled || c.IsDestroyed) continue;
             switch (c)
             {
@@ -76,17 +81,22 @@ public sealed class UIDrawList
             clip = clipped ? clip.Intersect(world) : world;
             clipped = true;
         }
-        foreach (var child in rt.children)
-            if (child is RectTransform crt) Walk(canvas, crt, frame, alpha, blocks, interactable, clip, clipped);
+        var children = rt.children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform crt && crt.gameObject.activeInHierarchy) Walk(canvas, crt, frame, alpha, blocks, interactable, clip, clipped);
     }
 
     /// <summary>The topmost hit at a screen point, or null.</summary>
     public UIDrawItem? Raycast(Vector2 screenPoint)
     {
+        Canvas? canvas = null;
+        var point = Vector2.Zero;
         for (int i = items.Count - 1; i >= 0; i--)
         {
             var it = items[i];
-            if (it.Hit(screenPoint / it.canvas.scaleFactor) && it.graphic && it.graphic.gameObject.activeInHierarchy) return it;
+            // Items come canvas by canvas: the point is scaled once for each.
+            if (!ReferenceEquals(it.canvas, canvas)) { canvas = it.canvas; point = screenPoint / canvas.scaleFactor; }
+            if (it.Hit(point) && it.graphic && it.graphic.gameObject.activeInHierarchy) return it;
         }
         return null;
     }

@@ -88,7 +88,8 @@ public class DayController : SceneSingleton<DayController>
 
         if (currentTime >= endTime) EndDay();
 
-        if (currentTime != lastFormattedTime)
+        // The clock shows minutes: formatted again only when the minute changes.
+        if (currentTime.Ticks / TimeSpan.TicksPerMinute != lastFormattedTime.Ticks / TimeSpan.TicksPerMinute)
         {
             cachedFormattedTime = GetFormattedTimeManual(currentTime);
             lastFormattedTime = currentTime;

@@ -74,7 +74,19 @@ public abstract class LaundryMachine : InteractableObject, ISavable, IMarketItem
         if (!startedd) return;
         if (timer > 0f) timer -= Time.deltaTime * (DayController.instance?.timeCarpan ?? 1f);
         else Durdur();
-        if (timerText != null) timerText.text = TimerLabel(timer);
+        if (timerText != null) timerText.text = ShownTimer(timer);
+    }
+
+    // The label of the last whole second shown, so a running machine formats its text once a second, not every frame.
+    string? shownTimer;
+    int shownTimerKey = -1;
+
+    string ShownTimer(float seconds)
+    {
+        float t = Math.Max(0f, seconds);
+        int key = (int)(t / 60f) * 100 + (int)(t % 60f);
+        if (shownTimer == null || key != shownTimerKey) { shownTimerKey = key; shownTimer = TimerLabel(seconds); }
+        return shownTimer;
     }
 
     public abstract void Durdur();

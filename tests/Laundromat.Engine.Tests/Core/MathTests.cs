@@ -26,6 +26,19 @@ public class MathTests : IDisposable
         Near(new Vector3(x, y, z), e, 0.05f);
     }
 
+    [Theory]
+    [InlineData(30, 0, 0)]
+    [InlineData(10, 200, 350)]
+    [InlineData(90, 45, 0)]      // looking straight down: the yaw comes from the right axis
+    [InlineData(270, 123, 40)]
+    [InlineData(0, -0.001f, 0)]
+    [InlineData(5, 359.99f, 180)]
+    public void The_yaw_alone_is_exactly_the_yaw_of_the_euler_angles(float x, float y, float z)
+    {
+        var q = Quat.Euler(x, y, z) * 1.5f;    // not normalised
+        Assert.Equal(BitConverter.SingleToInt32Bits(Quat.ToEuler(q).Y), BitConverter.SingleToInt32Bits(Quat.Yaw(q)));
+    }
+
     [Fact]
     public void Euler_conventions_match_the_game_space()
     {
@@ -76,6 +89,58 @@ public class MathTests : IDisposable
         // Moving the parent moves the child (the cached world pose is refreshed).
         a.position += new Vector3(0, 10, 0);
         Near(new Vector3(3, 12, 3), b.position);
+    }
+
+    [Theory]
+    [InlineData("move a", "turn b", "move c")]
+    [InlineData("turn a", "move a", "scale a")]
+    [InlineData("move b", "turn a", "move b")]
+    [InlineData("scale b", "turn c", "move a")]
+    [InlineData("reparent c", "move a", "turn a")]
+    public void Cached_world_poses_match_a_hierarchy_built_afresh_after_moves_turns_and_scales(params string[] steps)
+    {
+        Transform Make(string name, Transform? parent)
+        {
+            var t = new GameObject(name).transform;
+            t.SetParent(parent, false);
+            return t;
+        }
+        var a = Make("a", null);
+        var b = Make("b", a);
+        var c = Make("c", b);
+        a.localPosition = new Vector3(1, 2, 3); a.localRotation = Quat.Euler(10, 20, 30);
+        b.localPosition = new Vector3(0, 1, 0.5f); b.localRotation = Quat.Euler(0, 45, 0); b.localScale = new Vector3(1, 2, 1);
+        c.localPosition = new Vector3(0.3f, 0, 1);
+        var all = new[] { a, b, c };
+
+        foreach (var step in steps)
+        {
+            foreach (var t in all) { _ = t.position; _ = t.rotation; }   // caches filled between the changes
+            var parts = step.Split(' ');
+            var t0 = all.Single(t => t.name == parts[1]);
+            switch (parts[0])
+            {
+                case "move": t0.position += new Vector3(0.5f, -0.25f, 2f); break;
+                case "turn": t0.rotation = Quat.Euler(5, 70, -15) * t0.rotation; break;
+                case "scale": t0.localScale *= 1.5f; break;
+                case "reparent": t0.SetParent(a, true); break;
+            }
+            // The same local poses in new transforms, which have nothing cached.
+            var fresh = new Dictionary<Transform, Transform>();
+            foreach (var t in all)
+            {
+                var f = Make("fresh " + t.name, t.parent == null ? null : fresh[t.parent]);
+                f.SetLocalPositionAndRotation(t.localPosition, t.localRotation);
+                f.localScale = t.localScale;
+                fresh[t] = f;
+            }
+            foreach (var t in all)
+            {
+                Assert.Equal(fresh[t].rotation, t.rotation);
+                Assert.Equal(fresh[t].position, t.position);
+                Assert.Equal(fresh[t].localToWorldMatrix, t.localToWorldMatrix);
+            }
+        }
     }
 
     [Fact]

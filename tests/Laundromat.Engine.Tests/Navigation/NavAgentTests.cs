@@ -118,6 +118,29 @@ public class NavAgentTests : IDisposable
         Assert.True(scene.host.RunUntil(() => near.reachedDestination && far.reachedDestination, 20f));
     }
 
+    [Theory]
+    [InlineData(200, 12, "3 3 3 1")]        // each search visits about 90 cells: plans start until 200 are used
+    [InlineData(100000, 4, "4 4 2")]
+    [InlineData(0, 12, "1 1 1 1 1 1 1 1 1 1")]   // the first plan of a frame always runs
+    public void A_burst_of_plans_is_spread_over_frames_by_the_cells_searched(int budgetCells, int maxPlans, string perFrame)
+    {
+        scene.Floor(0, 0, 20, 12);
+        scene.grid.planBudgetCells = budgetCells;
+        scene.grid.maxPlansPerFrame = maxPlans;
+        var agents = Enumerable.Range(0, 10).Select(i => scene.Agent(P(1, 1 + i))).ToList();
+        for (int i = 0; i < agents.Count; i++) agents[i].SetDestination(P(19, 1 + i));
+
+        var counts = new List<int>();
+        while (agents.Any(a => a.pathPending) && counts.Count < 20)
+        {
+            int before = agents.Sum(a => a.planCount);
+            scene.host.Step();
+            counts.Add(agents.Sum(a => a.planCount) - before);
+        }
+        Assert.Equal(perFrame, string.Join(" ", counts));
+        Assert.All(agents, a => Assert.True(a.hasPath));
+    }
+
     [Fact]
     public void Switches_hold_the_agent_and_warp_moves_it_at_once()
     {

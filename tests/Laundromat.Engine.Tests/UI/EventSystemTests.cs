@@ -67,6 +67,20 @@ public class EventSystemTests
         Assert.Equal(SelectionState.Disabled, popupButton.currentSelectionState);
     }
 
+    [Theory]
+    [InlineData(new[] { 5, 0, 5, -1 }, "D Canvas B A C")]
+    [InlineData(new[] { 0, 0, 0, 0 }, "Canvas A B C D")]
+    [InlineData(new[] { 3, 2, 1, 1 }, "Canvas C D B A")]
+    public void Canvases_draw_by_sorting_order_with_ties_in_creation_order(int[] orders, string expected)
+    {
+        using var ui = new UIFixture();
+        var made = orders.Select((o, i) => ui.NewCanvas(((char)('A' + i)).ToString(), o)).ToList();
+        made[2].gameObject.SetActive(false);
+        made[2].gameObject.SetActive(true);   // shown again: still drawn in its creation place
+        ui.host.Step();
+        Assert.Equal(expected, string.Join(" ", EventSystem.current.SortedCanvases().Select(c => c.name)));
+    }
+
     [Fact]
     public void Two_pointers_press_and_release_two_buttons_at_once()
     {

@@ -114,4 +114,114 @@ public class LayoutTests
         Assert.Equal(700f, content.rect.height);
         Assert.Equal(600f, Placed(content, new[] { (RectTransform)content.GetChild(6) })[0].Item2);
     }
+
+    /// <summary>A fitted column (spacing 10) of A 100x50, B 100x30, a hidden C 100x20 and a fitted one-line label T,
+    /// and a label stretched across the canvas whose long line wraps once the canvas is narrower.</summary>
+    sealed class Column
+    {
+        public readonly RectTransform column, a, b, c, t, banner;
+        public readonly VerticalLayoutGroup group;
+        public readonly TextLabel label, bannerText;
+
+        public Column(UIFixture ui)
+        {
+            column = ui.Rect("Column", 100, 100, 300, 10);
+            group = column.gameObject.AddComponent<VerticalLayoutGroup>();
+            group.spacing = 10;
+            column.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+            a = ui.Rect("A", 0, 0, 100, 50, column);
+            b = ui.Rect("B", 0, 0, 100, 30, column);
+            c = ui.Rect("C", 0, 0, 100, 20, column);
+            c.gameObject.SetActive(false);
+            t = ui.Rect("T", 0, 0, 200, 10, column);
+            label = Label(t, "one");
+            banner = ui.Rect("Banner", 0, 0, 0, 10);
+            banner.anchorMax = new Vector2(1f, 0f);
+            bannerText = Label(banner, string.Concat(Enumerable.Repeat("word ", 50)));   // 1,375 wide: one line on 1,920
+        }
+
+        static TextLabel Label(RectTransform rt, string text)
+        {
+            var label = rt.gameObject.AddComponent<TextLabel>();
+            label.fontSize = 10;
+            label.text = text;
+            rt.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+            return label;
+        }
+
+        /// <summary>The column's height, where each child sits in it, and the banner's height.</summary>
+        public string Shape() =>
+            $"{column.rect.height} " + string.Join(" ", Placed(column, new[] { a, b, c, t })) + $" banner {banner.rect.height}";
+    }
+
+    public static TheoryData<string, float> Changes => new()
+    {
+        { "show C", 50 + 30 + 20 + 12 + 3 * 10 },
+        { "hide B", 50 + 12 + 10 },
+        { "add D", 50 + 30 + 12 + 40 + 3 * 10 },
+        { "destroy B", 50 + 12 + 10 },
+        { "resize A", 70 + 30 + 12 + 2 * 10 },
+        { "text", 50 + 30 + 24 + 2 * 10 },
+        { "font size", 50 + 30 + 24 + 2 * 10 },
+        { "spacing", 50 + 30 + 12 },
+        { "order", 50 + 30 + 12 + 2 * 10 },
+        { "group off", 0 },
+        { "narrow screen", 50 + 30 + 12 + 2 * 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_laid_out_tree_follows_each_change_in_the_next_frames_as_a_full_layout_would(string change, float height)
+    {
+        using var ui = new UIFixture();
+        var col = new Column(ui);
+        ui.host.Run(3);
+        Assert.Equal(50 + 30 + 12 + 2 * 10, col.column.rect.height);
+        var before = col.Shape();
+
+        switch (change)
+        {
+            case "show C": col.c.gameObject.SetActive(true); break;
+            case "hide B": col.b.gameObject.SetActive(false); break;
+            case "add D": ui.Rect("D", 0, 0, 100, 40, col.column); break;
+            case "destroy B": EngineObject.Destroy(col.b.gameObject); break;
+            case "resize A": col.a.sizeDelta = new Vector2(100, 70); break;
+            case "text": col.label.text = "one<br>two"; break;
+            case "font size": col.label.fontSize = 20; break;
+            case "spacing": col.group.spacing = 0; break;
+            case "order": col.t.SetAsFirstSibling(); break;
+            case "group off": col.group.enabled = false; break;
+            case "narrow screen": Screen.width = 480; break;
+        }
+        ui.host.Run(2);
+
+        var shape = col.Shape();
+        Assert.NotEqual(before, shape);
+        Assert.Equal(height, col.column.rect.height);
+        // Nothing is left for a forced layout to do.
+        LayoutRebuilder.ForceRebuildLayoutImmediate(col.column);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(col.banner);
+        Assert.Equal(shape, col.Shape());
+        if (change == "narrow screen") Assert.Equal(24f, col.banner.rect.height);
+    }
+
+    [Fact]
+    public void A_layout_that_moves_what_it_measured_runs_again_until_nothing_moves()
+    {
+        using var ui = new UIFixture();
+        var column = ui.Rect("Column", 0, 0, 1000, 500);
+        var g = column.gameObject.AddComponent<VerticalLayoutGroup>();
+        g.childControlWidth = g.childForceExpandWidth = true;
+        var row = ui.Rect("Row", 0, 0, 50, 10, column);
+        var label = row.gameObject.AddComponent<TextLabel>();
+        label.fontSize = 10;
+        label.text = "one two three four";
+        row.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        // The first layout wraps the text to the row's old width and only then widens the row to the column.
+        ui.host.Step();
+        Assert.Equal(1000f, row.rect.width);
+        Assert.True(row.rect.height > 12f);
+        ui.host.Step();
+        Assert.Equal(12f, row.rect.height);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Laundromat.Engine;
 
 namespace Laundromat.Engine.Tests.UI;
@@ -83,5 +84,57 @@ public class TextTests
         label.enableWordWrapping = false;
         label.text = "$1,250";                 // 6 characters: 6 × 0.55 × s ≤ 110 gives s = 33
         Assert.Equal(33f, label.Arrange(rt.GetWorldRect(), Measure).fontSize);
+    }
+
+    /// <summary>Bold characters are wider, so that bold changes a size.</summary>
+    sealed class BoldWide(float advance) : ITextMeasure
+    {
+        public float Width(string text, float size, bool bold) => text.Length * advance * size * (bold ? 1.2f : 1f);
+        public float LineHeight(float size) => size * 1.2f;
+    }
+
+    [Theory]
+    [InlineData("text")]
+    [InlineData("same text, new string")]
+    [InlineData("size")]
+    [InlineData("bold")]
+    [InlineData("no wrapping")]
+    [InlineData("plain")]
+    [InlineData("width")]
+    [InlineData("metrics")]
+    public void A_label_measures_again_after_whatever_changes_its_size(string change)
+    {
+        var installed = TextLayout.measure;
+        TextLayout.measure = new BoldWide(0.55f);
+        try
+        {
+            using var ui = new UIFixture();
+            var rt = ui.Rect("Label", 0, 0, 60, 10);            // the text wraps: 99 wide on one line
+            var label = rt.gameObject.AddComponent<TextLabel>();
+            label.fontSize = 10;
+            label.text = "one two <size=20>three</size>";
+            var before = (label.preferredWidth, label.preferredHeight);
+
+            switch (change)
+            {
+                case "text": label.text = "one two three four"; break;
+                case "same text, new string": label.text = string.Concat("one two ", "<size=20>three</size>"); break;
+                case "size": label.fontSize = 12; break;
+                case "bold": label.bold = true; break;
+                case "no wrapping": label.enableWordWrapping = false; break;
+                case "plain": label.richText = false; break;
+                case "width": rt.sizeDelta = new Vector2(40, 10); break;
+                case "metrics": TextLayout.measure = new BoldWide(1f); break;
+            }
+
+            // What a label that never measured anything finds.
+            var fresh = ui.Rect("Fresh", 0, 0, rt.sizeDelta.X, 10).gameObject.AddComponent<TextLabel>();
+            (fresh.fontSize, fresh.bold, fresh.enableWordWrapping, fresh.richText, fresh.text) =
+                (label.fontSize, label.bold, label.enableWordWrapping, label.richText, label.text);
+            var after = (label.preferredWidth, label.preferredHeight);
+            Assert.Equal((fresh.preferredWidth, fresh.preferredHeight), after);
+            Assert.Equal(change == "same text, new string", before == after);
+        }
+        finally { TextLayout.measure = installed; }
     }
 }
