@@ -21,7 +21,7 @@ public sealed class BenchLoad
     public const int ReadyAtFrame = 2, PlaceAtFrame = 12;
     public const int Washers = 10, Dryers = 10, Products = 200;
     /// <summary>Washers and dryers kept for the customers' own laundry; the rest run the bench's long loads.</summary>
-    public const int LiveWashers = 4, LiveDryers = 4;
+    public const int LiveWashers = 2, LiveDryers = 2;
     public const float LeadInSeconds = 45f, Step = 1f / 60f;
 
     /// <summary>Called before the engine steps each frame.</summary>
