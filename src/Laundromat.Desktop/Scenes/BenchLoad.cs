@@ -11,7 +11,7 @@ namespace Laundromat.Desktop.Scenes;
 /// cards, 10 washers and 10 dryers and 13 more shelves put down through their registries, 200 units stocked on the
 /// racks, product boxes ordered for the shelf worker, the cashier, the laundry worker and the shelf worker hired, the
 /// store opened, and every character of the customer pool in play (<see cref="BenchCrowd"/>). The washers and dryers
-/// the customers' laundry does not reach are loaded with long runs, so every drum turns.
+/// past those kept for the customers' own laundry are loaded with long runs, so their drums turn all through.
 /// The bare store is drawn first; then the load is put in and the game is played for <see cref="LeadInSeconds"/>
 /// without drawing, so the measured frames see customers at the racks, in the queue and on the chairs.
 /// </summary>
