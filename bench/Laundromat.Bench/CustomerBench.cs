@@ -20,7 +20,7 @@ public static class CustomerBench
     {
         Laundromat.Engine.Debug.ToConsole = false;
         // Long enough for the JIT to replace the first quick code with optimised code.
-        using (var warmGame = new GameHarness())
+        using (var warmGame = new GameHarness(setup: LaundryOpen))
         {
             Populate(MusteriManager.instance!);
             var warm = Stopwatch.StartNew();
@@ -34,9 +34,12 @@ public static class CustomerBench
         Console.WriteLine($"customers_cost_ms median={Percentile(ms, 0.5) - Percentile(baseMs, 0.5):0.000} max_plans_per_frame={maxPlans}");
     }
 
+    // The laundry service open: its licence bought.
+    static void LaundryOpen(GameHarness _) => PrefManager.LicensePurchase((int)LicenseType.LAUNDRY);
+
     static (double[] ms, int maxPlans, int active) Measure(bool customers)
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(setup: LaundryOpen);
         game.Step(5);
         var m = MusteriManager.instance!;
         if (customers) Populate(m);

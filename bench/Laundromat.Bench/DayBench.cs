@@ -12,7 +12,8 @@ public static class DayBench
     public static void Run()
     {
         Laundromat.Engine.Debug.ToConsole = false;
-        using var game = new GameHarness();
+        // The laundry service open: its licence bought.
+        using var game = new GameHarness(setup: _ => PrefManager.LicensePurchase((int)LicenseType.LAUNDRY));
         game.Step(5);
         var player = new ScriptedPlayer(game);
         var sw = Stopwatch.StartNew();

@@ -25,11 +25,13 @@ public sealed record Options
     public string? Customers { get; init; }
     /// <summary>For screenshots: a throwaway store at a moment of supply (the computer store, orders, boxes).</summary>
     public string? Supply { get; init; }
+    /// <summary>For screenshots: a throwaway store staged at a moment of its growth (never the player's data).</summary>
+    public string? Growth { get; init; }
     /// <summary>Asked for the usage text: print it and stop.</summary>
     public bool Help { get; init; }
 
     public const string Usage =
-        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--counter-queue] [--road STAGE] [--desk STAGE] [--customers STAGE] [--supply STAGE] [--help]\n" +
+        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--counter-queue] [--road STAGE] [--desk STAGE] [--customers STAGE] [--supply STAGE] [--growth STAGE] [--help]\n" +
         "  --data-dir DIR     where progress and logs are kept (or LAUNDROMAT_DATA_DIR)\n" +
         "  --window WxH       window size in pixels (default 1280x720)\n" +
         "  --fullscreen       start full screen\n" +
@@ -41,7 +43,8 @@ public sealed record Options
         "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken, full, ironing, ironed-half, ironer)\n" +
         "  --desk STAGE       for screenshots: a throwaway store at a moment of a sale at the desk (held, card, cash, tips)\n" +
         "  --customers STAGE  for screenshots: a throwaway store whose customers reach a moment (queue, floor)\n" +
-        "  --supply STAGE     for screenshots: a throwaway store at a moment of supply (products, furniture, equipment, hire, bank, orders, delivery, held)";
+        "  --supply STAGE     for screenshots: a throwaway store at a moment of supply (products, furniture, equipment, hire, bank, orders, delivery, held)\n" +
+        "  --growth STAGE     for screenshots: a throwaway store at a growth stage (carry, blocked, expanded, named, repair, full)";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -106,6 +109,11 @@ public sealed record Options
                     if (Value() is not { } supplyStage || Array.IndexOf(Scenes.SupplyStageScene.Stages, supplyStage) < 0)
                     { error = "--supply needs a stage: " + string.Join(", ", Scenes.SupplyStageScene.Stages); return null; }
                     o = o with { Supply = supplyStage };
+                    break;
+                case "--growth":
+                    if (Value() is not { } growth || Array.IndexOf(Scenes.GrowthScene.Stages, growth) < 0)
+                    { error = "--growth needs a stage: " + string.Join(", ", Scenes.GrowthScene.Stages); return null; }
+                    o = o with { Growth = growth };
                     break;
                 case "--help" or "-h":
                     return o with { Help = true };

@@ -113,6 +113,30 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
     }
 
+    [SkippableTheory]
+    [InlineData("carry", true)]
+    [InlineData("blocked", false)]
+    public void A_carried_washer_is_outlined_green_over_free_floor_and_red_against_a_shelf(string stage, bool green)
+    {
+        var shot = Path.Combine(dir, stage + ".png");
+        var run = RunOnDisplay("--growth", stage, "--frames", "150", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var png = Png.Load(shot);
+        // The carried washer stands ahead, in the middle of the view, under the closed sign and above the place panel.
+        int greenLine = 0, redLine = 0;
+        for (int y = 140; y < 420; y++)
+            for (int x = 440; x < 840; x++)
+            {
+                var (r, g, b, _) = png[x, y];
+                if (g > 200 && r < 90 && b < 130) greenLine++;
+                if (r > 220 && g < 80 && b < 80) redLine++;
+            }
+        // Other furniture's floor markers may show a little green beside it.
+        Assert.True(green ? greenLine > 150 && greenLine > 5 * redLine : redLine > 150 && redLine > 5 * greenLine, $"green {greenLine}, red {redLine}");
+        Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
+    }
+
     [SkippableFact]
     public void The_supply_stage_shows_the_computer_store_with_its_cards_and_a_filled_cart_and_keeps_no_store()
     {

@@ -15,7 +15,7 @@ public class HudLayoutTests
     };
 
     /// <summary>The moments of play whose widgets share the screen.</summary>
-    public enum Moment { Walking, HoldingBox, AtMachine, HoldingBasket, AtHirePoint, AtDesk, CardPayment, CashPayment, Ironing, IroningDone }
+    public enum Moment { Walking, HoldingBox, AtMachine, AtBrokenMachine, PlacingFromBox, HoldingBasket, AtHirePoint, AtDesk, CardPayment, CashPayment, Ironing, IroningDone }
 
     /// <summary>A widget's rectangle in screen pixels, whatever canvas it is on.</summary>
     static (Vector2 min, Vector2 max) ScreenRect(Transform t)
@@ -98,15 +98,22 @@ public class HudLayoutTests
         yield return ("joystick", input.moveJoystick!.transform);
         yield return ("jump", input.jumpButton!.transform);
         yield return ("use", input.useButton!.transform);
-        yield return ("hotbar", ui.inventoryPanel.transform);
+        // A carried piece's place panel takes the hotbar's row (the hotbar hides meanwhile).
+        if (moment == Moment.PlacingFromBox) yield return ("place panel", player.panelPlace!.transform);
+        else yield return ("hotbar", ui.inventoryPanel.transform);
         switch (moment)
         {
             case Moment.Walking:
                 yield return ("box info", ui.popup_boxInfo_Item.transform);
                 break;
             case Moment.HoldingBox:
+            case Moment.PlacingFromBox:
                 yield return ("open box", player.openButton!.transform);
                 yield return ("throw box", player.throwButton!.transform);
+                break;
+            case Moment.AtBrokenMachine:
+                yield return ("repair", ui.bt_tamir.transform);
+                yield return ("instant repair", ui.repair_instant_panel.transform);
                 break;
             case Moment.AtMachine:
                 yield return ("lift", player.transformButton!.transform);

@@ -27,6 +27,8 @@ public sealed class CustomersScene : IDesktopScene
         Laundromat.Engine.Platform.UseTestDefaults();
         Prefs.Store = new MemoryPrefsStore();
         PrefManager.firstMusteri = 1;
+        // The laundry service open: its licence bought.
+        PrefManager.LicensePurchase((int)LicenseType.LAUNDRY);
         World.Scenes.LoadScene(GameScene.Definition);
         new GameObject("CustomersStage").AddComponent<Stager>().stage = stage;
     }

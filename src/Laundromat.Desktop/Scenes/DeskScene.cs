@@ -28,6 +28,8 @@ public sealed class DeskScene : IDesktopScene
         // Past the guided first payment, at a level with tips; the cash stages keep the guided first payment.
         if (stage == "card") PrefManager.firstMusteri = 1;
         PrefManager.level = 2;
+        // The laundry service open: its licence bought.
+        PrefManager.LicensePurchase((int)LicenseType.LAUNDRY);
         World.Scenes.LoadScene(GameScene.Definition);
         new GameObject("DeskStage").AddComponent<Stager>().stage = stage;
     }

@@ -55,7 +55,7 @@ public sealed class RoadScene : IDesktopScene
         Prefs.SetInt("totalKurutmaa", FullDryers);
     }
 
-    static void Record(string prefix, string skinKey, Pose spot, int skin)
+    internal static void Record(string prefix, string skinKey, Pose spot, int skin)
     {
         LaundryMachine.WritePose(prefix, spot.position, new Vector3(0f, spot.yaw, 0f));
         Prefs.SetInt(skinKey, skin);

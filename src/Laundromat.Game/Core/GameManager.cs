@@ -20,6 +20,8 @@ public partial class GameManager : Component
     public List<EngelIndicator> engelIndicatorList = new();
     public InteractableObject? focusedInterObj;
     public GameObject? tutoMakine;
+    /// <summary>The name sign that owns the rename panel.</summary>
+    public StoreNameChanger? storeNameChanger;
 
     // The tips paid in at the day end, kept for the five-fold reward once the stored jar is emptied.
     float paidTip;

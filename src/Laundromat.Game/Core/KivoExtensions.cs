@@ -12,6 +12,12 @@ public static class KivoExtensions
         return value.ToString(format, CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Whole cents, a half cent away from zero.</summary>
+    public static long Cents(this float amount) => (long)Math.Round((double)amount * 100.0, MidpointRounding.AwayFromZero);
+
+    /// <summary>Whether a balance pays <paramref name="price"/>: compared in whole cents, so an equal balance pays it.</summary>
+    public static bool Affords(this float balance, float price) => price.Cents() <= balance.Cents();
+
     /// <summary>
     /// Rounds to cents, an exact half going to the even neighbour. The hundredfold is taken in single
     /// precision on purpose: 0.135f * 100 lands just above 13.5, so it rounds up like the bills do.

@@ -20,6 +20,7 @@ public class UIManager : SceneSingleton<UIManager>
     public TextLabel info_text => hud.notifications.infoText;
 
     public GameObject popup_sell => hud.popups.sell;
+    public SellPopup sellPopup => hud.popups.sellPopup;
     public GameObject bt_tamir => hud.popups.repair;
     public Slider slider_tamir_val => hud.popups.repairHold;
     public GameObject repair_instant_panel => hud.popups.repairInstant;

@@ -209,7 +209,7 @@ public abstract class LaundryMachine : InteractableObject, ISavable, IMarketItem
 
     // Records ---------------------------------------------------------------------------------
 
-    protected void SavePose(string prefix) => WritePose(prefix, transform.position, transform.eulerAngles);
+    protected void SavePose(string prefix) => WritePose(prefix, StandingPosition, StandingEulerAngles);
 
     /// <summary>A record's world position and Euler angles (degrees, 0 up to 360).</summary>
     public static void WritePose(string prefix, System.Numerics.Vector3 p, System.Numerics.Vector3 r)

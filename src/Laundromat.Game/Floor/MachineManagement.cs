@@ -19,12 +19,33 @@ public class MachineManagement : SceneSingleton<MachineManagement>
     public DryCleaningMachine? activeDRYMachine;
     /// <summary>Where a new game's first washer and first dryer stand.</summary>
     public Transform? starterWasherSpot, starterDryerSpot;
+    // Machines standing in the scene itself (none in the store: a new game's machines are records too).
+    int sceneWashers, sceneDryers;
 
     protected override void Start()
     {
         WriteStarterRecords();
-        Restore(activeMachineList, machinePrefabs, "Machine{0}_skin", () => PrefManager.totalMachine, n => PrefManager.totalMachine = n);
-        Restore(activeKurutmaMachneList, kurutmaPrefabs, "Kurutma{0}_skin", () => PrefManager.totalKurutma, n => PrefManager.totalKurutma = n);
+        sceneWashers = Restore(activeMachineList, machinePrefabs, "Machine{0}_skin", () => PrefManager.totalMachine, n => PrefManager.totalMachine = n);
+        sceneDryers = Restore(activeKurutmaMachneList, kurutmaPrefabs, "Kurutma{0}_skin", () => PrefManager.totalKurutma, n => PrefManager.totalKurutma = n);
+    }
+
+    /// <summary>
+    /// A machine unpacked and put down joins its list, with the wear-key number the restore gives its list position
+    /// after a restart; the caller's saving point writes its record.
+    /// </summary>
+    public void Register(LaundryMachine machine)
+    {
+        switch (machine)
+        {
+            case WashingMachine w:
+                if (!activeMachineList.Contains(w)) activeMachineList.Add(w);
+                w.OnMachineInstantiated(sceneWashers + activeMachineList.Count, true);
+                break;
+            case KurutmaMachine k:
+                if (!activeKurutmaMachneList.Contains(k)) activeKurutmaMachneList.Add(k);
+                k.OnMachineInstantiated(sceneDryers + activeKurutmaMachneList.Count, true);
+                break;
+        }
     }
 
     // A new game's machines are records like any other, so a sold one stays sold.
@@ -45,7 +66,8 @@ public class MachineManagement : SceneSingleton<MachineManagement>
         Prefs.SetInt(skinKey, (int)MachineSkin.SKIN_1);
     }
 
-    void Restore<T>(List<T> list, T[] templates, string skinKey, Func<int> storedCount, Action<int> setCount) where T : LaundryMachine
+    /// <returns>How many machines of the kind stood in the scene.</returns>
+    int Restore<T>(List<T> list, T[] templates, string skinKey, Func<int> storedCount, Action<int> setCount) where T : LaundryMachine
     {
         var found = FindObjectsOfType<T>();
         for (int i = 0; i < found.Count; i++)
@@ -68,6 +90,7 @@ public class MachineManagement : SceneSingleton<MachineManagement>
             }
             list[i].LoadData(i);
         }
+        return n;
     }
 
     T? Copy<T>(T[] templates, int skin, int record) where T : LaundryMachine

@@ -76,7 +76,7 @@ public class WashingMachine : LaundryMachine
     }
 
     /// <summary>The player's load: the held dirty basket slides in and the run starts when it is inside.</summary>
-    void Yerlestirildi()
+    void SepetiYerlestir()
     {
         _isBussy = true;
         var basket = InventoryManager.instance?.GetSelectedBasket();
@@ -148,7 +148,7 @@ public class WashingMachine : LaundryMachine
     {
         var washed = TakeWashedOut();
         EmptyDrum(byPlayer: true);
-        Yerlestirildi();
+        SepetiYerlestir();
         if (washed != null) InventoryManager.instance?.AddItem(washed);
     }
 
@@ -270,7 +270,7 @@ public class WashingMachine : LaundryMachine
             if (held.status == BasketStatus.KIRLI)
             {
                 if (finished) Swap();
-                else if (!reservedOrRunning) Yerlestirildi();
+                else if (!reservedOrRunning) SepetiYerlestir();
             }
             else if (finished) Notify("Please empty your hands!");
             else if (!reservedOrRunning) Notify("No dirty clothes to wash.");

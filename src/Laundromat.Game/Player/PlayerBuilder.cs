@@ -114,6 +114,7 @@ public static class PlayerBuilder
         player.openButton = HandButton("OpenButton", panel, OpenSpot, "OPEN");
         player.transformButton = HandButton("LiftButton", panel, LiftSpot, "MOVE");
         ControlTriggers.Register(player.transformButton.gameObject, _ => player.OnTransformBT(), _ => { }, _ => player.ExitTransformBt());
+        player.panelPlace = PlacePanel(player, panel);
 
         input.mobileInputs.moveJoystick = joystick;
         input.mobileInputs.lookPad = lookPadControl;
@@ -131,6 +132,21 @@ public static class PlayerBuilder
         fillImage.fillAmount = 0f;
         fillImage.gameObject.SetActive(false);
         player.holdTimerImg = fillImage;
+    }
+
+    /// <summary>
+    /// The carried piece's buttons in the hotbar's row at the foot of the screen (the hotbar hides while something is
+    /// carried): sell apart on the left, then turn left, place and turn right under the thumb.
+    /// </summary>
+    static GameObject PlacePanel(EPlayer player, RectTransform parent)
+    {
+        // Left of centre, so it stays clear of the held box's buttons on narrow windows too.
+        var row = Node("PlacePanel", parent, active: false).Place(Bottom(-100f, 75f), new Vector2(660f, 120f));
+        Button("Sell", row, At(0f, 0.5f, 70f, 0f), new Vector2(140f, 110f), UiColors.Warn, "SELL", player.BT_Sell);
+        Button("RotateLeft", row, At(0.5f, 0.5f, -108f, 0f), new Vector2(140f, 110f), ButtonTint, "< TURN", () => player.BT_Rotate(false));
+        Button("Place", row, At(0.5f, 0.5f, 74f, 0f), new Vector2(200f, 110f), UiColors.Good, "PLACE", player.BT_Place);
+        Button("RotateRight", row, At(1f, 0.5f, -74f, 0f), new Vector2(140f, 110f), ButtonTint, "TURN >", () => player.BT_Rotate(true));
+        return row.gameObject;
     }
 
     // The buttons beside jump and use: the held box's throw and open, and the lift, which never shows with a box in hand.

@@ -67,6 +67,8 @@ public static class GameScene
         DeskObjects.Build(store.desk, settings, ui);
         CustomerObjects.Build(store);
         IroningObjects.Build(store, hud);
+        // After the other store objects: every solid they added is an obstacle to a carried piece.
+        GrowthObjects.Build(store, hub, licenses, player, settings, ui);
         ServiceObjects.Build(day, store);
         StaffObjects.Build(store.staff, hud.staff);
         yield return 1f;

@@ -35,6 +35,7 @@ internal static class HudBuilder
             options = OptionsPanel.Build(layers, settings),
             hire = HirePanel.Build(layers.panels),
             market = MarketShell.Build(layers, ui),
+            rename = RenamePanel.Build(layers.panels),
             notifications = Notifications.Build(layers.notices),
             adBreak = AdBreakPanel.Build(layers.notices),
         };

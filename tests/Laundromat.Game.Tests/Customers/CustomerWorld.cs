@@ -19,10 +19,12 @@ public sealed class CustomerWorld : IDisposable
     public StoreRefs Store => EngineObject.FindObjectOfType<BuiltStore>()!.refs;
     public DryCleaningMachine? DryMachine { get; private set; }
 
-    public CustomerWorld(Action<GameHarness>? setup = null)
+    /// <param name="laundryLicence">The store runs its laundry service (its licence bought).</param>
+    public CustomerWorld(Action<GameHarness>? setup = null, bool laundryLicence = true)
     {
         Game = new GameHarness(setup: g =>
         {
+            if (laundryLicence) PrefManager.LicensePurchase((int)LicenseType.LAUNDRY);
             // Stand-ins for the systems the scene does not hold yet: no product on sale, dry cleaning not opened.
             if (ItemManager.instance == null) GameHarness.Add<ItemManager>();
             if (DryCleaningManager.instance == null) GameHarness.Add<DryCleaningManager>();

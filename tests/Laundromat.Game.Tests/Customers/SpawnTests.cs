@@ -132,6 +132,16 @@ public class SpawnTests
     }
 
     [Fact]
+    public void Without_the_laundry_licence_an_attempt_brings_no_laundry_customer()
+    {
+        using var w = new W(laundryLicence: false);
+        ItemManager.instance!.activeItems = 0;
+        W.NextDraw(v => v < 0.4f);
+        w.Manager.GetirCustomer(false);
+        Assert.Empty(w.Manager.aktifMusteriler);
+    }
+
+    [Fact]
     public void A_stale_count_of_units_on_sale_makes_no_shopper_and_lists_no_walker_on_a_shelf()
     {
         using var w = new W();

@@ -7,7 +7,8 @@ public class HeadlessDayTests
     [Fact]
     public void A_whole_day_of_customers_served_by_the_player_balances_and_leaves_nobody_behind()
     {
-        using var game = new GameHarness();
+        // A store whose laundry service is open: its licence bought.
+        using var game = new GameHarness(setup: _ => PrefManager.LicensePurchase((int)LicenseType.LAUNDRY));
         game.Step(5);
         var player = new ScriptedPlayer(game);
         var m = MusteriManager.instance!;

@@ -111,7 +111,9 @@ public partial class MusteriManager : SceneSingleton<MusteriManager>
         bool washers = machines != null && machines.activeMachineList.Count > 0;
         bool dryers = machines != null && machines.activeKurutmaMachneList.Count > 0;
         bool products = ItemManager.instance is { activeItems: >= 1 };
-        if (washers && dryers)
+        // The laundry service opens with its licence: until then the counters are closed and only shoppers come.
+        bool laundry = LicenseManager.instance?.IsLicenseOpen(LicenseType.LAUNDRY) == true;
+        if (washers && dryers && laundry)
         {
             if (products && Rng.value > 0.4f) MakeShopper();
             else if (ChairManager.instance?.GetChair() != null && BasketManager.instance?.GetBasketPosition() != null &&

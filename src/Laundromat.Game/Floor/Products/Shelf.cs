@@ -159,8 +159,8 @@ public class Shelf : InteractableObject, ISavable, IMarketItem, IPortable
 
     internal void Write(int indx, bool atQuit)
     {
-        var p = transform.position;
-        var e = transform.eulerAngles;
+        var p = StandingPosition;
+        var e = StandingEulerAngles;
         Prefs.SetFloat($"Shelf{indx}_posX", p.X);
         Prefs.SetFloat($"Shelf{indx}_posY", p.Y);
         Prefs.SetFloat($"Shelf{indx}_posZ", p.Z);

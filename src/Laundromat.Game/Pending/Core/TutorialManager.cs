@@ -14,6 +14,8 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     /// <summary>1 once the player has rung up a first unit at the desk (the desk's hint reads and writes it).</summary>
     public static int firstItemClick { get => Prefs.GetInt("firstItemClick_", 0); set => Prefs.SetInt("firstItemClick_", value); }
 
+    public void OnYerlestirildi(InteractableObject o) { }
+    public void LisansSatinAlindi() { }
     public void SatinAldi() { }
     public void OnFocus(InteractableObject o) { }
     public void UnFocus(InteractableObject o) { }

@@ -11,6 +11,8 @@ namespace Laundromat.Game;
 public sealed class FloorPopups
 {
     public required GameObject sell { get; init; }
+    /// <summary>The sell popup's price and its two buttons.</summary>
+    public required SellPopup sellPopup { get; init; }
     /// <summary>`UIManager.bt_tamir` with `slider_tamir_val`.</summary>
     public required GameObject repair { get; init; }
     public required Slider repairHold { get; init; }
@@ -36,19 +38,27 @@ public sealed class FloorPopups
     {
         // The repair button joins the buttons at the lower right, beside use; the wear popup sits under the cross.
         var repair = Box("RepairButton", root, At(1f, 0f, -370f, 360f), new Vector2(180f, 180f), UiColors.Panel, active: false, animated: true);
-        var instant = Shell("RepairInstantPanel", root, new Vector2(420f, 200f), new Vector2(560f, -40f));
+        var repairHold = RepairProgress(repair);
+        Mark("Wrench", repair, Center(0f, 20f), new Vector2(88f, 88f), UiColors.Gold, icon: "wrench");
+        Label("Caption", repair, "HOLD", 30f, bold: true).Place(Bottom(0f, 30f), new Vector2(160f, 40f));
+        var sell = Shell("SellPopup", root, new Vector2(520f, 260f));
+        // Above the repair button, clear of use and jump.
+        var instant = Box("RepairInstantPanel", root, At(1f, 0f, -290f, 585f), new Vector2(380f, 160f), UiColors.Panel, active: false, animated: true);
+        Label("Caption", instant, "INSTANT", 32f, TextAnchor.MiddleLeft, bold: true).Place(At(0f, 1f, 110f, -38f), new Vector2(180f, 50f));
+        Mark("Coin", instant, At(1f, 1f, -130f, -38f), new Vector2(44f, 44f), UiColors.Gold, icon: "coin");
         var wear = Shell("WearPopup", root, new Vector2(360f, 80f), new Vector2(0f, -240f));
         // The box popups stand right of the cross, clear of the toast, the name and the missing-funds notice.
         var boxItem = Shell("BoxInfoItem", root, new Vector2(420f, 160f), new Vector2(480f, 40f));
         var boxRestock = Shell("BoxInfoRestock", root, new Vector2(420f, 160f), new Vector2(480f, 40f));
         return new FloorPopups
         {
-            sell = Shell("SellPopup", root, new Vector2(520f, 260f)).gameObject,
+            sell = sell.gameObject,
+            sellPopup = SellContent(sell),
             repair = repair.gameObject,
-            repairHold = Box("RepairHold", repair, Center(0f, -60f), new Vector2(150f, 16f), UiColors.Bar).gameObject.AddComponent<Slider>(),
+            repairHold = repairHold,
             repairInstant = instant.gameObject,
-            repairPrice = Label("Price", instant, "", 36f).Place(Top(0f, -50f), new Vector2(380f, 60f)),
-            repairInstantButton = Box("RepairInstantButton", instant, Bottom(0f, 50f), new Vector2(300f, 70f), UiColors.Good).gameObject,
+            repairPrice = Label("Price", instant, "", 36f, TextAnchor.MiddleLeft, UiColors.Gold, bold: true).Place(At(1f, 1f, -55f, -38f), new Vector2(90f, 50f)),
+            repairInstantButton = Button("RepairInstantButton", instant, Bottom(0f, 45f), new Vector2(300f, 70f), UiColors.Good, "REPAIR", () => { }).gameObject,
             wear = wear.gameObject,
             wearText = Label("Text", wear, "", 32f).Filled(),
             boxItem = boxItem.gameObject,
@@ -60,6 +70,39 @@ public sealed class FloorPopups
             boxRestockHeader = Label("Header", boxRestock, "", 32f, TextAnchor.MiddleLeft).Place(At(0f, 0.5f, 270f, 0f), new Vector2(260f, 60f)),
             price = PricePanelView.Build(root).gameObject,
         };
+    }
+
+    // "Sell for $N?" over the two answers; the buttons' reactions come from whoever shows it.
+    static SellPopup SellContent(RectTransform popup)
+    {
+        Label("Title", popup, "SELL THIS ITEM?", 38f, bold: true).Place(Top(0f, -45f), new Vector2(480f, 56f));
+        var popupParts = popup.gameObject.AddComponent<SellPopup>();
+        Mark("Coin", popup, Center(-90f, 10f), new Vector2(56f, 56f), UiColors.Gold, icon: "coin");
+        popupParts.priceText = Label("Price", popup, "", 44f, TextAnchor.MiddleLeft, UiColors.Gold, bold: true).OneLine(28f)
+            .Place(Center(60f, 10f), new Vector2(220f, 60f));
+        popupParts.bt_close = Button("Cancel", popup, Bottom(-120f, 55f), new Vector2(200f, 80f), UiColors.Warn, "CANCEL", () => { });
+        popupParts.bt_accept = Button("Accept", popup, Bottom(120f, 55f), new Vector2(200f, 80f), UiColors.Good, "SELL", () => { });
+        return popupParts;
+    }
+
+    // The hold's progress: a ring round the repair button sweeping with the slider's value, under the wrench. It takes
+    // no pointer, so the press stays the button's.
+    static Slider RepairProgress(RectTransform button)
+    {
+        var holder = Node("RepairHold", button, active: false).Filled();
+        var ring = Node("Ring", holder).Filled().gameObject.AddComponent<Image>();
+        ring.color = UiColors.Good;
+        ring.type = ImageType.Filled;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillOrigin = 2;
+        ring.fillAmount = 0f;
+        ring.raycastTarget = false;
+        Mark("Inside", holder, Center(0f, 0f), new Vector2(150f, 150f), new Color(0.11f, 0.14f, 0.2f, 1f), corner: 12f);
+        var slider = holder.gameObject.AddComponent<Slider>();
+        slider.interactable = false;
+        slider.onValueChanged.AddPersistentListener(v => ring.fillAmount = v);
+        slider.SetValueWithoutNotify(0f);
+        return slider;
     }
 
     static Image Icon(RectTransform popup) =>

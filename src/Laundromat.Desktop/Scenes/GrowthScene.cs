@@ -1,0 +1,168 @@
+using System.Collections;
+using System.Numerics;
+using Laundromat.Desktop.Platform;
+using Laundromat.Desktop.Ui;
+using Laundromat.Engine;
+using Laundromat.Game;
+using Laundromat.Game.Scenes;
+
+namespace Laundromat.Desktop.Scenes;
+
+/// <summary>
+/// For screenshots of the store growing and being rearranged, on a throwaway in-memory save (the player's data is never
+/// opened): a washer carried over free floor or against a shelf, the first expansion bought, the store named, a broken
+/// washer half repaired, and the largest store with every expansion open and every machine running (for the bench).
+/// </summary>
+public sealed class GrowthScene : IDesktopScene
+{
+    public static readonly string[] Stages = { "carry", "blocked", "expanded", "named", "repair", "full" };
+
+    /// <summary>The largest store's machines: a washer row on the opened machine wall, a dryer row facing it, more in the back room.</summary>
+    public const int FullWashers = 14, FullDryers = 14;
+
+    public const string ShownName = "Bubbles & Co. <b>Laundry</b>";
+
+    readonly string stage;
+
+    public GrowthScene(string stage) { this.stage = stage; }
+
+    public void Build()
+    {
+        Laundromat.Engine.Platform.UseTestDefaults();
+        Prefs.Store = new MemoryPrefsStore();
+        // Past the tutorial and with money enough, as a grown store is.
+        TutorialManager.tutorialIndex = 100;
+        PrefManager.firstLaunch = 1;
+        PrefManager.money = 5000f;
+        PrefManager.level = 12;
+        switch (stage)
+        {
+            case "named":
+                StoreNameChanger.storeName = ShownName;
+                break;
+            case "repair":
+                Record("Machine0", "Machine0_skin", StoreLayout.WasherSpots[0], 1);
+                Prefs.SetInt("Machine0_toplamCalisma", StorePrefabs.WasherSpecs[1].maxCalismaTime);
+                Record("Dryerr0", "Kurutma0_skin", StoreLayout.DryerSpots[0], 1);
+                Prefs.SetInt("totalMachine", 1);
+                Prefs.SetInt("totalKurutmaa", 1);
+                break;
+            case "full":
+                RecordFullStore();
+                break;
+        }
+        World.Scenes.LoadScene(GameScene.Definition);
+        new GameObject("GrowthStage").AddComponent<Stager>().stage = stage;
+    }
+
+    public void DrawUi(UiPainter painter, FrameInput input, int width, int height) { }
+
+    // Every expansion bought, the machine wall lined with washers and a dryer row facing them, more of both in the back room.
+    static void RecordFullStore()
+    {
+        foreach (var e in StoreLayout.Expansions) PrefManager.GrowthPurchase(e.index);
+        foreach (int slot in StoreLayout.SlotExpansions) PrefManager.GrowthPurchase(slot);
+        float wallX = StoreLayout.MachineX + StoreLayout.Expansion0Offset;
+        for (int i = 0; i < FullWashers; i++)
+        {
+            var spot = i < 10 ? new Pose(wallX, 0f, 12f - 0.9f * i, StoreLayout.MachineYaw) : new Pose(17.5f + 1.0f * (i - 10), 0f, 18.4f, 180f);
+            Record("Machine" + i, "Machine" + i + "_skin", spot, i % 5);
+        }
+        for (int i = 0; i < FullDryers; i++)
+        {
+            var spot = i < 10 ? new Pose(wallX - 3.9f, 0f, 12f - 0.9f * i, 90f) : new Pose(17.5f + 1.0f * (i - 10), 0f, 14.2f, 0f);
+            Record("Dryerr" + i, "Kurutma" + i + "_skin", spot, (i + 2) % 5);
+        }
+        Prefs.SetInt("totalMachine", FullWashers);
+        Prefs.SetInt("totalKurutmaa", FullDryers);
+    }
+
+    static void Record(string prefix, string skinKey, Pose spot, int skin) => RoadScene.Record(prefix, skinKey, spot, skin);
+
+    sealed class Stager : Component
+    {
+        public string stage = "";
+
+        protected override void Start() => StartCoroutine(Run());
+
+        IEnumerator Run()
+        {
+            while (EPlayer.instance == null || MachineManagement.instance is not { activeMachineList.Count: > 0 }) yield return null;
+            yield return null;
+            var player = EPlayer.instance!;
+            var machines = MachineManagement.instance!;
+            var washer = machines.activeMachineList[0];
+            switch (stage)
+            {
+                case "carry":
+                case "blocked":
+                    Stand(player, washer.transform.position + washer.transform.forward * 1.4f, washer.transform.position + new Vector3(0f, 0.5f, 0f));
+                    yield return null;
+                    // Lifted as the held lift button lifts it, then carried over the floor or against the first shelf.
+                    player.hold = true;
+                    player.holdTimer = player.maxHoldTimer;
+                    yield return null;
+                    // Over free floor, or half into the first shelf's end.
+                    var shelf = ShelfManager.instance!.activeRestockList[0].transform.position;
+                    var spot = stage == "carry" ? new Vector3(11.5f, 0f, 5.5f) : shelf + new Vector3(0.75f, 0f, -0.45f);
+                    // The piece goes as far ahead as the floor the view rests on is from the body.
+                    var from = spot - new Vector3(0.9f, 0f, 2.6f);
+                    float reach = MathF.Sqrt(Vector3.DistanceSquared(spot, from) - PlayerBuilder.CapsuleHeight * PlayerBuilder.CapsuleHeight * 0.25f);
+                    Stand(player, from, from + Vector3.Normalize(spot - from) * reach);
+                    break;
+                case "expanded":
+                    BuyExpansionZero();
+                    yield return null;
+                    Stand(player, new Vector3(13.5f, 0f, 2.2f), new Vector3(20.5f, 1.1f, 9f));
+                    break;
+                case "named":
+                    Stand(player, new Vector3(StoreLayout.NameSign.position.X, 0f, -7.5f), StoreLayout.NameSign.position - new Vector3(0f, 0.9f, 0f));
+                    break;
+                case "repair":
+                    Stand(player, washer.transform.position + washer.transform.forward * 1.3f + washer.transform.right * 0.35f,
+                        washer.transform.position + new Vector3(0f, 0.55f, 0f));
+                    yield return new WaitForSeconds(0.3f);
+                    player.OnEnter_TamirBt();
+                    break;
+                case "full":
+                    yield return RunEverything(machines);
+                    break;
+            }
+        }
+
+        // As the expansion card buys it: owned, its room revealed, the machines moved with the wall.
+        static void BuyExpansionZero()
+        {
+            PrefManager.GrowthPurchase(0);
+            foreach (var item in EngineObject.FindObjectsOfType<GrowthItem>()) item.Init();
+            CardSatinAlinabilir.MoveMachines();
+        }
+
+        static IEnumerator RunEverything(MachineManagement machines)
+        {
+            foreach (var w in machines.activeMachineList)
+            {
+                w.timerMax = 3600f;
+                if (BasketManager.instance!.GetBasketItem() is { } b) w.CamasirEkleForAi(b);
+            }
+            foreach (var d in machines.activeKurutmaMachneList)
+            {
+                d.timerMax = 3600f;
+                if (BasketManager.instance!.GetBasketItem() is not { } b) continue;
+                b.RaiseChangeState(BasketStatus.ISLAK);
+                d.CamasirEkleForAi(b);
+            }
+            yield return null;
+            float aisle = StoreLayout.MachineX + StoreLayout.Expansion0Offset - 1.95f;
+            Stand(EPlayer.instance!, new Vector3(aisle, 0f, 0.9f), new Vector3(aisle, 1.2f, 12f));
+        }
+
+        static void Stand(EPlayer player, Vector3 feet, Vector3 target)
+        {
+            player.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
+            var to = target - (feet + new Vector3(0f, PlayerBuilder.EyeHeight, 0f));
+            player.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
+            player.cameraLook!.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
+        }
+    }
+}
