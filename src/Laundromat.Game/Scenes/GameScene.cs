@@ -59,7 +59,7 @@ public static class GameScene
         var start = store.playerStart;
         var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
         // The tutorial starts and ends the guide line; it runs from the player's feet.
-        EPath.Create(player.transform);
+        var guideLine = EPath.Create(player.transform);
         store.root.AddComponent<BuiltStore>().refs = store;
         WireStore(store, day);
         WireLicences(licenses, store.licensed);
@@ -71,6 +71,7 @@ public static class GameScene
         GrowthObjects.Build(store, hub, licenses, player, settings, ui);
         ServiceObjects.Build(day, store);
         StaffObjects.Build(store.staff, hud.staff);
+        TutorialObjects.Build(store, hud, guideLine);
         yield return 1f;
     }
 
