@@ -45,7 +45,9 @@ public static class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Laundromat.Game.GameInfo.Title);
+        // Full screen takes the monitor's own size (a size of 0 asks for it): a smaller picture would not fill it.
+        var (w, h) = options.Fullscreen ? (0, 0) : (options.Width, options.Height);
+        Raylib.InitWindow(w, h, Laundromat.Game.GameInfo.Title);
         if (!Raylib.IsWindowReady()) { error.WriteLine(NoDisplay); return 2; }
         if (Rlgl.GetVersion() < GlVersion.OpenGl33)
         {
@@ -147,6 +149,12 @@ public static class DesktopHost
         scene.Build();
 
         int limit = options.Bench ? BenchWarmup + BenchFrames : options.Frames;
+        // What the bench's store costs before its load is placed.
+        var bare = default(RenderStats);
+        // Where the bench's frames go: the step, the world, the UI, and handing the picture to the display.
+        var phases = new List<(long step, long scene, long ui, long present)>(BenchFrames);
+        // Each local rebuild of the static store the bench's stock changes caused: its time and the cells it built.
+        var rebuilds = new List<(double ms, int cells)>();
         var times = new List<double>(BenchFrames);
         double startMs = -1;
         bool focused = true, minimised = false;
@@ -170,27 +178,35 @@ public static class DesktopHost
             float dt = options.Bench ? 1f / 60f : Raylib.GetFrameTime();
             Laundromat.Engine.Audio.Backend.Update(dt);
             World.Step(dt);
+            long tStep = clock.ElapsedTicks;
             // Laid out again after the step, so what the frame changed shows in this frame.
             var ui = EventSystem.current.lastDrawList;
             ui.Build();
 
             Raylib.BeginDrawing();
+            // The renderer clears what it draws into.
             var cam = Camera.current;
-            Raylib.ClearBackground(SceneRenderer.Background(cam));
             if (cam != null) renderer.Draw(cam, Screen.width, Screen.height);
+            else Raylib.ClearBackground(SceneRenderer.Background(null));
             // The world is rasterized on the driver's threads while the UI is being prepared.
             Rlgl.DrawRenderBatchActive();
             Gl.Flush();
+            long tScene = clock.ElapsedTicks;
             scene.DrawUi(painter, input, Screen.width, Screen.height);
             uiTree.Draw(ui, Screen.height);
             adOverlay.Draw(painter, Laundromat.Engine.Platform.Ads, input.mouse, Screen.width, Screen.height);
             capture.SavePending();
             if (frame == limit && options.Screenshot != null) screenshotProblem = Screenshots.Save(options.Screenshot);
+            long tUi = clock.ElapsedTicks;
             Raylib.EndDrawing();
+            if (options.Bench && frame > BenchWarmup) phases.Add((tStep - t0, tScene - tStep, tUi - tScene, clock.ElapsedTicks - tUi));
 
             double ms = (clock.ElapsedTicks - t0) * 1000.0 / Stopwatch.Frequency;
             if (startMs < 0) startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             if (options.Bench && frame > BenchWarmup) times.Add(ms);
+            if (options.Bench && frame > BenchWarmup && renderer.Stats.staticCellsRebuilt > 0)
+                rebuilds.Add((renderer.Stats.staticRebuildMs, renderer.Stats.staticCellsRebuilt));
+            if (options.Bench && frame == Scenes.BenchLoad.PlaceAtFrame - 1) bare = renderer.Stats;
             return true;
         }
 
@@ -198,12 +214,29 @@ public static class DesktopHost
         {
             times.Sort();
             var inv = CultureInfo.InvariantCulture;
-            double p99 = times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)];
             output.WriteLine(string.Format(inv, "frame_ms min={0:F2} median={1:F2} p99={2:F2} frames={3}",
-                times[0], times[times.Count / 2], p99, times.Count));
-            output.WriteLine(string.Format(inv, "start_ms={0:F0}", startMs));
+                times[0], Median(times), Percentile(times, 0.99), times.Count));
             var st = renderer.Stats;
-            error.WriteLine($"gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)} draws={st.drawCalls} vertices={st.vertices} static_chunks={st.staticChunks} static_vertices={st.staticVertices} culled={st.culled}");
+            output.WriteLine($"draws={st.drawCalls} vertices={st.vertices}");
+            output.WriteLine($"store_only draws={bare.drawCalls} vertices={bare.vertices}");
+            output.WriteLine($"moving_renderers={st.movingRenderers} merged={st.batchedRenderers}");
+            output.WriteLine(string.Format(inv, "render_scale={0:F2} view={1}x{2}", st.renderScale,
+                (int)MathF.Round(Screen.width * st.renderScale), (int)MathF.Round(Screen.height * st.renderScale)));
+            if (rebuilds.Count > 0)
+            {
+                var ms = rebuilds.Select(r => r.ms).Order().ToList();
+                output.WriteLine(string.Format(inv, "static_change_ms median={0:F2} max={1:F2} changes={2} cells_max={3}",
+                    Median(ms), ms[^1], ms.Count, rebuilds.Max(r => r.cells)));
+            }
+            output.WriteLine(string.Format(inv, "start_ms={0:F0}", startMs));
+            double P(Func<(long step, long scene, long ui, long present), long> f)
+            {
+                var l = phases.Select(f).Order().ToList();
+                return l[l.Count / 2] * 1000.0 / Stopwatch.Frequency;
+            }
+            error.WriteLine(string.Format(inv, "phases_ms step={0:F2} scene={1:F2} ui={2:F2} present={3:F2}",
+                P(x => x.step), P(x => x.scene), P(x => x.ui), P(x => x.present)));
+            error.WriteLine($"gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)} static_chunks={st.staticChunks} static_vertices={st.staticVertices} culled={st.culled}");
         }
         World.Reset();
         Laundromat.Engine.Audio.Backend = new SilentAudioBackend();
@@ -214,6 +247,10 @@ public static class DesktopHost
         }
         return 0;
     }
+
+    static double Median(List<double> sorted) => sorted[sorted.Count / 2];
+
+    static double Percentile(List<double> sorted, double p) => sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(sorted.Count * p) - 1)];
 
     static void UpdateScreen()
     {

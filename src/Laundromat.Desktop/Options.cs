@@ -19,6 +19,8 @@ public sealed record Options
     public bool CounterQueue { get; init; }
     /// <summary>For screenshots: a throwaway store staged at a moment of the laundry road (never the player's data).</summary>
     public string? Road { get; init; }
+    /// <summary>For screenshots: a throwaway store with the floor dirty after the day's end (never the player's data).</summary>
+    public string? Cleaning { get; init; }
     /// <summary>For screenshots: a throwaway store staged at a moment of a sale at the cash desk.</summary>
     public string? Desk { get; init; }
     /// <summary>For screenshots: a throwaway store opened and run until its customers reach a moment.</summary>
@@ -31,20 +33,22 @@ public sealed record Options
     public bool Help { get; init; }
 
     public const string Usage =
-        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--counter-queue] [--road STAGE] [--desk STAGE] [--customers STAGE] [--supply STAGE] [--growth STAGE] [--help]\n" +
+        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--counter-queue] [--road STAGE] [--desk STAGE] [--customers STAGE] [--supply STAGE] [--cleaning STAGE] [--growth STAGE] [--help]\n" +
         "  --data-dir DIR     where progress and logs are kept (or LAUNDROMAT_DATA_DIR)\n" +
         "  --window WxH       window size in pixels (default 1280x720)\n" +
         "  --fullscreen       start full screen\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  save the last frame as FILE (a .png) before exiting\n" +
-        "  --bench            draw a fixed scene and print frame times\n" +
+        "  --bench            draw the store with a grown store's load and print frame times\n" +
         "  --demo             draw the renderer's demo scene instead of the game\n" +
         "  --counter-queue    run the counter-queue floor on its own instead of the game\n" +
-        "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken, full, ironing, ironed-half, ironer)\n" +
+        "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken, worker, shelf-worker, full, ironing, ironed-half, ironer)\n" +
         "  --desk STAGE       for screenshots: a throwaway store at a moment of a sale at the desk (held, card, cash, tips)\n" +
         "  --customers STAGE  for screenshots: a throwaway store whose customers reach a moment (queue, floor)\n" +
         "  --supply STAGE     for screenshots: a throwaway store at a moment of supply (products, furniture, equipment, hire, bank, orders, delivery, held)\n" +
-        "  --growth STAGE     for screenshots: a throwaway store at a growth stage (carry, blocked, expanded, named, repair, full)";
+        "  --cleaning STAGE   for screenshots: a throwaway store with the floor dirty after the day (dirty, sweeping)\n" +
+
+        "  --growth STAGE     for screenshots: a throwaway store at a growth stage (carry, blocked, expanded, named, repair, full, licences, expansions, upgrades)";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -94,6 +98,11 @@ public sealed record Options
                     if (Value() is not { } stage || Array.IndexOf(Scenes.RoadScene.Stages, stage) < 0)
                     { error = "--road needs a stage: " + string.Join(", ", Scenes.RoadScene.Stages); return null; }
                     o = o with { Road = stage };
+                    break;
+                case "--cleaning":
+                    if (Value() is not { } sweep || Array.IndexOf(Scenes.CleaningScene.Stages, sweep) < 0)
+                    { error = "--cleaning needs a stage: " + string.Join(", ", Scenes.CleaningScene.Stages); return null; }
+                    o = o with { Cleaning = sweep };
                     break;
                 case "--desk":
                     if (Value() is not { } deskStage || Array.IndexOf(Scenes.DeskScene.Stages, deskStage) < 0)

@@ -41,7 +41,7 @@ public static class Program
         // The folder is this copy's before its log is touched, so a second copy never rotates the first one's log.
         // The runs that keep no store may run side by side and leave no lock file behind.
         bool playing = !options.Bench && !options.Demo && !options.CounterQueue && options.Road == null && options.Desk == null
-                       && options.Customers == null && options.Supply == null && options.Growth == null;
+                       && options.Customers == null && options.Supply == null && options.Cleaning == null && options.Growth == null;
         DataFolderLock? folderLock;
         try { folderLock = playing ? DataFolderLock.Take(dataDir) : DataFolderLock.ShareIfPresent(dataDir); }
         catch (DataFolderException e)
@@ -61,9 +61,10 @@ public static class Program
     static int Run(Options options, string dataDir, DataFolderLock? folderLock, TextWriter error)
     {
         IDesktopScene scene;
-        // With a road stage the bench times the real store at that stage.
+        // With a road, cleaning or growth stage the bench times the real store at that stage.
         if (options.Bench)
             scene = options.Road != null ? new Scenes.RoadScene(options.Road)
+                : options.Cleaning != null ? new Scenes.CleaningScene(options.Cleaning)
                 : options.Growth != null ? new Scenes.GrowthScene(options.Growth) : new Scenes.BenchScene();
         else if (options.CounterQueue) scene = new Scenes.CounterQueueRun();
         else if (options.Demo) scene = new Scenes.DemoScene();
@@ -71,6 +72,7 @@ public static class Program
         else if (options.Desk != null) scene = new Scenes.DeskScene(options.Desk);
         else if (options.Customers != null) scene = new Scenes.CustomersScene(options.Customers);
         else if (options.Supply != null) scene = new Scenes.SupplyStageScene(options.Supply);
+        else if (options.Cleaning != null) scene = new Scenes.CleaningScene(options.Cleaning);
         else if (options.Growth != null) scene = new Scenes.GrowthScene(options.Growth);
         else
         {

@@ -6,11 +6,11 @@ public class OptionsTests
     public void Every_option_is_read()
     {
         var o = Options.Parse(new[] { "--data-dir", "d", "--window", "1920x1080", "--fullscreen", "--frames", "12", "--screenshot", "s.png", "--bench",
-            "--counter-queue", "--road", "running", "--growth", "blocked" }, out var error);
+            "--counter-queue", "--road", "running", "--cleaning", "sweeping", "--growth", "blocked" }, out var error);
 
         Assert.Null(error);
         Assert.Equal(new Options { DataDir = "d", Width = 1920, Height = 1080, Fullscreen = true, Frames = 12, Screenshot = "s.png", Bench = true,
-            CounterQueue = true, Road = "running", Growth = "blocked" }, o);
+            CounterQueue = true, Road = "running", Cleaning = "sweeping", Growth = "blocked" }, o);
     }
 
     [Theory]
@@ -41,6 +41,7 @@ public class OptionsTests
     [InlineData("--road")]
     [InlineData("--road", "washing")]
     [InlineData("--supply", "boxes")]
+    [InlineData("--cleaning", "mopping")]
     [InlineData("--growth")]
     [InlineData("--growth", "bigger")]
     public void Bad_values_are_refused_with_a_reason(params string[] args)

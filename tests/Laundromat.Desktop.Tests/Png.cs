@@ -17,6 +17,30 @@ public sealed class Png
         get { int i = (y * Width + x) * 4; return (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]); }
     }
 
+    /// <summary>The mean colour of a region given in fractions of the picture (0..1 across, 0..1 down).</summary>
+    public (float r, float g, float b) Mean(float x0, float y0, float x1, float y1)
+    {
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        foreach (var (cr, cg, cb) in Pixels(x0, y0, x1, y1)) { r += cr; g += cg; b += cb; n++; }
+        return ((float)(r / n), (float)(g / n), (float)(b / n));
+    }
+
+    /// <summary>The darkest brightness in a region given in fractions of the picture.</summary>
+    public float Darkest(float x0, float y0, float x1, float y1) => Pixels(x0, y0, x1, y1).Min(c => Luma(c));
+
+    public static float Luma((float r, float g, float b) c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
+
+    IEnumerable<(float, float, float)> Pixels(float x0, float y0, float x1, float y1)
+    {
+        for (int y = (int)(y0 * Height); y < (int)(y1 * Height); y++)
+            for (int x = (int)(x0 * Width); x < (int)(x1 * Width); x++)
+            {
+                var (r, g, b, _) = this[x, y];
+                yield return (r, g, b);
+            }
+    }
+
     public static Png Load(string path)
     {
         var data = File.ReadAllBytes(path);

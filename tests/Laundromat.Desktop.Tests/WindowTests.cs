@@ -19,23 +19,25 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    /// <summary>How many different colours a grid of samples over the given area finds.</summary>
-    static int Colours(Png png, int x0, int y0, int x1, int y1, int step)
-    {
-        var colours = new HashSet<(byte, byte, byte)>();
-        for (int y = y0; y < y1; y += step)
-            for (int x = x0; x < x1; x += step)
-            {
-                var (r, g, b, _) = png[x, y];
-                colours.Add((r, g, b));
-            }
-        return colours.Count;
-    }
-
     RunResult RunOnDisplay(params string[] args)
     {
         Skip.If(display.SkipReason != null, display.SkipReason);
         return GameProcess.Run(args.Concat(new[] { "--data-dir", Path.Combine(dir, "data") }), display.GameEnvironment);
+    }
+
+    /// <summary>A region of a screenshot (fractions of its width and height) and the brightness it must have.</summary>
+    static void AssertRegion(Png png, string what, float x0, float y0, float x1, float y1, float minLuma, float maxLuma)
+    {
+        var mean = png.Mean(x0, y0, x1, y1);
+        Assert.True(Png.Luma(mean) >= minLuma && Png.Luma(mean) <= maxLuma, $"{what}: mean colour {mean}");
+    }
+
+    // The game's HUD bar across the top (between the day and the clock), and the floor in front of the player.
+    static void AssertHudAndFloor(Png png)
+    {
+        AssertRegion(png, "HUD bar", 0.84f, 0.02f, 0.9f, 0.08f, 0, 100);
+        AssertRegion(png, "floor ahead", 0.45f, 0.89f, 0.55f, 0.97f, 190, 255);
+        AssertRegion(png, "floor at the right", 0.8f, 0.93f, 0.86f, 0.99f, 190, 255);
     }
 
     [SkippableFact]
@@ -47,23 +49,14 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         var png = Png.Load(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
-
-        // The world: many colours of lit, shaded surfaces left of the panel.
-        int colours = Colours(png, 0, 100, 900, 700, 3);
-        Assert.True(colours > 200, $"only {colours} colours in the scene area");
-
-        // The side panel (1380..1880 x 130..950 on the 1920 x 1080 canvas): a light body with dark text on it.
-        int light = 0, dark = 0;
-        for (int y = 95; y < 620; y++)
-            for (int x = 925; x < 1245; x++)
-            {
-                var (r, g, b, _) = png[x, y];
-                int lum = (r * 299 + g * 587 + b * 114) / 1000;
-                if (lum > 235) light++;
-                else if (lum < 90) dark++;
-            }
-        Assert.True(light > 40_000, $"panel body: {light} light pixels");
-        Assert.True(dark > 800, $"panel text: {dark} dark pixels");
+        // The lit floor tiles and the darker blue wall behind the machines.
+        AssertRegion(png, "floor", 0.04f, 0.67f, 0.2f, 0.83f, 150, 235);
+        AssertRegion(png, "wall", 0.2f, 0.22f, 0.33f, 0.32f, 60, 130);
+        // The side panel: a light body, the dark title on it, the blue button.
+        AssertRegion(png, "panel body", 0.85f, 0.14f, 0.96f, 0.19f, 230, 255);
+        Assert.True(png.Darkest(0.77f, 0.146f, 0.84f, 0.19f) < 90, "no dark title on the panel");
+        var button = png.Mean(0.89f, 0.285f, 0.955f, 0.33f);
+        Assert.True(button.b > button.r + 100, $"button: mean colour {button}");
     }
 
     [SkippableFact]
@@ -74,10 +67,38 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         var png = Png.Load(shot);
-        int colours = Colours(png, 0, 0, png.Width, png.Height, 4);
-        Assert.True(colours > 20, $"only {colours} colours");
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        AssertHudAndFloor(png);
         Assert.True(File.Exists(Path.Combine(dir, "data", "prefs.db")), "no saved store");
         Assert.True(File.Exists(Path.Combine(dir, "data", "laundromat.log")), "no log");
+    }
+
+    [SkippableFact]
+    public void Full_screen_fills_the_screen_at_its_size()
+    {
+        var shot = Path.Combine(dir, "full.png");
+        var run = RunOnDisplay("--fullscreen", "--frames", "60", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var png = Png.Load(shot);
+        Assert.Equal((1920, 1080), (png.Width, png.Height));
+        AssertHudAndFloor(png);
+    }
+
+    [SkippableFact]
+    public void A_render_scale_draws_the_world_smaller_and_stretches_it_over_the_window_under_the_full_size_hud()
+    {
+        var shot = Path.Combine(dir, "scaled.png");
+        Skip.If(display.SkipReason != null, display.SkipReason);
+        var env = display.GameEnvironment;
+        env["LAUNDROMAT_RENDER_SCALE"] = "0.5";
+        var run = GameProcess.Run(new[] { "--bench", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") }, env);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Contains("render_scale=0.50 view=640x360", run.Stdout);
+        var png = Png.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        AssertHudAndFloor(png);
     }
 
     [SkippableFact]
@@ -88,8 +109,13 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         var png = Png.Load(shot);
-        int colours = Colours(png, 0, 0, png.Width, png.Height, 4);
-        Assert.True(colours > 200, $"only {colours} colours");
+        // The lit floor, the dark title card over it, and the two buttons: blue and green.
+        AssertRegion(png, "floor", 0.39f, 0.63f, 0.55f, 0.76f, 190, 255);
+        AssertRegion(png, "title card", 0.03f, 0.05f, 0.41f, 0.16f, 0, 110);
+        var spawn = png.Mean(0.28f, 0.84f, 0.47f, 0.86f);
+        Assert.True(spawn.b > spawn.r + 100, $"spawn button: mean colour {spawn}");
+        var hire = png.Mean(0.52f, 0.84f, 0.72f, 0.86f);
+        Assert.True(hire.g > hire.r + 60 && hire.g > hire.b + 60, $"hire button: mean colour {hire}");
         Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
     }
 
@@ -145,22 +171,41 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         var png = Png.Load(shot);
-        int Count(int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> match)
-        {
-            int n = 0;
-            for (int y = y0; y < y1; y += 2)
-                for (int x = x0; x < x1; x += 2)
-                {
-                    var (r, g, b, _) = png[x, y];
-                    if (match(r, g, b)) n++;
-                }
-            return n;
-        }
         // The cart's BUY button at the lower right: green; the first card's ADD button: green; the cart total: gold.
-        Assert.True(Count(990, 632, 1120, 672, (r, g, b) => g > 150 && r < 120 && b < 140) > 800, "the BUY button");
-        Assert.True(Count(185, 448, 255, 476, (r, g, b) => g > 150 && r < 120 && b < 140) > 200, "a card's ADD button");
-        Assert.True(Count(1130, 545, 1240, 575, (r, g, b) => r > 200 && g > 160 && b < 110) > 30, "the cart total");
+        Assert.True(Count(png, 990, 632, 1120, 672, (r, g, b) => g > 150 && r < 120 && b < 140) > 800, "the BUY button");
+        Assert.True(Count(png, 185, 448, 255, 476, (r, g, b) => g > 150 && r < 120 && b < 140) > 200, "a card's ADD button");
+        Assert.True(Count(png, 1130, 545, 1240, 575, (r, g, b) => r > 200 && g > 160 && b < 110) > 30, "the cart total");
         Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
+    }
+
+    [SkippableFact]
+    public void The_cleaning_stage_shows_the_broom_pushing_over_a_muddy_floor_and_keeps_no_store()
+    {
+        var shot = Path.Combine(dir, "cleaning.png");
+        var run = RunOnDisplay("--cleaning", "sweeping", "--frames", "330", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var png = Png.Load(shot);
+        // The broom's red handle running from its head in the middle down to the lower right, its yellow head on the floor.
+        int handle = Count(png, 680, 440, 1040, 600, (r, g, b) => r > 170 && g < 90 && b < 90);
+        int head = Count(png, 560, 400, 800, 480, (r, g, b) => r > 200 && g > 140 && g < 200 && b < 90);
+        // Mud on the light floor around it: brown, darker than the wood of the shelves.
+        int mud = Count(png, 400, 200, 1280, 440, (r, g, b) => r > g && g > b && r - b > 40 && r < 150);
+        Assert.True(handle > 150 && head > 150 && mud > 300, $"handle {handle}, head {head}, mud {mud} samples");
+        Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
+    }
+
+    /// <summary>The samples of every second pixel each way in a box that match a colour test.</summary>
+    static int Count(Png png, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y += 2)
+            for (int x = x0; x < x1; x += 2)
+            {
+                var (r, g, b, _) = png[x, y];
+                if (match(r, g, b)) n++;
+            }
+        return n;
     }
 
     [SkippableFact]
@@ -196,7 +241,7 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [SkippableFact]
-    public void Bench_prints_its_frame_times_in_one_line()
+    public void Bench_prints_its_frame_times_then_its_draw_count()
     {
         var run = RunOnDisplay("--bench");
 
@@ -204,7 +249,14 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         var lines = run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Single(lines, l => l.StartsWith("frame_ms", StringComparison.Ordinal));
         Assert.Matches(new Regex(@"^frame_ms min=\d+\.\d\d median=\d+\.\d\d p99=\d+\.\d\d frames=300$"), lines[0]);
-        Assert.Matches(new Regex(@"^start_ms=\d+$"), lines[1]);
+        var draws = Regex.Match(lines[1], @"^draws=(\d+) vertices=\d+$");
+        Assert.True(draws.Success, lines[1]);
+        // The grown store's load is merged: its hundreds of moving parts take a few draws.
+        Assert.InRange(int.Parse(draws.Groups[1].Value), 1, 20);
+        // A software rasterizer draws the world at the window's size, whatever the game asks.
+        Assert.Contains("render_scale=1.00 view=1280x720", lines);
+        Assert.Contains(lines, l => Regex.IsMatch(l, @"^static_change_ms median=\d+\.\d\d max=\d+\.\d\d changes=\d+ cells_max=\d+$"));
+        Assert.Contains(lines, l => Regex.IsMatch(l, @"^start_ms=\d+$"));
     }
 
     [Fact]

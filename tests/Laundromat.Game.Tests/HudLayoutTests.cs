@@ -15,7 +15,7 @@ public class HudLayoutTests
     };
 
     /// <summary>The moments of play whose widgets share the screen.</summary>
-    public enum Moment { Walking, HoldingBox, AtMachine, AtBrokenMachine, PlacingFromBox, HoldingBasket, AtHirePoint, AtDesk, CardPayment, CashPayment, Ironing, IroningDone }
+    public enum Moment { Walking, HoldingBox, AtMachine, AtBrokenMachine, PlacingFromBox, HoldingBasket, AtHirePoint, AtCleaningCart, Sweeping, AtDesk, CardPayment, CashPayment, Ironing, IroningDone }
 
     /// <summary>A widget's rectangle in screen pixels, whatever canvas it is on.</summary>
     static (Vector2 min, Vector2 max) ScreenRect(Transform t)
@@ -123,6 +123,16 @@ public class HudLayoutTests
             case Moment.HoldingBasket:
                 yield return ("basket", ui.bt_inter_basket.transform);
                 yield return ("held stages", hud.hotbar.heldStages.transform);
+                break;
+            case Moment.AtCleaningCart:
+                yield return ("cleaning cart", ui.panel_inter_temmizlikBaslatici.transform);
+                break;
+            case Moment.Sweeping:
+                // Sweeping past a worn machine while looking at it.
+                yield return ("sweeping", ui.panel_temizlik.transform);
+                yield return ("lift", player.transformButton!.transform);
+                yield return ("repair", ui.bt_tamir.transform);
+                yield return ("wear", ui.popup_tamir_capacity.transform);
                 break;
         }
     }

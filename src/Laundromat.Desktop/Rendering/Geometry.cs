@@ -18,13 +18,16 @@ public sealed class Template
 public static class Primitives
 {
     // Low counts on purpose: the software renderer pays for every vertex, so small parts get fewer sides.
-    static readonly int[] SideCounts = { 6, 10, 16 };
+    // The first, four sides, is only for small parts seen from afar (detail <see cref="Coarse"/>).
+    static readonly int[] SideCounts = { 4, 6, 10, 16 };
+    /// <summary>The plainest detail: four sides, a sphere an octahedron; for small parts far away.</summary>
+    public const int Coarse = -1;
 
     public static readonly Template Cube = MakeCube();
     public static readonly Template Plane = MakePlane();
     static readonly Template[] cylinders = SideCounts.Select(n => MakeLathe(new[] { (0f, -0.5f), (0.5f, -0.5f), (0.5f, 0.5f), (0f, 0.5f) }, true, n)).ToArray();
     static readonly Template[] cones = SideCounts.Select(n => MakeLathe(new[] { (0f, -0.5f), (0.5f, -0.5f), (0f, 0.5f) }, true, n)).ToArray();
-    static readonly Template[] spheres = SideCounts.Select(n => MakeLathe(Arc(0.5f, 0f, -90f, 90f, Math.Max(4, n * 2 / 3)), false, n)).ToArray();
+    static readonly Template[] spheres = SideCounts.Select(n => MakeLathe(Arc(0.5f, 0f, -90f, 90f, n == 4 ? 2 : Math.Max(4, n * 2 / 3)), false, n)).ToArray();
     static readonly Dictionary<(int, int), Template> capsules = new();
 
     /// <summary>Level of detail for a part whose largest side is <paramref name="size"/> metres.</summary>
@@ -33,9 +36,9 @@ public static class Primitives
     public static Template For(PrimitiveKind kind, int detail = 2) => kind switch
     {
         PrimitiveKind.Cube => Cube,
-        PrimitiveKind.Cylinder => cylinders[detail],
-        PrimitiveKind.Sphere => spheres[detail],
-        PrimitiveKind.Cone => cones[detail],
+        PrimitiveKind.Cylinder => cylinders[detail + 1],
+        PrimitiveKind.Sphere => spheres[detail + 1],
+        PrimitiveKind.Cone => cones[detail + 1],
         PrimitiveKind.Plane => Plane,
         _ => Capsule(2f, detail, out _),
     };
@@ -47,7 +50,7 @@ public static class Primitives
         builtHeight = key / 20f;
         if (capsules.TryGetValue((key, detail), out var t)) return t;
         float half = key / 40f - 0.5f;
-        int sides = SideCounts[detail], rings = Math.Max(2, sides / 3);
+        int sides = SideCounts[detail + 1], rings = Math.Max(2, sides / 3);
         var profile = Arc(0.5f, -half, -90f, 0f, rings).Concat(Arc(0.5f, half, 0f, 90f, rings)).ToArray();
         t = MakeLathe(profile, false, sides);
         capsules[(key, detail)] = t;
@@ -184,14 +187,15 @@ public sealed class GeometryBuffer
         (uint)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f) | ((uint)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f) << 8)
         | ((uint)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f) << 16) | ((uint)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f) << 24);
 
-    /// <summary>The local pose of a part; a capsule's ends stay round whatever its height.</summary>
-    public static (Template t, Matrix4x4 m) PartPose(ModelPart part, float sizeScale = 1f, int maxDetail = 2)
+    /// <summary>The local pose of a part; a capsule's ends stay round whatever its height. Round parts narrower than <paramref name="coarseBelow"/> take the plainest detail.</summary>
+    public static (Template t, Matrix4x4 m) PartPose(ModelPart part, float sizeScale = 1f, int maxDetail = 2, float coarseBelow = 0f)
     {
         var scale = part.scale;
         // Round parts need sides by their width; a sphere by its largest extent.
         float width = Math.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
         if (part.kind == PrimitiveKind.Sphere) width = Math.Max(width, MathF.Abs(scale.Y));
         int detail = Math.Min(maxDetail, Primitives.Detail(width * sizeScale));
+        if (width * sizeScale < coarseBelow) detail = Primitives.Coarse;
         var t = Primitives.For(part.kind, detail);
         if (part.kind == PrimitiveKind.Capsule)
         {
@@ -242,6 +246,30 @@ public sealed class GeometryBuffer
         for (int k = 0; k < 3; k++) { normals.Add(normal); indices.Add(baseVertex + k); }
         colors.Add(ca | 0xFF000000); colors.Add(cb | 0xFF000000); colors.Add(cc | 0xFF000000);
     }
+
+    /// <summary>Copies the triangles out as pieces of at most 65,535 vertices each.</summary>
+    public void ToPieces(List<GeometryPiece> into)
+    {
+        for (int k = 0; k < starts.Count; k++)
+        {
+            var (v0, i0) = starts[k];
+            int v1 = k + 1 < starts.Count ? starts[k + 1].vertex : positions.Count;
+            int i1 = k + 1 < starts.Count ? starts[k + 1].index : indices.Count;
+            if (i1 <= i0) continue;
+            var ix = new ushort[i1 - i0];
+            for (int i = i0; i < i1; i++) ix[i - i0] = (ushort)indices[i];
+            into.Add(new GeometryPiece(positions.GetRange(v0, v1 - v0).ToArray(), normals.GetRange(v0, v1 - v0).ToArray(),
+                colors.GetRange(v0, v1 - v0).ToArray(), ix));
+        }
+    }
+
+    /// <summary>
+    /// An engine pose as a window-space matrix (row vectors): mirrored on both sides, so that it moves
+    /// window-space points as the pose moves engine points.
+    /// </summary>
+    public static Matrix4x4 WindowMatrix(in Matrix4x4 engine) => MirrorMatrix * engine * MirrorMatrix;
+
+    static readonly Matrix4x4 MirrorMatrix = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     /// <summary>Uploads the triangles as static meshes.</summary>
     public unsafe List<Mesh> Upload()

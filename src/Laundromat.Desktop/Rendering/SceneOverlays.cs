@@ -197,57 +197,34 @@ public sealed unsafe partial class SceneRenderer
 
     readonly List<Rectangle> outlineAreas = new();
 
-    void CollectOutlined()
-    {
-        outlined.Clear();
-        if (!OutlineSettings.enabled) return;
-        foreach (var r in Renderers.meshes)
-        {
-            if (!r.outlined || r.model == null || r.model.parts.Count == 0 || !r.isActiveAndEnabled) continue;
-            var world = r.transform.localToWorldMatrix;
-            var mm = MeshOf(r);
-            if (Visible(Vector3.Transform(mm.center, world), mm.radius * MaxScale(world))) outlined.Add((mm, world));
-        }
-    }
-
     float OutlineRadius => Math.Max(1f, OutlineSettings.width * viewH / 1080f);
 
     /// <summary>
     /// Outlined renderers go white into a mask; at the end a shader dilates it by the outline width
     /// and draws the outline colour only outside the mask, over the screen area of each object.
     /// </summary>
-    void DrawOutlineMask(Camera3D view)
+    void DrawOutlineMask(Camera3D camera3D)
     {
         outlineAreas.Clear();
-        if (outlined.Count == 0) return;
+        if (batch.outlinedBounds.Count == 0) return;
         // The mask is drawn at half size: a quarter of the pixels, and its linear filtering smooths the edge.
         int mw = Math.Max(1, viewW / 2), mh = Math.Max(1, viewH / 2);
-        if (maskRt.Id == 0 || maskRt.Texture.Width != mw || maskRt.Texture.Height != mh)
-        {
-            if (maskRt.Id != 0) Raylib.UnloadRenderTexture(maskRt);
-            maskRt = Raylib.LoadRenderTexture(mw, mh);
-            Raylib.SetTextureFilter(maskRt.Texture, TextureFilter.Bilinear);
-        }
+        EnsureTarget(ref maskRt, mw, mh, TextureFilter.Bilinear);
         float radius = OutlineRadius;
-        foreach (var (mm, world) in outlined)
+        foreach (var (centre, r) in batch.outlinedBounds)
         {
-            var r = ScreenBounds(Vector3.Transform(mm.center, world), mm.radius * MaxScale(world));
-            float x0 = Math.Max(0, r.X - radius - 2), y0 = Math.Max(0, r.Y - radius - 2);
-            float x1 = Math.Min(viewW, r.X + r.Width + radius + 2), y1 = Math.Min(viewH, r.Y + r.Height + radius + 2);
+            var (x, y, w, h) = view.ScreenBounds(centre, r, viewW, viewH);
+            float x0 = Math.Max(0, x - radius - 2), y0 = Math.Max(0, y - radius - 2);
+            float x1 = Math.Min(viewW, x + w + radius + 2), y1 = Math.Min(viewH, y + h + radius + 2);
             if (x1 > x0 && y1 > y0) outlineAreas.Add(new Rectangle(x0, y0, x1 - x0, y1 - y0));
         }
         if (outlineAreas.Count == 0) return;
 
         Raylib.BeginTextureMode(maskRt);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-        Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(view);
-        foreach (var (mm, world) in outlined)
-        {
-            var m = ToRay(world);
-            if (mm.opaque is { } o) DrawMeshes(o, maskMat, m);
-            if (mm.glass is { } g) DrawMeshes(g, maskMat, m);
-        }
+        Rlgl.SetClipPlanes(view.near, view.far);
+        Raylib.BeginMode3D(camera3D);
+        DrawBuffer(batch.outline, maskMat, 0, batch.outline.segments.Count, positionsOnly: true);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }
@@ -270,19 +247,5 @@ public sealed unsafe partial class SceneRenderer
             Raylib.DrawTexturePro(maskRt.Texture, src, r, Vector2.Zero, 0f, RColor.White);
         }
         Raylib.EndShaderMode();
-    }
-
-    /// <summary>Screen rectangle (top-left origin) a sphere may cover; the whole view when it reaches the camera.</summary>
-    Rectangle ScreenBounds(Vector3 centre, float radius)
-    {
-        var p = Vector3.Transform(centre, worldToCamera);
-        if (p.Z - radius <= near) return new Rectangle(0, 0, viewW, viewH);
-        // Extent of the sphere's silhouette on the view plane.
-        float d = p.Z - radius;
-        float sx = (p.X / (p.Z * tanX) * 0.5f + 0.5f) * viewW;
-        float sy = (0.5f - p.Y / (p.Z * tanY) * 0.5f) * viewH;
-        float rx = radius / (d * tanX) * 0.5f * viewW;
-        float ry = radius / (d * tanY) * 0.5f * viewH;
-        return new Rectangle(sx - rx, sy - ry, rx * 2f, ry * 2f);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Laundromat.Desktop.Ui;
 using Laundromat.Engine;
@@ -11,55 +12,68 @@ namespace Laundromat.Desktop.Rendering;
 public struct RenderStats
 {
     public int drawCalls, culled, staticChunks, staticVertices, vertices;
+    /// <summary>Moving renderers in the scene, and those of them merged into this frame's draws (the rest were out of view or hidden).</summary>
+    public int movingRenderers, batchedRenderers;
+    /// <summary>Static cells built again this frame, and the time it took.</summary>
+    public int staticCellsRebuilt;
+    public double staticRebuildMs;
+    public float renderScale;
 }
 
 /// <summary>
-/// Draws the engine's render descriptions. The static store is merged into a few big meshes,
-/// rebuilt only when a static renderer changes; moving renderers are one draw each, with the
-/// mesh of their model built once and shared; everything is culled against the view.
+/// Draws the engine's render descriptions. The software rasterizer pays on this thread for every triangle it is
+/// handed, seen or not, and for every draw; so each frame the triangles that can be seen are merged on the CPU
+/// (on workers) into a few big meshes: the static store's, kept per floor cell (a change builds only the
+/// renderer that changed), and those of everything that moves, with what stands behind the big boxes left
+/// out. The outline mask comes from the same merge. The 3D view is drawn at the render scale and stretched to
+/// the window.
 /// </summary>
 public sealed unsafe partial class SceneRenderer : IDisposable
 {
-    const float ChunkSize = 8f;
-    // Beyond this a chunk is drawn in its plain version: fewest sides, no small bits.
-    const float FarDistance = 14f, SmallestFarPart = 0.08f;
+    // Beyond this a cell is drawn in its plain version.
+    const float FarDistance = 9f;
     const int WorldTextPixels = 64;
+    public const float MinRenderScale = 0.25f, MaxRenderScale = 2f;
 
     readonly FontSet fonts;
     readonly Shader lit, mask, outline;
     Material litMat, maskMat;
     readonly int locGlassPass, locSunDir, locSunColor, locSky, locGround, locFog, locFogRange, locViewPos, locNight;
     readonly int locTexel, locRadius, locOutlineColor;
-    RenderTexture2D maskRt;
+    RenderTexture2D maskRt, sceneRt;
+    readonly bool software;
+    readonly float? chosenScale;
 
-    sealed class Chunk { public List<Mesh> meshes = new(), far = new(), glass = new(); public Vector3 center; public float radius; }
-    sealed class ModelMesh { public List<Mesh>? opaque, glass; public Vector3 center; public float radius; public int lastUsed; }
     sealed class MutableEntry { public int version = -1; public List<Mesh>? mesh; public Vector3 center; public float radius; }
-    readonly struct GlassItem(List<Mesh> mesh, Matrix4x4 model, EColor tint, float distance)
-    {
-        public readonly List<Mesh> mesh = mesh; public readonly Matrix4x4 model = model; public readonly EColor tint = tint;
-        public readonly float distance = distance;
-    }
 
-    readonly List<Chunk> chunks = new();
-    int builtStaticVersion = int.MinValue;
-    readonly Dictionary<ulong, ModelMesh> modelMeshes = new();
+    readonly StaticCells cells = new();
+    readonly List<StaticCells.Cell> drawOrder = new();
+    readonly ModelGeometryCache geometry = new();
+    readonly SceneBatch batch = new();
+    readonly List<Mesh> pool = new();
+    int poolUsed;
     readonly Dictionary<MutableMesh, MutableEntry> mutables = new();
-    readonly List<GlassItem> glass = new();
-    readonly List<(ModelMesh mesh, Matrix4x4 model)> outlined = new();
     readonly GeometryBuffer scratch = new();
     int frame, staticVertexCount;
 
     // The view of the current frame, in engine space.
-    Matrix4x4 worldToCamera;
+    ViewVolume view;
     Vector3 cameraPos;
     Quaternion cameraRot;
-    float tanX, tanY, near, far, kx, ky;
     int viewW, viewH;
 
     public RenderStats Stats;
 
     static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+    readonly Comparison<StaticCells.Cell> nearFirst;
+    // The frame's shared work: the occluders, three parts of the store, the moving things (the last part and the
+    // moving things first wait for the occluders, which hide some of them).
+    readonly SharedJob occluderJob, movingJob;
+    readonly SharedJob[] sceneryJobs, allJobs;
+    readonly OcclusionBuffer occlusion = new();
+    // Where the cells, near to far, are cut into the three parts merged side by side.
+    readonly int[] splits = new int[4];
+    static readonly float[] SplitShares = { 0.2f, 0.45f };
 
     public SceneRenderer(FontSet fonts)
     {
@@ -83,6 +97,17 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         locTexel = Raylib.GetShaderLocation(outline, "texel");
         locRadius = Raylib.GetShaderLocation(outline, "radius");
         locOutlineColor = Raylib.GetShaderLocation(outline, "outlineColor");
+        software = Platform.Gl.IsSoftware(Platform.Gl.Renderer());
+        chosenScale = ChosenScale(Environment.GetEnvironmentVariable(ScaleVariable), Console.Error);
+        occluderJob = new SharedJob(DrawOccluders);
+        sceneryJobs = new[]
+        {
+            new SharedJob(() => MergeScenery(0)), new SharedJob(() => MergeScenery(1)),
+            new SharedJob(() => { occluderJob.Wait(); MergeScenery(2); }),
+        };
+        movingJob = new SharedJob(() => { occluderJob.Wait(); batch.BuildMoving(); });
+        allJobs = sceneryJobs.Append(occluderJob).Append(movingJob).ToArray();
+        nearFirst = (a, b) => Vector3.DistanceSquared(a.center, cameraPos).CompareTo(Vector3.DistanceSquared(b.center, cameraPos));
     }
 
     /// <summary>The background the camera clears to, darker at night.</summary>
@@ -93,94 +118,262 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         return UiPainter.ToRay(c with { a = 1f });
     }
 
-    /// <summary>Draws the world as seen by the camera into the current target of the given size.</summary>
+    /// <summary>
+    /// The scale the 3D view is drawn at: the player's choice (<see cref="ScaleVariable"/>) if any, else the
+    /// game's setting. On a software rasterizer the game's setting gives way to the window's own size: a larger
+    /// view costs every extra pixel on the CPU, and a smaller one costs an extra pass that the pixels it saves
+    /// do not pay back there.
+    /// </summary>
+    public static float EffectiveScale(float requested, bool software, float? chosen = null)
+    {
+        if (chosen is { } c) return Math.Clamp(c, MinRenderScale, MaxRenderScale);
+        if (software || !float.IsFinite(requested) || requested <= 0f) return 1f;
+        return Math.Clamp(requested, MinRenderScale, MaxRenderScale);
+    }
+
+    /// <summary>The environment variable with the player's render scale (0.25 to 2), for a machine the game's choice does not suit.</summary>
+    public const string ScaleVariable = "LAUNDROMAT_RENDER_SCALE";
+
+    /// <summary>The player's render scale from the environment; a value that is no number in range is said once and ignored.</summary>
+    public static float? ChosenScale(string? text, TextWriter? warnings = null)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        if (float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v)
+            && v >= MinRenderScale && v <= MaxRenderScale)
+            return v;
+        warnings?.WriteLine($"laundromat: {ScaleVariable}={text} is not a render scale from {MinRenderScale} to {MaxRenderScale}; using the game's");
+        return null;
+    }
+
+    /// <summary>Clears the window and draws the world as seen by the camera over it, at the render scale.</summary>
     public void Draw(Camera cam, int width, int height)
     {
         frame++;
         Stats = default;
-        viewW = width; viewH = height;
-        SetView(cam, width, height);
-        if (Renderers.staticVersion != builtStaticVersion) RebuildStatic();
-        Stats.staticChunks = chunks.Count;
-        Stats.staticVertices = staticVertexCount;
+        float scale = EffectiveScale(RenderSettings.renderScale, software, chosenScale);
+        Stats.renderScale = scale;
+        bool scaled = MathF.Abs(scale - 1f) > 0.01f;
+        viewW = scaled ? Math.Max(1, (int)MathF.Round(width * scale)) : width;
+        viewH = scaled ? Math.Max(1, (int)MathF.Round(height * scale)) : height;
+        view = ViewVolume.Of(cam, viewW, viewH);
+        cameraPos = view.position;
+        cameraRot = view.rotation;
+        poolUsed = 0;
+        UpdateStatic();
 
         var eye = GeometryBuffer.Mirror(cameraPos);
         var fwd = GeometryBuffer.Mirror(Vector3.Transform(Vector3.UnitZ, cameraRot));
         var up = GeometryBuffer.Mirror(Vector3.Transform(Vector3.UnitY, cameraRot));
-        Rlgl.SetClipPlanes(near, far);
-        var view = new Camera3D(eye, eye + fwd, up, cam.fieldOfView, CameraProjection.Perspective);
-        // The outline mask first: by the time it is read at the end it has long been drawn.
-        CollectOutlined();
-        DrawOutlineMask(view);
-        Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(view);
-        SetLightUniforms(eye);
+        var camera3D = new Camera3D(eye, eye + fwd, up, cam.fieldOfView, CameraProjection.Perspective);
 
-        SetTint(EColor.white);
-        // Near to far, so hidden pixels fail the depth test before shading.
-        chunks.Sort((a, b) => Vector3.DistanceSquared(a.center, cameraPos).CompareTo(Vector3.DistanceSquared(b.center, cameraPos)));
-        foreach (var c in chunks)
+        // What to draw is chosen here; the merging runs on workers while this thread draws the outline mask and
+        // then each merged part as soon as it is ready, so the rasterizer's setup of one overlaps the merging of the next.
+        batch.Clear();
+        batch.grid = PixelGrid.Of(view, cam.fieldOfView, viewW, viewH);
+        batch.occlusion = occlusion;
+        SelectStatic();
+        // The near cells are merged at once (what is near is seldom hidden) while the occluders are drawn; the
+        // far cells and the moving things, which they may hide, wait for them.
+        occluderJob.Start();
+        sceneryJobs[0].Start();
+        sceneryJobs[1].Start();
+        sceneryJobs[2].Start();
+        batch.CollectOutlined(Renderers.meshes, geometry, view);
+        batch.PrepareMoving(Renderers.meshes, geometry, view);
+        Stats.culled += batch.culled;
+        movingJob.Start();
+        try { DrawScene(cam, camera3D, eye, scaled, width, height); }
+        finally
         {
-            if (!Visible(c.center, c.radius)) { Stats.culled++; continue; }
-            bool far = Vector3.Distance(c.center, cameraPos) - c.radius > FarDistance && c.far.Count > 0;
-            DrawMeshes(far ? c.far : c.meshes, litMat, Matrix4x4.Identity);
+            // Never leave a worker writing into buffers the next frame clears.
+            foreach (var job in allJobs)
+            {
+                try { job.Wait(); } catch (AggregateException) { }
+            }
         }
-        // The store goes to the rasterizer's threads while the moving things are being prepared.
-        Platform.Gl.Flush();
+        Stats.culled += batch.hidden;
+        geometry.EndFrame();
+        EvictUnused();
+    }
 
-        glass.Clear();
-        foreach (var c in chunks)
-            if (c.glass.Count > 0 && Visible(c.center, c.radius))
-                glass.Add(new GlassItem(c.glass, Matrix4x4.Identity, EColor.white, Vector3.DistanceSquared(c.center, cameraPos)));
-        foreach (var r in Renderers.meshes) DrawRenderer(r);
+    void DrawScene(Camera cam, Camera3D camera3D, Vector3 eye, bool scaled, int width, int height)
+    {
+        DrawOutlineMask(camera3D);
+
+        if (scaled)
+        {
+            EnsureTarget(ref sceneRt, viewW, viewH, TextureFilter.Bilinear);
+            Raylib.BeginTextureMode(sceneRt);
+        }
+        Raylib.ClearBackground(Background(cam));
+        Rlgl.SetClipPlanes(view.near, view.far);
+        Raylib.BeginMode3D(camera3D);
+        SetLightUniforms(eye);
+        SetTint(EColor.white);
+        for (int part = 0; part < sceneryJobs.Length; part++)
+        {
+            sceneryJobs[part].Wait();
+            DrawBuffer(batch.scenery[part], litMat, 0, batch.scenery[part].segments.Count, positionsOnly: false);
+        }
+        // The store goes to the rasterizer's threads while the moving things are being drawn.
+        Platform.Gl.Flush();
+        movingJob.Wait();
+        Stats.batchedRenderers = batch.items.Count;
+        Stats.movingRenderers = batch.moving;
+        DrawBuffer(batch.opaque, litMat, 0, batch.opaque.segments.Count, positionsOnly: false);
         foreach (var m in Renderers.mutableMeshes) DrawMutable(m);
 
         DrawLines();
         DrawSprites();
         DrawParticles();
-
-        // Glass last, far to near, without writing depth so what is behind stays visible.
-        glass.Sort((a, b) => b.distance.CompareTo(a.distance));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Raylib.SetShaderValue(lit, locGlassPass, 1f, ShaderUniformDataType.Float);
-        foreach (var g in glass)
-        {
-            SetTint(g.tint);
-            DrawMeshes(g.mesh, litMat, ToRay(g.model));
-        }
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SetShaderValue(lit, locGlassPass, 0f, ShaderUniformDataType.Float);
-        Rlgl.EnableDepthMask();
-
+        DrawGlass();
         DrawTexts();
         Raylib.EndMode3D();
         CompositeOutlines();
-        EvictUnused();
+
+        if (scaled)
+        {
+            Raylib.EndTextureMode();
+            // Render textures are stored bottom-up.
+            Raylib.DrawTexturePro(sceneRt.Texture, new Rectangle(0, 0, viewW, -viewH), new Rectangle(0, 0, width, height),
+                Vector2.Zero, 0f, RColor.White);
+        }
     }
 
-    void SetView(Camera cam, int width, int height)
+    static void EnsureTarget(ref RenderTexture2D rt, int w, int h, TextureFilter filter)
     {
-        var t = cam.transform;
-        cameraPos = t.position;
-        cameraRot = t.rotation;
-        worldToCamera = Matrix4x4.CreateTranslation(-cameraPos) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(cameraRot));
-        near = Math.Max(0.01f, cam.nearClipPlane);
-        far = Math.Max(near + 0.1f, cam.farClipPlane);
-        tanY = MathF.Tan(cam.fieldOfView * 0.5f * MathF.PI / 180f);
-        tanX = tanY * width / Math.Max(1, height);
-        kx = MathF.Sqrt(1f + tanX * tanX);
-        ky = MathF.Sqrt(1f + tanY * tanY);
+        if (rt.Id != 0 && rt.Texture.Width == w && rt.Texture.Height == h) return;
+        if (rt.Id != 0) Raylib.UnloadRenderTexture(rt);
+        rt = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(rt.Texture, filter);
     }
 
-    /// <summary>Whether a sphere in engine space can be seen.</summary>
-    bool Visible(Vector3 centre, float radius)
+    bool Visible(Vector3 centre, float radius) => view.Sees(centre, radius);
+
+    // ---- the static store ------------------------------------------------------------------------------------------
+
+    void UpdateStatic()
     {
-        var p = Vector3.Transform(centre, worldToCamera);
-        if (p.Z + radius < near || p.Z - radius > far) return false;
-        if (MathF.Abs(p.X) - tanX * p.Z > radius * kx) return false;
-        if (MathF.Abs(p.Y) - tanY * p.Z > radius * ky) return false;
-        return true;
+        long t0 = Stopwatch.GetTimestamp();
+        var rebuilt = cells.Update(Renderers.meshes);
+        if (rebuilt.Count > 0)
+        {
+            Stats.staticCellsRebuilt = rebuilt.Count;
+            Stats.staticRebuildMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            staticVertexCount = 0;
+            foreach (var c in cells.All) staticVertexCount += c.nearVertices;
+        }
+        Stats.staticChunks = cells.CellCount;
+        Stats.staticVertices = staticVertexCount;
+    }
+
+    /// <summary>The visible cells near to far, so hidden pixels fail the depth test before shading; their glass goes with the rest.</summary>
+    void SelectStatic()
+    {
+        drawOrder.Clear();
+        foreach (var c in cells.All)
+        {
+            if (!Visible(c.center, c.radius)) { Stats.culled++; continue; }
+            drawOrder.Add(c);
+        }
+        drawOrder.Sort(nearFirst);
+        // The parts of the work, by the vertices each cell brings: a small first part, so drawing starts soon.
+        int total = 0, sum = 0, part = 0;
+        foreach (var c in drawOrder) total += UsesFar(c) ? c.farVertices : c.nearVertices;
+        splits[0] = 0;
+        for (int i = 0; i < drawOrder.Count && part < SplitShares.Length; i++)
+        {
+            sum += UsesFar(drawOrder[i]) ? drawOrder[i].farVertices : drawOrder[i].nearVertices;
+            while (part < SplitShares.Length && sum >= total * SplitShares[part]) splits[++part] = i + 1;
+        }
+        while (part < SplitShares.Length) splits[++part] = drawOrder.Count;
+        splits[^1] = drawOrder.Count;
+        foreach (var c in drawOrder)
+            if (c.glass.Count > 0)
+                batch.glass.Add(new SceneBatch.GlassEntry
+                {
+                    pieces = c.glassPieces, world = Matrix4x4.Identity, tint = EColor.white,
+                    distance = Vector3.DistanceSquared(c.center, cameraPos),
+                });
+    }
+
+    /// <summary>The big boxes of the visible cells into the occlusion picture (runs on a worker).</summary>
+    void DrawOccluders()
+    {
+        occlusion.Begin(view);
+        foreach (var c in drawOrder)
+            foreach (var box in c.occluders)
+            {
+                float radius = 0.5f * new Vector3(
+                    new Vector3(box.M11, box.M12, box.M13).Length(), new Vector3(box.M21, box.M22, box.M23).Length(),
+                    new Vector3(box.M31, box.M32, box.M33).Length()).Length();
+                if (Visible(box.Translation, radius)) occlusion.AddBox(box);
+            }
+    }
+
+    /// <summary>The visible cells' triangles that can be seen, merged into a few draws: parts 0 and 1 the nearer cells, part 2 the rest, past the occluders (runs on a worker).</summary>
+    void MergeScenery(int part)
+    {
+        for (int i = splits[part]; i < splits[part + 1]; i++)
+        {
+            var c = drawOrder[i];
+            batch.AddScenery(part, UsesFar(c) ? c.far : c.near, cameraPos, occluded: part == batch.scenery.Length - 1);
+        }
+    }
+
+    bool UsesFar(StaticCells.Cell c) => Vector3.Distance(c.center, cameraPos) - c.radius > FarDistance && c.far.Count > 0;
+
+    // ---- the merged moving renderers -------------------------------------------------------------------------------
+
+    /// <summary>Uploads segments of a merged buffer into the frame's pool meshes and draws each with one call.</summary>
+    void DrawBuffer(BatchBuffer buf, Material material, int firstSegment, int count, bool positionsOnly)
+    {
+        for (int s = firstSegment; s < firstSegment + count; s++)
+        {
+            var seg = buf.segments[s];
+            if (seg.indexCount == 0) continue;
+            var mesh = NextPoolMesh();
+                Raylib.UpdateMeshBuffer(mesh, 0, new ReadOnlySpan<Vector3>(buf.positions, seg.firstVertex, seg.vertexCount), 0);
+            if (!positionsOnly)
+            {
+                Raylib.UpdateMeshBuffer(mesh, 2, new ReadOnlySpan<Vector3>(buf.normals, seg.firstVertex, seg.vertexCount), 0);
+                Raylib.UpdateMeshBuffer(mesh, 3, new ReadOnlySpan<uint>(buf.colors, seg.firstVertex, seg.vertexCount), 0);
+            }
+            Raylib.UpdateMeshBuffer(mesh, 6, new ReadOnlySpan<ushort>(buf.indices, seg.firstIndex, seg.indexCount), 0);
+                mesh.VertexCount = seg.vertexCount;
+            mesh.TriangleCount = seg.indexCount / 3;
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+    
+            Stats.drawCalls++;
+            Stats.vertices += seg.vertexCount;
+        }
+    }
+
+    Mesh NextPoolMesh()
+    {
+        if (poolUsed == pool.Count)
+        {
+            var m = new Mesh(BatchBuffer.MaxVertices, BatchBuffer.MaxIndices / 3);
+            m.AllocVertices(); m.AllocNormals(); m.AllocColors(); m.AllocIndices();
+            Raylib.UploadMesh(ref m, true);
+            pool.Add(m);
+        }
+        return pool[poolUsed++];
+    }
+
+    // Glass last, far to near, without writing depth so what is behind stays visible.
+    void DrawGlass()
+    {
+        batch.SortGlass(cameraPos);
+        if (batch.glassBuffer.segments.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Raylib.SetShaderValue(lit, locGlassPass, 1f, ShaderUniformDataType.Float);
+        SetTint(EColor.white);
+        DrawBuffer(batch.glassBuffer, litMat, 0, batch.glassBuffer.segments.Count, positionsOnly: false);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValue(lit, locGlassPass, 0f, ShaderUniformDataType.Float);
+        Rlgl.EnableDepthMask();
     }
 
     void SetLightUniforms(Vector3 eye)
@@ -203,126 +396,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>An engine model matrix as the window wants it: mirrored on both sides, column-major.</summary>
     static Matrix4x4 ToRay(in Matrix4x4 engine) => Matrix4x4.Transpose(Mirror * engine * Mirror);
 
-    static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(Math.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-        Math.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
-
-    static EColor PartColor(MeshRenderer r, ModelPart p, bool withTint)
-    {
-        var c = p.name != null && r.partColors.TryGetValue(p.name, out var over) ? over : p.color;
-        return withTint ? c * r.tint : c;
-    }
-
-    void DrawRenderer(MeshRenderer r)
-    {
-        if (r.model == null || !r.isActiveAndEnabled || r.model.parts.Count == 0) return;
-        if (r.isStatic) return;   // drawn merged
-        var world = r.transform.localToWorldMatrix;
-        var mm = MeshOf(r);
-        var centre = Vector3.Transform(mm.center, world);
-        float radius = mm.radius * MaxScale(world);
-        if (!Visible(centre, radius)) { Stats.culled++; return; }
-        if (mm.opaque is { } opaque)
-        {
-            SetTint(r.tint);
-            DrawMeshes(opaque, litMat, ToRay(world));
-        }
-        if (mm.glass is { } g)
-            glass.Add(new GlassItem(g, world, r.tint, Vector3.DistanceSquared(centre, cameraPos)));
-    }
-
-    /// <summary>The meshes of a renderer's model with its part colours, shared by every renderer that looks the same.</summary>
-    ModelMesh MeshOf(MeshRenderer r)
-    {
-        ulong key = Signature(r);
-        if (!modelMeshes.TryGetValue(key, out var mm))
-        {
-            mm = BuildModelMesh(r);
-            modelMeshes[key] = mm;
-        }
-        mm.lastUsed = frame;
-        return mm;
-    }
-
-    static ulong Signature(MeshRenderer r)
-    {
-        ulong h = 14695981039346656037UL;
-        void Mix(ulong v) { h ^= v; h *= 1099511628211UL; }
-        void F(float f) => Mix(BitConverter.SingleToUInt32Bits(f));
-        // Static renderers bake their tint into the merged mesh, so their glass does too.
-        bool tinted = r.isStatic;
-        Mix(tinted ? 1UL : 2UL);
-        foreach (var p in r.model!.parts)
-        {
-            Mix((ulong)p.kind + (p.emissive ? 16UL : 0UL));
-            F(p.position.X); F(p.position.Y); F(p.position.Z);
-            F(p.rotation.X); F(p.rotation.Y); F(p.rotation.Z); F(p.rotation.W);
-            F(p.scale.X); F(p.scale.Y); F(p.scale.Z);
-            var c = PartColor(r, p, tinted);
-            F(c.r); F(c.g); F(c.b); F(c.a);
-        }
-        return h;
-    }
-
-    ModelMesh BuildModelMesh(MeshRenderer r)
-    {
-        var mm = new ModelMesh();
-        bool tinted = r.isStatic;
-        var (min, max) = r.model!.Bounds();
-        mm.center = (min + max) / 2f;
-        mm.radius = (max - min).Length() / 2f;
-        for (int pass = 0; pass < 2; pass++)
-        {
-            scratch.Clear();
-            foreach (var p in r.model.parts)
-            {
-                var c = PartColor(r, p, tinted);
-                if ((c.a < 0.999f) != (pass == 1)) continue;
-                var (t, m) = GeometryBuffer.PartPose(p);
-                scratch.Add(t, m, GeometryBuffer.Pack(c), !p.emissive);
-            }
-            if (scratch.VertexCount == 0) continue;
-            if (pass == 0) mm.opaque = scratch.Upload(); else mm.glass = scratch.Upload();
-        }
-        return mm;
-    }
-
-    void RebuildStatic()
-    {
-        foreach (var c in chunks) { Unload(c.meshes); Unload(c.far); Unload(c.glass); }
-        chunks.Clear();
-        builtStaticVersion = Renderers.staticVersion;
-        staticVertexCount = 0;
-        var cells = new Dictionary<(int, int), (GeometryBuffer opaque, GeometryBuffer far, GeometryBuffer glass)>();
-        foreach (var r in Renderers.meshes)
-        {
-            if (!r.isStatic || r.model == null || !r.isActiveAndEnabled) continue;
-            var world = r.transform.localToWorldMatrix;
-            var pos = world.Translation;
-            var key = ((int)MathF.Floor(pos.X / ChunkSize), (int)MathF.Floor(pos.Z / ChunkSize));
-            if (!cells.TryGetValue(key, out var bufs)) cells[key] = bufs = (new GeometryBuffer(), new GeometryBuffer(), new GeometryBuffer());
-            float scale = MaxScale(world);
-            foreach (var p in r.model.parts)
-            {
-                var c = PartColor(r, p, true);
-                var (t, m) = GeometryBuffer.PartPose(p, scale);
-                if (c.a < 0.999f) { bufs.glass.Add(t, m * world, GeometryBuffer.Pack(c), !p.emissive); continue; }
-                bufs.opaque.Add(t, m * world, GeometryBuffer.Pack(c), !p.emissive);
-                if (MathF.Max(MathF.Abs(p.scale.X), MathF.Max(MathF.Abs(p.scale.Y), MathF.Abs(p.scale.Z))) * scale < SmallestFarPart) continue;
-                var (tf, mf) = GeometryBuffer.PartPose(p, scale, 0);
-                bufs.far.Add(tf, mf * world, GeometryBuffer.Pack(c), !p.emissive);
-            }
-        }
-        // Glass of a chunk is drawn as one piece: sorted against other chunks and moving things, not within.
-        foreach (var (opaque, farBuf, glassBuf) in cells.Values)
-        {
-            var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
-            foreach (var buf in new[] { opaque, glassBuf })
-                foreach (var v in buf.positions) { var e = GeometryBuffer.Mirror(v); min = Vector3.Min(min, e); max = Vector3.Max(max, e); }
-            if (opaque.VertexCount + glassBuf.VertexCount == 0) continue;
-            staticVertexCount += opaque.VertexCount + glassBuf.VertexCount;
-            chunks.Add(new Chunk { meshes = opaque.Upload(), far = farBuf.Upload(), glass = glassBuf.Upload(), center = (min + max) / 2f, radius = (max - min).Length() / 2f });
-        }
-    }
+    static float MaxScale(in Matrix4x4 m) => SceneBatch.MaxScale(m);
 
     void DrawMutable(MutableMesh m)
     {
@@ -378,31 +452,24 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     void EvictUnused()
     {
         if (frame % 120 != 0) return;
-        List<ulong>? gone = null;
-        foreach (var (k, mm) in modelMeshes)
-            if (frame - mm.lastUsed > 600) (gone ??= new()).Add(k);
-        if (gone != null)
-            foreach (var k in gone)
-            {
-                var mm = modelMeshes[k];
-                Unload(mm.opaque); Unload(mm.glass);
-                modelMeshes.Remove(k);
-            }
-        foreach (var m in mutables.Keys.ToList())
-            if (m.IsDestroyed)
-            {
-                Unload(mutables[m].mesh);
-                mutables.Remove(m);
-            }
+        List<MutableMesh>? gone = null;
+        foreach (var m in mutables.Keys)
+            if (m.IsDestroyed) (gone ??= new()).Add(m);
+        if (gone == null) return;
+        foreach (var m in gone)
+        {
+            Unload(mutables[m].mesh);
+            mutables.Remove(m);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var c in chunks) { Unload(c.meshes); Unload(c.far); Unload(c.glass); }
-        foreach (var mm in modelMeshes.Values) { Unload(mm.opaque); Unload(mm.glass); }
         foreach (var e in mutables.Values) Unload(e.mesh);
-        chunks.Clear(); modelMeshes.Clear(); mutables.Clear();
+        foreach (var m in pool) Raylib.UnloadMesh(m);
+        mutables.Clear(); pool.Clear();
         if (maskRt.Id != 0) Raylib.UnloadRenderTexture(maskRt);
+        if (sceneRt.Id != 0) Raylib.UnloadRenderTexture(sceneRt);
         Raylib.UnloadShader(lit); Raylib.UnloadShader(mask); Raylib.UnloadShader(outline);
     }
 }

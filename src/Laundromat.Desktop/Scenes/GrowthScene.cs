@@ -11,11 +11,12 @@ namespace Laundromat.Desktop.Scenes;
 /// <summary>
 /// For screenshots of the store growing and being rearranged, on a throwaway in-memory save (the player's data is never
 /// opened): a washer carried over free floor or against a shelf, the first expansion bought, the store named, a broken
-/// washer half repaired, and the largest store with every expansion open and every machine running (for the bench).
+/// washer half repaired, the largest store with every expansion open and every machine running (for the bench), and the
+/// computer store's licence, expansion and upgrade pages.
 /// </summary>
 public sealed class GrowthScene : IDesktopScene
 {
-    public static readonly string[] Stages = { "carry", "blocked", "expanded", "named", "repair", "full" };
+    public static readonly string[] Stages = { "carry", "blocked", "expanded", "named", "repair", "full", "licences", "expansions", "upgrades" };
 
     /// <summary>The largest store's machines: a washer row on the opened machine wall, a dryer row facing it, more in the back room.</summary>
     public const int FullWashers = 14, FullDryers = 14;
@@ -126,6 +127,19 @@ public sealed class GrowthScene : IDesktopScene
                     break;
                 case "full":
                     yield return RunEverything(machines);
+                    break;
+                // The computer store's manage pages: the laundry licence bought, the ironing one on sale, the rest locked.
+                case "licences":
+                    LicenseManager.instance!.PurchaseLicense(LicenseType.LAUNDRY);
+                    PrefManager.level = 6;
+                    UIManager.instance!.OpenLicenses();
+                    break;
+                case "expansions":
+                    PrefManager.level = 4;
+                    UIManager.instance!.OpenGrowthPanel();
+                    break;
+                case "upgrades":
+                    UIManager.instance!.OpenSupplyMarket();
                     break;
             }
         }

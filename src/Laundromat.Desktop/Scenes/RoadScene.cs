@@ -15,7 +15,7 @@ namespace Laundromat.Desktop.Scenes;
 /// </summary>
 public sealed class RoadScene : IDesktopScene
 {
-    public static readonly string[] Stages = { "held", "running", "broken", "full", "ironing", "ironed-half", "ironer" };
+    public static readonly string[] Stages = { "held", "running", "broken", "full", "worker", "shelf-worker", "ironing", "ironed-half", "ironer" };
 
     /// <summary>The largest store's machines: ten washers along the far wall of the opened room, ten dryers facing them.</summary>
     public const int FullWashers = 10, FullDryers = 10;
@@ -31,6 +31,7 @@ public sealed class RoadScene : IDesktopScene
         // Past the tutorial: the whole store in sight, nothing led.
         TutorialManager.tutorialIndex = TutorialManager.Skipped;
         if (stage == "full") RecordFullStore(); else RecordMachines();
+        if (stage == "worker") PrefManager.LicensePurchase((int)LicenseType.LAUNDRY);
         World.Scenes.LoadScene(GameScene.Definition);
         new GameObject("RoadStage").AddComponent<Stager>().stage = stage;
     }
@@ -79,6 +80,16 @@ public sealed class RoadScene : IDesktopScene
             if (stage == "full")
             {
                 yield return RunEverything(washers, dryers);
+                yield break;
+            }
+            if (stage == "worker")
+            {
+                yield return WorkerCarries(washers);
+                yield break;
+            }
+            if (stage == "shelf-worker")
+            {
+                yield return ShelfWorkerCarries();
                 yield break;
             }
             for (int i = 0; i < 4; i++) Drop(child: false);
@@ -184,6 +195,43 @@ public sealed class RoadScene : IDesktopScene
             player.cameraLook!.rotationY = -8f;
         }
 
+        // The hired laundry worker half-way from the drop-off shelf to the first free washer, basket in both hands; the
+        // moment is held still for the picture.
+        static IEnumerator WorkerCarries(List<WashingMachine> washers)
+        {
+            var wet = BasketManager.instance!.GetBasketItem()!;
+            washers[0].CamasirEkleForAi(wet);
+            washers[1].CamasirEkleForAi(BasketManager.instance!.GetBasketItem()!);
+            EmployeeSystem.instance!.HireLaundryEmployee();
+            var worker = BasketEmployee.instance!;
+            var walker = worker.employeeController!;
+            walker.transform.position = StoreLayout.DropOffWait.position + new Vector3(0.8f, 0f, -1.2f);
+            Drop(child: false);
+            Look(EPlayer.instance!, new Vector3(11.2f, 0f, 5.4f), new Vector3(12.7f, 0.8f, 9.8f));
+            while (worker.currentBasket == null || !walker.isMoving) yield return null;
+            yield return new WaitForSeconds(0.9f);
+            Time.timeScale = 0f;
+        }
+
+        // The hired shelf worker carrying a delivered box of detergents from the delivery area to the starting shelf,
+        // past the bin; the moment is held still for the picture.
+        static IEnumerator ShelfWorkerCarries()
+        {
+            var type = ItemType.TypeA;
+            var units = Enumerable.Range(0, 8).Select(_ => ItemManager.instance!.GetItemDisplay(type)!).ToList();
+            var box = ItemBoxManager.instance!.Spawn(units);
+            box.order = new Siparis { orderType = OrderType.ITEM, itemType = type, itemName = type.ToString(), count = units.Count };
+            box.Init();
+            EmployeeSystem.instance!.HireShelfworkerEmployee();
+            var worker = BoxEmployee.instance!;
+            var walker = worker.employeeController!;
+            walker.transform.position = StoreLayout.DeliveryArea.position + new Vector3(-0.6f, -StoreLayout.DeliveryArea.position.Y, 1.4f);
+            Look(EPlayer.instance!, new Vector3(8.6f, 0f, 5.6f), new Vector3(5.6f, 0.7f, 2.4f));
+            while (box.transform.parent != walker.transform || !walker.isMoving) yield return null;
+            yield return new WaitForSeconds(0.6f);
+            Time.timeScale = 0f;
+        }
+
         static void Drop(bool child)
         {
             var baskets = BasketManager.instance!;
@@ -217,9 +265,12 @@ public sealed class RoadScene : IDesktopScene
         static void Stand(EPlayer player, Transform at, float distance, float height, float sideways)
         {
             var side = Vector3.Cross(Vector3.UnitY, at.forward);
-            var feet = at.position + at.forward * distance + side * sideways;
+            Look(player, at.position + at.forward * distance + side * sideways, at.position + new Vector3(0f, height, 0f));
+        }
+
+        static void Look(EPlayer player, Vector3 feet, Vector3 target)
+        {
             player.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
-            var target = at.position + new Vector3(0f, height, 0f);
             var to = target - (feet + new Vector3(0f, PlayerBuilder.EyeHeight, 0f));
             player.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
             player.cameraLook!.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;

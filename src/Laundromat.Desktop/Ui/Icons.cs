@@ -25,6 +25,8 @@ public static class Icons
         float S(float v) => v * size;
 
         public void Circle(float x, float y, float r) => Raylib.DrawCircleV(P(x, y), S(r), color);
+        /// <summary>A rough disc of few sides: enough for dirt, which is drawn many times over the floor.</summary>
+        public void Blob(float x, float y, float r) => Raylib.DrawCircleSector(P(x, y), S(r), 0f, 360f, 12, color);
         public void Ring(float x, float y, float inner, float outer, float from = 0f, float to = 360f) =>
             Raylib.DrawRing(P(x, y), S(inner), S(outer), from, to, 36, color);
         public void Rect(float x, float y, float w, float h, float round = 0f)
@@ -179,6 +181,19 @@ public static class Icons
                 p.Line(x - 0.04f, 0.38f, x + 0.06f, 0.14f, 0.09f);
             }
         },
+        // Dirt on the floor: a mud splat, a shoe print (toe up), a scrap of litter.
+        ["stain"] = p =>
+        {
+            p.Blob(0.5f, 0.52f, 0.3f);
+            p.Blob(0.28f, 0.4f, 0.17f);
+            p.Blob(0.72f, 0.64f, 0.19f);
+            p.Blob(0.64f, 0.28f, 0.13f);
+            p.Blob(0.13f, 0.2f, 0.05f);
+            p.Blob(0.88f, 0.86f, 0.045f);
+            p.Blob(0.17f, 0.86f, 0.04f);
+        },
+        ["shoeprint"] = p => { p.Rect(0.22f, 0.04f, 0.56f, 0.54f, 1f); p.Rect(0.28f, 0.66f, 0.44f, 0.3f, 1f); },
+        ["scrap"] = p => { p.Quad(0.08f, 0.32f, 0.58f, 0.08f, 0.92f, 0.5f, 0.4f, 0.92f); p.Tri(0.08f, 0.32f, 0.4f, 0.92f, 0.06f, 0.7f); },
         ["iron"] = p =>
         {
             p.Quad(0.06f, 0.78f, 0.94f, 0.78f, 0.9f, 0.5f, 0.36f, 0.5f);

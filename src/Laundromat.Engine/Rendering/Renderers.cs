@@ -16,13 +16,30 @@ public static class Renderers
     /// <summary>Bumped whenever a static renderer appears, changes or goes, so merged static geometry is rebuilt only then.</summary>
     public static int staticVersion { get; internal set; }
 
+    /// <summary>
+    /// The static renderers that appeared, changed or went since the window last took them, so it rebuilds
+    /// only the merged pieces they lie in. The window clears it as it takes them.
+    /// </summary>
+    public static readonly HashSet<MeshRenderer> staticChanges = new();
+
+    /// <summary>Bumped when the world is reset: every renderer went at once, and none of them is in <see cref="staticChanges"/>.</summary>
+    public static int resets { get; private set; }
+
     static Renderers()
     {
         World.Resetting += () =>
         {
             meshes.Clear(); texts.Clear(); sprites.Clear(); lines.Clear(); particles.Clear(); mutableMeshes.Clear(); cameras.Clear();
+            staticChanges.Clear();
             staticVersion++;
+            resets++;
         };
+    }
+
+    internal static void StaticChanged(MeshRenderer r)
+    {
+        staticVersion++;
+        staticChanges.Add(r);
     }
 
     internal static void Add<T>(List<T> list, T item) { if (!list.Contains(item)) list.Add(item); }
@@ -40,6 +57,8 @@ public static class RenderSettings
     public static Color background = new(0.62f, 0.8f, 0.95f);
     /// <summary>The evening look once the store has closed.</summary>
     public static bool night;
+    /// <summary>The size the 3D view is drawn at, relative to the window; the UI is always drawn at the window's size.</summary>
+    public static float renderScale = 1f;
 }
 
 /// <summary>The wide outline drawn around renderers whose layer mask holds the outline bit.</summary>
@@ -76,7 +95,7 @@ public class MeshRenderer : Component
 
     public Model? model { get => modelField; set { modelField = value; Touch(); } }
     /// <summary>Never moves: merged with the rest of the static store when drawn.</summary>
-    public bool isStatic { get => staticField; set { staticField = value; Renderers.staticVersion++; } }
+    public bool isStatic { get => staticField; set { staticField = value; Renderers.StaticChanged(this); } }
     public bool outlined
     {
         get => (renderingLayerMask & OutlineSettings.layerBit) != 0;
@@ -85,7 +104,7 @@ public class MeshRenderer : Component
 
     public void SetPartColor(string partName, Color c) { partColors[partName] = c; Touch(); }
 
-    void Touch() { if (staticField) Renderers.staticVersion++; }
+    void Touch() { if (staticField) Renderers.StaticChanged(this); }
 
     protected internal override void OnEnable() { Renderers.Add(Renderers.meshes, this); Touch(); }
     protected internal override void OnDisable() { Renderers.meshes.Remove(this); Touch(); }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Laundromat.Engine;
 
@@ -161,6 +162,22 @@ public class DayController : SceneSingleton<DayController>
             hub.ClearGarbage();
             hub.gorevManager.OnDayEnd();
         }
+        StartCoroutine(TemizlikAfterDayEnd());
+    }
+
+    /// <summary>The delay from the day's end to the floor's chore.</summary>
+    public const float TemizlikDelay = 0.3f;
+
+    /// <summary>
+    /// With the cleaning chore switched on, the day leaves the floor dirty for the player to sweep before the next
+    /// opening; a hired cleaner has it clean at once.
+    /// </summary>
+    IEnumerator TemizlikAfterDayEnd()
+    {
+        yield return new WaitForSeconds(TemizlikDelay);
+        if (GameSettings.instance is not { remote_cleaningMEchanic: 1 } || TemizlikManager.instance is not { } cleaning) yield break;
+        if (EmployeeSystem.instance is { isCleanerActive: true }) cleaning.OnCompleteBt();
+        else cleaning.SetTemizlik();
     }
 
     /// <summary>The End Day button: the summary, then the next day at 10:00 with the store closed.</summary>

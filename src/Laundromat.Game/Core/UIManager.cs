@@ -76,8 +76,8 @@ public class UIManager : SceneSingleton<UIManager>
     public TextLabel txt_employee_aciklama => hud.hire.description;
     public GameObject btn_employee_hire_market => hud.hire.hireMarket;
     public GameObject btn_employee_hire_5min => hud.hire.hire5Min;
-    public GameObject panel_inter_temmizlikBaslatici => hud.hints.cleaningStarter;
-    public GameObject panel_temizlik => hud.hints.cleaning;
+    public GameObject panel_inter_temmizlikBaslatici => hud.cleaning.starter;
+    public GameObject panel_temizlik => hud.cleaning.panel;
 
     public GameObject panelCreditPayment => hud.payment.card;
     public GameObject panelCashPayment => hud.payment.cash;

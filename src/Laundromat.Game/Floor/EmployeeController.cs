@@ -57,9 +57,19 @@ public class EmployeeController : Component
     /// <summary>Empty hands in the pose only: a held item stays where it is.</summary>
     public void ElleriSifirla() => SetCarrying(false);
 
+    /// <summary>The basket into both hands where the worker stands, without a walk.</summary>
+    public void HoldBasket(Basket basket) => Hold(basket, sepetPos);
+
     void CarryTo(Component item, Transform? hold, Vector3 position, Quaternion rotation, Action? callback)
     {
         isMoving = true;
+        Hold(item, hold);
+        movingCompleted = callback;
+        SetTarget(position, rotation);
+    }
+
+    void Hold(Component item, Transform? hold)
+    {
         if (hold != null)
         {
             var it = item.transform;
@@ -69,8 +79,6 @@ public class EmployeeController : Component
         }
         item.gameObject.SetActive(true);
         SetCarrying(true);
-        movingCompleted = callback;
-        SetTarget(position, rotation);
     }
 
     void SetCarrying(bool carrying) => m_Animator?.SetLayerWeight(CarryLayer, carrying ? 1f : 0f);

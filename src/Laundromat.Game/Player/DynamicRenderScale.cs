@@ -7,7 +7,13 @@ public static class RenderQuality
 {
     /// <summary>The pipeline takes a render scale; the desktop may say it does not.</summary>
     public static bool hasRenderScale = true;
-    public static float renderScale = 1f;
+    /// <summary>The pipeline's render scale: the window draws the 3D view at this size.</summary>
+    public static float renderScale
+    {
+        get => RenderSettings.renderScale;
+        set => RenderSettings.renderScale = value;
+    }
+
     public static int globalTextureMipmapLimit;
 
     static RenderQuality() => World.Resetting += () => { renderScale = 1f; globalTextureMipmapLimit = 0; };

@@ -64,12 +64,7 @@ public partial class InteractableObject
     // A machine standing on this one stays where it was, at floor level; one this piece stood on is free again.
     void LeaveStack()
     {
-        var settings = GameSettings.instance;
-        int mask = settings?.interactLayer ?? Physics.DefaultRaycastLayers;
-        // From inside the lifted piece (its colliders are triggers now), so a machine right on top is found.
-        var from = transform.position + Vector3.UnitY * 0.5f;
-        if (Physics.Raycast(from, Vector3.UnitY, out var hit, PickUpRayLength, mask, QueryTriggerInteraction.Ignore)
-            && hit.transform.GetComponentInParent<InteractableObject>() is LaundryMachine above && above != this)
+        if (MachineOnTop(this) is { } above)
         {
             ustumdekiMakine = above;
             ustundeMakineVar = true;
@@ -86,6 +81,35 @@ public partial class InteractableObject
                 below.ustumdekiMakine = null;
                 below.ustuDolu = false;
             }
+    }
+
+    /// <summary>
+    /// The machine standing on <paramref name="o"/>, found by a ray up from inside it: the stack as it stands, whether it
+    /// was made in this game or restored from the records.
+    /// </summary>
+    static LaundryMachine? MachineOnTop(InteractableObject o)
+    {
+        int mask = GameSettings.instance?.interactLayer ?? Physics.DefaultRaycastLayers;
+        var from = o.transform.position + Vector3.UnitY * 0.5f;
+        // Every hit up the ray, nearest first: the ray starts inside the piece itself.
+        foreach (var hit in Physics.RaycastAll(from, Vector3.UnitY, PickUpRayLength, mask, QueryTriggerInteraction.Ignore))
+        {
+            var found = hit.transform.GetComponentInParent<InteractableObject>();
+            if (found == o) continue;
+            return found is LaundryMachine above && !above.yerlestirmeModu ? above : null;
+        }
+        return null;
+    }
+
+    // Whether another machine may stack on m; a stack restored from the records is found and remembered.
+    static bool TopFree(InteractableObject m)
+    {
+        if (!m.ustuDolu && MachineOnTop(m) is { } above)
+        {
+            m.ustuDolu = true;
+            m.ustumdekiMakine = above;
+        }
+        return !m.ustuDolu;
     }
 
     partial void FollowPlacement()
@@ -120,16 +144,17 @@ public partial class InteractableObject
             tempInteract = null;
             return target;
         }
+        bool free = TopFree(m);
         if (m != tempInteract)
         {
             tempInteract = m;
-            if (!m.ustuDolu)
+            if (free)
             {
                 var e = transform.eulerAngles;
                 transform.eulerAngles = new Vector3(e.X, m.transform.eulerAngles.Y, e.Z);
             }
         }
-        if (!tempInteract.ustuDolu)
+        if (free)
         {
             var mp = m.transform.position;
             target = new Vector3(mp.X, ustkatYPose, mp.Z);
@@ -187,7 +212,8 @@ public partial class InteractableObject
         // An area switched off while overlapped (an expansion opened) no longer blocks.
         engelOverlaps.RemoveWhere(c => c.IsDestroyed || !c.isActiveAndEnabled);
         topOverlaps.RemoveWhere(c => c.IsDestroyed || !c.isActiveAndEnabled);
-        bool blocked = engelOverlaps.Count > 0 && !(UstKatAcik && topOverlaps.Count > 0);
+        // Only the top it is being set on, and a free one, lets an overlapping piece stand.
+        bool blocked = engelOverlaps.Count > 0 && !(UstKatAcik && ustKataYerlesiyorTemp && topOverlaps.Count > 0);
         if (blocked == isEngelli) return;
         isEngelli = blocked;
         foreach (var h in highlighters)

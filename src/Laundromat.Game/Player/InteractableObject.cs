@@ -43,7 +43,7 @@ public partial class InteractableObject : Component
     {
         isFocused = true;
         onFocus?.Invoke();
-        foreach (var h in highlighters)
+        foreach (var h in EnsureHighlighters())
             if (h != null) h.Focus(isRed);
         var hub = GameManager.instance;
         if (hub != null) hub.focusedInterObj = this;

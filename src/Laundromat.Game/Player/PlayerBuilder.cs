@@ -143,9 +143,10 @@ public static class PlayerBuilder
         // Left of centre, so it stays clear of the held box's buttons on narrow windows too.
         var row = Node("PlacePanel", parent, active: false).Place(Bottom(-100f, 75f), new Vector2(660f, 120f));
         Button("Sell", row, At(0f, 0.5f, 70f, 0f), new Vector2(140f, 110f), UiColors.Warn, "SELL", player.BT_Sell);
-        Button("RotateLeft", row, At(0.5f, 0.5f, -108f, 0f), new Vector2(140f, 110f), ButtonTint, "< TURN", () => player.BT_Rotate(false));
+        var left = Button("RotateLeft", row, At(0.5f, 0.5f, -108f, 0f), new Vector2(140f, 110f), ButtonTint, "< TURN", () => player.BT_Rotate(false));
         Button("Place", row, At(0.5f, 0.5f, 74f, 0f), new Vector2(200f, 110f), UiColors.Good, "PLACE", player.BT_Place);
-        Button("RotateRight", row, At(1f, 0.5f, -74f, 0f), new Vector2(140f, 110f), ButtonTint, "TURN >", () => player.BT_Rotate(true));
+        var right = Button("RotateRight", row, At(1f, 0.5f, -74f, 0f), new Vector2(140f, 110f), ButtonTint, "TURN >", () => player.BT_Rotate(true));
+        foreach (var turn in new[] { left, right }) turn.GetComponentInChildren<TextLabel>(true)!.fontSize = 32f;
         return row.gameObject;
     }
 

@@ -193,6 +193,7 @@ public static class FloorObjects
     }
 
     /// <summary>An outline switch on each mesh part.</summary>
+    /// <summary>Outlines the parts while their object is focused.</summary>
     internal static Portable[] Outlines(params GameObject[] parts) => parts.Select(part =>
     {
         part.AddComponent<OutlineFx>().enabled = false;

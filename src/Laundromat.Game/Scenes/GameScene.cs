@@ -41,7 +41,10 @@ public static class GameScene
         settings.groundLayer = GroundMask;
         var day = managers.AddComponent<DayController>();
         managers.AddComponent<StringManager>();
+        managers.AddComponent<DynamicRenderScale>();
         var ui = managers.AddComponent<UIManager>();
+        // Before the store: its cleaning points list themselves with it as they are shown.
+        var cleaning = managers.AddComponent<TemizlikManager>();
         yield return 0.15f;
 
         var hud = HudBuilder.Build(ui, settings, day);
@@ -71,6 +74,8 @@ public static class GameScene
         GrowthObjects.Build(store, hub, licenses, player, settings, ui);
         ServiceObjects.Build(day, store);
         StaffObjects.Build(store.staff, hud.staff);
+        BinObject.Equip(store.supply.bin);
+        CleaningObjects.Build(cleaning, store, player, hud.cleaning);
         TutorialObjects.Build(store, hud, guideLine);
         yield return 1f;
     }

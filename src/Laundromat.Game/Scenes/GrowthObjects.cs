@@ -49,6 +49,8 @@ public static class GrowthObjects
         EquipUpgradeRack(store.supply.upgradeRack);
         hub.storeNameChanger = EquipNameSign(store.street.nameSign, ui.hud.rename);
         GateLaundry(store.floor, licenses);
+        var pages = ui.hud.market.pages;
+        GrowthCards.Build(pages.licenses, pages.growth, pages.supply);
     }
 
     // Each expansion's locked look goes, and its opened parts show, once it is bought.
@@ -80,6 +82,11 @@ public static class GrowthObjects
         sign.inputField = panel.input;
         panel.confirm.onClick.AddPersistentListener(sign.OnNameChanged);
         panel.cancel.onClick.AddPersistentListener(sign.ClosePanel);
+        // Enter at the end of the typing confirms, as the OK button does.
+        panel.input.onEndEdit.AddPersistentListener(_ =>
+        {
+            if (panel.panel.activeSelf && Input.GetKeyDown(KeyCode.Return)) sign.OnNameChanged();
+        });
         return sign;
     }
 
@@ -113,10 +120,17 @@ public static class GrowthObjects
         return part.AddComponent<Portable>();
     }
 
-    /// <summary>The shelf prices by skin; a shelf sells for a share of its price.</summary>
-    public static readonly float[] ShelfPrices = { 40f, 60f, 80f, 120f, 200f };
-
-    public static float SellPrice(float price) => MathF.Round(price * SellShare);
+    /// <summary>A piece sells for a share of what the computer store asks for its kind and model.</summary>
+    public static float SellPrice(string kind, int skin)
+    {
+        var list = kind switch
+        {
+            MarketItem.WasherKind => FurnitureCatalogue.Washers,
+            MarketItem.DryerKind => FurnitureCatalogue.Dryers,
+            _ => FurnitureCatalogue.Shelves,
+        };
+        return MathF.Round(list[Math.Clamp(skin, 0, list.Length - 1)].price * SellShare);
+    }
 
     // Every solid of the store (walls, counters, fixed furniture, templates) is an obstacle to a carried piece.
     static void TagObstacles(Transform root)
@@ -161,7 +175,7 @@ public static class GrowthObjects
         m.UstKatAcik = true;
         m.ustkatYPose = L.MachineSize.Y;
         m.offsetY = L.FloorY;
-        m.sellPrice = SellPrice(m.Price);
+        m.sellPrice = SellPrice(m.ItemName, (int)m.skin);
         var top = m.transform.Find("UstKatTemas");
         if (top == null) return;
         // Just above the body, so it never touches its own machine or one standing beside it.
@@ -173,6 +187,6 @@ public static class GrowthObjects
     {
         shelf.tag = InteractableObject.EngelTag;
         shelf.offsetY = L.FloorY;
-        shelf.sellPrice = SellPrice(ShelfPrices[Math.Clamp((int)shelf.skin, 0, ShelfPrices.Length - 1)]);
+        shelf.sellPrice = SellPrice(MarketItem.ShelfKind, (int)shelf.skin);
     }
 }

@@ -26,6 +26,7 @@ internal static class HudBuilder
             hotbar = HotbarPanel.Build(layers.play),
             popups = FloorPopups.Build(layers.play),
             hints = FocusHints.Build(layers.play),
+            cleaning = CleaningPanels.Build(layers.play),
             staff = StaffPanels.Build(left),
             ironing = IroningPanels.Build(layers.panels),
             orders = OrderList.Build(layers.play),

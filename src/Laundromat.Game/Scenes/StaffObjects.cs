@@ -23,8 +23,13 @@ public static class StaffObjects
         staff.fakeUtu = HirePoint(spots.fakeUtu, "Ironer", HireCategory.FoldingIroning);
 
         staff.kasiyer = Figure(StorePrefabs.Worker, "kasiyer", spots.cashierSpot, parent);
-        staff.boxEmployeeCharacter = Walker(StorePrefabs.WorkerB, "boxEmployeeCharacter", spots.shelfWorkerHome, parent).gameObject;
-        staff.laundryEmployeeCharacter = Walker(StorePrefabs.Worker, "laundryEmployeeCharacter", spots.laundryWorkerRest, parent).gameObject;
+        var shelfWorker = Walker(StorePrefabs.WorkerB, "boxEmployeeCharacter", spots.shelfWorkerHome, parent);
+        staff.boxEmployeeCharacter = shelfWorker.gameObject;
+        var laundryWorker = Walker(StorePrefabs.Worker, "laundryEmployeeCharacter", spots.laundryWorkerRest, parent);
+        staff.laundryEmployeeCharacter = laundryWorker.gameObject;
+        // The workers' rounds run beside their figures: they hear of a hire, and keep their routines, while a figure is hidden.
+        Beside<BasketEmployee>(parent, b => b.employeeController = laundryWorker);
+        Beside<BoxEmployee>(parent, b => b.employeeController = shelfWorker);
         staff.utuEmployeeCharacter = Walker(StorePrefabs.WorkerB, "utuEmployeeCharacter", spots.ironerSpot, parent).gameObject;
 
         (staff.cashierPanel, staff.cashierStatusText) = panels.panels[HireCategory.CASHIER];
@@ -34,6 +39,18 @@ public static class StaffObjects
         (staff.laundryPanel, staff.laundryStatusText) = panels.panels[HireCategory.WashingDrying];
         (staff.utuPanel, staff.utuStatusText) = panels.panels[HireCategory.FoldingIroning];
         return staff;
+    }
+
+    /// <summary>A component on an object of its own, wired before it wakes.</summary>
+    static T Beside<T>(Transform parent, Action<T> wire) where T : Component, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.SetActive(false);
+        go.transform.SetParent(parent, false);
+        var c = go.AddComponent<T>();
+        wire(c);
+        go.SetActive(true);
+        return c;
     }
 
     /// <summary>Makes a placeholder figure a hire point the player can look at (nobody bumps into it).</summary>

@@ -84,6 +84,8 @@ public class CardSatinAlinabilir : Component
         PrefManager.money = Math.Max(0f, PrefManager.money - price);
         GameManager.instance?.HarcamaYapildi(price);
         HapticMngr.HapticMedium();
+        // The cards beside it may wait for this one (the back room for the bigger room): they show their new state now.
+        foreach (var card in FindObjectsOfType<CardSatinAlinabilir>()) card.Init();
         // Paid for: on disk at once, with the machines an expansion moved.
         if (GameManager.instance is { } hub) hub.SaveAll();
         else GameManager.SaveNow();

@@ -434,8 +434,10 @@ public class EmployeeSystem : SceneSingleton<EmployeeSystem>
         }
 
         bool laundry = Licensed(LicenseType.LAUNDRY);
-        fakeLaundryEmployeeCharacter?.SetActive(laundry && !isLaundrEmployeActive && level > 1);
-        laundryEmployeeCharacter?.SetActive(laundry && isLaundrEmployeActive);
+        // A laundry worker whose hire ended stays until the basket in its care is delivered.
+        bool laundryAtWork = isLaundrEmployeActive || BasketEmployee.instance is { HasWork: true };
+        fakeLaundryEmployeeCharacter?.SetActive(laundry && !laundryAtWork && level > 1);
+        laundryEmployeeCharacter?.SetActive(laundry && laundryAtWork);
     }
 
     static bool Licensed(LicenseType type) => LicenseManager.instance?.IsLicenseOpen(type) ?? type == LicenseType.PRODUCT;

@@ -241,15 +241,15 @@ public class CounterQueueServiceTests
     }
 
     [Fact]
-    public void With_every_employee_busy_the_line_forms_in_arrival_order_behind_a_customer_left_at_the_counter()
+    public void With_every_employee_busy_the_line_forms_in_arrival_order_behind_the_customer_waiting_at_the_counter()
     {
         using var floor = new QueueFloor(automaticSpawns: false);
         var line = floor.FormLine(4);
         floor.RunSeconds(5f);
 
-        // The one at the counter was called for and dropped: nobody comes for them.
+        // The one at the counter keeps waiting there for the next free employee.
         Assert.True(line[0].CounterReached);
-        Assert.Null(EmployeeManager.OrderingCustomer);
+        Assert.Same(line[0].transform, EmployeeManager.OrderingCustomer);
         Assert.All(EmployeeManager.ActiveEmployees, e => Assert.Same(e.transform, e.ServedCustomer));
         for (int i = 1; i < line.Count; i++)
         {
@@ -258,6 +258,25 @@ public class CounterQueueServiceTests
             float gap = line[i - 1].transform.position.Z - line[i].transform.position.Z;
             Assert.InRange(gap, 0.5f, 1.2f);
         }
+    }
+
+    [Fact]
+    public void The_customer_waiting_at_the_counter_is_taken_by_the_first_employee_who_frees_up()
+    {
+        using var floor = new QueueFloor(automaticSpawns: false);
+        var line = floor.FormLine(2);
+        var freed = floor.Employee(0);
+        freed.ServedCustomer = null;
+        freed.ServingACustomer = false;
+        // An employee finishing an order is what frees one up in play.
+        freed.ServedCustomer = floor.SpawnByHand().transform;
+        freed.PrepareOrder();
+        floor.RunSeconds(5.5f);
+
+        Assert.Same(line[0].transform, freed.ServedCustomer);
+        Assert.NotSame(line[0].transform, EmployeeManager.OrderingCustomer);
+        floor.RunSeconds(6f);
+        Assert.False(line[0].gameObject.activeSelf);
     }
 
     // Two customers sent in together, the second moved `ahead` metres along the line from the first.

@@ -8,7 +8,7 @@ namespace Laundromat.Game.Tests.Growth;
 /// <summary>Lifting a piece, carrying it where the view rests, and putting it down where nothing blocks it.</summary>
 public class PlacementTests
 {
-    public enum Spot { OpenFloor, OnTheShelf, IntoTheWall, OnThePavement, UnboughtRoom, BoughtRoom, OnAFreeMachine, OnAnOccupiedMachine }
+    public enum Spot { OpenFloor, OnTheShelf, IntoTheWall, OnThePavement, UnboughtRoom, BoughtRoom, OnAFreeMachine, OnAnOccupiedMachine, OnARestoredStack }
 
     static readonly Pose SecondWasher = new(10f, 0f, 9.5f, 270f);
 
@@ -21,14 +21,18 @@ public class PlacementTests
     [InlineData(Spot.BoughtRoom, true)]
     [InlineData(Spot.OnAFreeMachine, true)]
     [InlineData(Spot.OnAnOccupiedMachine, false)]
+    [InlineData(Spot.OnARestoredStack, false)]
     public void A_carried_washer_goes_down_only_where_nothing_blocks_it(Spot spot, bool placed)
     {
         var store = new MemoryPrefsStore();
         if (spot == Spot.BoughtRoom) store.SetInt("Growth_0", 1);
-        var washers = new[] { L.StarterWasher, SecondWasher };
+        // A saved store may hold a washer standing on the dryer already.
+        var washers = spot == Spot.OnARestoredStack
+            ? new[] { L.StarterDryer.Shifted(new Vector3(0f, L.MachineSize.Y, 0f)), SecondWasher }
+            : new[] { L.StarterWasher, SecondWasher };
         using var w = new GrowthWorld(store, setup: GrowthWorld.WithMachines(washers, new[] { L.StarterDryer }));
         var dryer = w.Machines.activeKurutmaMachneList[0];
-        var washer = w.Machines.activeMachineList[spot == Spot.OnAnOccupiedMachine ? 1 : 0];
+        var washer = w.Machines.activeMachineList[spot is Spot.OnAnOccupiedMachine or Spot.OnARestoredStack ? 1 : 0];
         if (spot == Spot.OnAnOccupiedMachine)
         {
             // The first washer already stands on the dryer.
@@ -48,6 +52,7 @@ public class PlacementTests
                 expected = LookAtTop(w, dryer);
                 break;
             case Spot.OnAnOccupiedMachine:
+            case Spot.OnARestoredStack:
                 // Its top is hidden under the washer: the view rests on its front, just below the top.
                 var t = dryer.transform;
                 expected = t.position + new Vector3(0f, L.MachineSize.Y, 0f);
@@ -93,7 +98,8 @@ public class PlacementTests
             Assert.Contains(HapticImpact.Heavy, w.Game.Haptics.Played);
             Assert.True(w.Player.panelPlace!.activeSelf);
         }
-        if (spot == Spot.OnAnOccupiedMachine) Assert.True(washer.transform.position.Y < 0.1f, "a washer is raised onto a full machine");
+        if (spot is Spot.OnAnOccupiedMachine or Spot.OnARestoredStack)
+            Assert.True(washer.transform.position.Y < 0.1f, "a washer is raised onto a full machine");
     }
 
     /// <summary>Looks down at a machine's top from in front of it; the piece carried goes onto it (when it is free).</summary>

@@ -16,6 +16,24 @@ public class StoreNameTests
         string.Concat(Enumerable.Range(0, 20).Select(i => "Laundry " + i % 10 + " ")).PadRight(200, '!')[..200],
     };
 
+    [Fact]
+    public void Enter_confirms_the_typed_name()
+    {
+        using var w = new GrowthWorld();
+        w.Road.StandAndLook(new Vector3(8f, 0f, -2.2f), L.NameSign.position);
+        w.Road.Tap();
+        var panel = UIManager.instance!.hud.rename;
+        Input.AddText(" & Sons");
+        w.Game.Step();
+        Input.SetKey(KeyCode.Return, true);
+        w.Game.Step();
+        Input.SetKey(KeyCode.Return, false);
+        w.Game.Step();
+        Assert.False(panel.panel.activeSelf);
+        Assert.Equal("Laundromat & Sons", StoreNameChanger.storeName);
+        Assert.Equal("Laundromat & Sons", GameManager.instance!.storeNameChanger!.textMesh!.text);
+    }
+
     [Theory]
     [MemberData(nameof(Names))]
     public void The_name_typed_on_the_sign_is_kept_exactly_and_shown_as_plain_text_that_fits_the_board(string name)

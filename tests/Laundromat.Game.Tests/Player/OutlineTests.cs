@@ -33,71 +33,14 @@ public class OutlineTests
     }
 
     [Theory]
-    [InlineData(4f, 2, new[] { 4.5f, 2.5f, 1.5f })]
-    [InlineData(1f, 0, new[] { 1.5f })]
-    [InlineData(3f, 1, new[] { 2.5f, 1.5f })]
-    [InlineData(8f, 3, new[] { 8.5f, 4.5f, 2.5f, 1.5f })]
-    public void Jump_flood_steps_halve_down_to_width_one_and_a_half(float width, int n, float[] widths)
-    {
-        Assert.Equal(n, OutlineMeshesInLayerFeature.StepCount(width));
-        foreach (bool separable in new[] { true, false })
-        {
-            var feature = new OutlineMeshesInLayerFeature();
-            feature.settings.outlinePixelWidth = width;
-            feature.settings.useSeperableAxisMethod = separable;
-            var commands = feature.JumpFloodCommands();
-            var steps = separable
-                ? commands.OfType<SetGlobalVector>().Where(c => c.value.Y == 0f).Select(c => c.value.X).ToArray()
-                : commands.OfType<SetGlobalFloat>().Where(c => c.id == feature.stepWidthID).Select(c => c.value).ToArray();
-            Assert.Equal(widths, steps);
-            // Every flood step reads what the one before wrote; the last one writes the nearest-point target.
-            var floods = commands.OfType<Blit>().Where(b => b.pass is 3 or 4).ToList();
-            var seed = commands.OfType<Blit>().Single(b => b.pass == OutlineMeshesInLayerFeature.SHADER_PASS_JFA_INIT);
-            Assert.Equal(seed.destination, floods[0].source);
-            Assert.All(floods.Zip(floods.Skip(1)), p => Assert.Equal(p.First.destination, p.Second.source));
-            Assert.Equal(feature.nearestPointID, floods[^1].destination);
-        }
-    }
-
-    [Fact]
-    public void A_thin_outline_fades_its_colour_and_the_shader_still_gets_width_one()
-    {
-        var feature = new OutlineMeshesInLayerFeature();
-        feature.settings.outlinePixelWidth = 0.5f;
-        feature.settings.outlineColor = new Color(1f, 0.5f, 0f, 0.8f);
-        var commands = feature.JumpFloodCommands();
-        var color = commands.OfType<SetGlobalColor>().Single().value;
-        Assert.Equal(0.4f, color.a, 5);
-        Assert.Equal(0.214f, color.g, 3); // gamma 0.5 in linear light
-        Assert.Equal(1f, commands.OfType<SetGlobalFloat>().Single(c => c.id == feature.outlineWidthID).value);
-    }
-
-    [Theory]
-    [InlineData(true, true, 3)]
-    [InlineData(false, true, 0)]
-    [InlineData(true, false, 0)]
-    public void The_feature_adds_its_passes_only_with_a_material_and_enabled(bool material, bool enabled, int passes)
-    {
-        var feature = new OutlineMeshesInLayerFeature();
-        feature.settings.outlineMaterial = material ? "OutlineJfa" : null;
-        feature.settings.isEnabled = enabled;
-        feature.Create();
-        var queue = new List<OutlinePass>();
-        feature.AddRenderPasses(queue);
-        Assert.Equal(passes, queue.Count);
-        if (passes > 0)
-            Assert.Equal(new[] { "StencilFillProfile", "OutlineProfile", "JumpFloodProfile" }, queue.Select(p => p.profilerName));
-    }
-
-    [Theory]
     [InlineData(4200, 0.7f, 1)]
     [InlineData(4201, 1.5f, 0)]
     public void Render_scale_and_texture_quality_follow_the_memory(int megabytes, float scale, int mipLimit)
     {
+        // The store scene picks them at its start; the window draws at the render scale.
         using var game = new GameHarness(setup: _ => Platform.Device = new FixedDeviceInfo(megabytes, "cpu", 4, "gpu"));
-        GameHarness.Add<DynamicRenderScale>();
-        game.Step();
         Assert.Equal(scale, RenderQuality.renderScale);
+        Assert.Equal(scale, RenderSettings.renderScale);
         Assert.Equal(mipLimit, RenderQuality.globalTextureMipmapLimit);
     }
 
@@ -124,5 +67,90 @@ public class OutlineTests
         Assert.Equal(17u, renderer.renderingLayerMask);
         ens.OnPointerClick(null!);
         Assert.Equal(1u, renderer.renderingLayerMask);
+    }
+
+    /// <summary>The meshes an interactable outlines: its own shown ones, not those of another interactable inside it.</summary>
+    static List<MeshRenderer> OwnMeshes(InteractableObject o)
+    {
+        var list = new List<MeshRenderer>();
+        void Walk(Transform t)
+        {
+            var owner = t.GetComponent<InteractableObject>();
+            if (owner != null && owner != o) return;
+            if (t.GetComponent<MeshRenderer>() is { isActiveAndEnabled: true } r) list.Add(r);
+            for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i));
+        }
+        Walk(o.transform);
+        return list;
+    }
+
+    [Fact]
+    public void Every_interactable_of_the_store_with_meshes_carries_an_outline_shown_while_focused()
+    {
+        using var game = new GameHarness();
+        // The gift takes the focus only while it is offered.
+        FreeMoneyGift.instance!.aktif = true;
+        int checkedCount = 0;
+        foreach (var o in EngineObject.FindObjectsOfType<InteractableObject>(includeInactive: true))
+        {
+            // A rack with nothing on it has no mesh of its own; its shelf takes its focus.
+            if (OwnMeshes(o).Count == 0) continue;
+            Assert.True(o.highlighters.Length > 0, $"{o.name} carries no outline");
+            var meshes = o.highlighters.Select(h => h.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().Where(r => r.isActiveAndEnabled).ToList();
+            o.Fokuslan();
+            if (!o.isFocused) continue;
+            Assert.All(meshes, r => Assert.True(r.outlined, $"{o.name}/{r.name} is not outlined while focused"));
+            o.UnFokus();
+            Assert.All(meshes, r => Assert.False(r.outlined, $"{o.name}/{r.name} stays outlined"));
+            checkedCount++;
+        }
+        Assert.True(checkedCount >= 5, $"only {checkedCount} interactables took the focus");
+    }
+
+    [Fact]
+    public void Without_named_highlighters_an_interactable_outlines_every_mesh_of_its_own()
+    {
+        using var game = new GameHarness();
+        var sign = game.Sign;
+        var meshes = OwnMeshes(sign);
+        Assert.NotEmpty(meshes);
+        sign.Fokuslan();
+        Assert.All(meshes, r => Assert.True(r.outlined, $"{r.name} is not outlined while focused"));
+    }
+
+    [Fact]
+    public void A_nested_interactable_outlines_only_itself_and_named_highlighters_are_kept()
+    {
+        using var game = new GameHarness();
+        var outer = new GameObject("Shelf");
+        outer.AddComponent<MeshRenderer>();
+        var rack = new GameObject("Rack");
+        rack.transform.SetParent(outer.transform, false);
+        var unit = new GameObject("Unit");
+        unit.transform.SetParent(rack.transform, false);
+        unit.AddComponent<MeshRenderer>();
+        var shelf = outer.AddComponent<InteractableObject>();
+        var inner = rack.AddComponent<InteractableObject>();
+        var named = new GameObject("Named").AddComponent<InteractableObject>();
+        var only = new GameObject("Only");
+        only.transform.SetParent(named.transform, false);
+        only.AddComponent<MeshRenderer>();
+        new GameObject("Other").transform.SetParent(named.transform, false);
+        named.transform.Find("Other")!.gameObject.AddComponent<MeshRenderer>();
+        only.AddComponent<OutlineFx>().enabled = false;
+        named.highlighters = new[] { only.AddComponent<Portable>() };
+        game.Step();
+
+        shelf.Fokuslan();
+        Assert.True(outer.GetComponent<MeshRenderer>()!.outlined);
+        Assert.False(unit.GetComponent<MeshRenderer>()!.outlined);
+        shelf.UnFokus();
+        inner.Fokuslan();
+        Assert.True(unit.GetComponent<MeshRenderer>()!.outlined);
+        Assert.False(outer.GetComponent<MeshRenderer>()!.outlined);
+        inner.UnFokus();
+        named.Fokuslan();
+        Assert.Single(named.highlighters);
+        Assert.False(named.transform.Find("Other")!.GetComponent<MeshRenderer>()!.outlined);
     }
 }

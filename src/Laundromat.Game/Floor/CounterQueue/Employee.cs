@@ -65,5 +65,6 @@ public sealed class Employee : Component
         ServingACustomer = false;
         if (ProgressBarFill != null) ProgressBarFill.fillAmount = 0f;
         ProgressBar?.SetActive(false);
+        if (EmployeeManager.OrderingCustomer != null) FindObjectOfType<EmployeeManager>()?.ServeCustomer();
     }
 }

@@ -47,16 +47,20 @@ public sealed class EmployeeManager : Component
         ServeCustomer();
     }
 
-    /// <summary>The first free employee takes the customer at the counter; the counter's call is dropped either way.</summary>
+    /// <summary>
+    /// The first free employee takes the customer at the counter. With everyone busy the customer keeps waiting
+    /// there and is taken by the next employee who frees up; dropping them would jam the line for good.
+    /// </summary>
     public void ServeCustomer()
     {
+        if (OrderingCustomer == null) return;
         foreach (var employee in ActiveEmployees)
         {
             if (employee.ServedCustomer != null) continue;
             employee.ServedCustomer = OrderingCustomer;
+            OrderingCustomer = null;
             RuntimeEvents.OrderAccepted?.Raise();
-            break;
+            return;
         }
-        OrderingCustomer = null;
     }
 }

@@ -25,6 +25,7 @@ public sealed class Hud
     public required HotbarPanel hotbar { get; init; }
     public required FloorPopups popups { get; init; }
     public required FocusHints hints { get; init; }
+    public required CleaningPanels cleaning { get; init; }
     public required IroningPanels ironing { get; init; }
     public required PaymentPanels payment { get; init; }
     public required DayEndPanel dayEnd { get; init; }

@@ -168,4 +168,23 @@ public static class Palette
     public static readonly Color Eyes = Hex("#2B2B2B");
     public static readonly Color Mouth = Hex("#B5594E");
     public static readonly Color Ghost = new(0.75f, 0.9f, 1f, 0.45f);
+
+    // the floor-cleaning chore: mud and grime on the floor, trash sacks, the push broom, the mop cart and its sign
+    public static readonly Color Mud = new(0.36f, 0.25f, 0.14f, 0.82f);
+    public static readonly Color MudDark = new(0.24f, 0.17f, 0.1f, 0.85f);
+    public static readonly Color Grime = new(0.42f, 0.4f, 0.33f, 0.6f);
+    public static readonly Color Smudge = new(0.45f, 0.4f, 0.32f, 0.22f);
+    public static readonly Color Litter = new(0.93f, 0.91f, 0.84f, 0.95f);
+    public static readonly Color LitterDark = new(0.62f, 0.55f, 0.45f, 0.95f);
+    public static readonly Color TrashSack = Hex("#2A2D30");
+    public static readonly Color TrashSackGreen = Hex("#2F4A36");
+    public static readonly Color TrashSackTie = Hex("#E0C341");
+    public static readonly Color BroomHandle = Hex("#E53935");
+    public static readonly Color BroomBlock = Hex("#F2B233");
+    public static readonly Color Bristles = Hex("#2E2A26");
+    public static readonly Color MopBucket = Hex("#FFC928");
+    public static readonly Color MopHead = Hex("#E8E2D2");
+    public static readonly Color WetFloorSign = Hex("#FFD21F");
+    public static readonly Color Dust = new(0.55f, 0.48f, 0.38f, 0.7f);
+    public static readonly Color Sparkle = new(1f, 0.95f, 0.6f, 1f);
 }
