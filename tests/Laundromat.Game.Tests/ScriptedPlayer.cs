@@ -12,7 +12,7 @@ namespace Laundromat.Game.Tests;
 /// sees (the desk display, the machines' lights and done panels, the baskets on the shelves). It never calls a manager
 /// for what a player would do. Shared by the tests and the headless day benchmark.
 /// </summary>
-public sealed class ScriptedPlayer
+public sealed partial class ScriptedPlayer
 {
     /// <summary>The bills and coins a player counts change with, largest first.</summary>
     static readonly float[] Denominations = { 50f, 20f, 10f, 5f, 1f, 0.5f, 0.25f, 0.1f, 0.05f, 0.01f };

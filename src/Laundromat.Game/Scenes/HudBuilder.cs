@@ -43,6 +43,7 @@ internal static class HudBuilder
         };
 
         hud.tutorial.BuildInMarket(hud.market);
+        hud.tutorial.BuildInPricePanel(hud.popups.price.GetComponent<PricePanel>()!);
         ui.hud = hud;
         day.dayText = hud.top.day;
         day.timeText = hud.top.clock;

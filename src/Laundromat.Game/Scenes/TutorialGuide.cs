@@ -21,6 +21,8 @@ public sealed class TutorialGuide : Component
     public EPath? line;
     public Transform arrow = null!;
     public StoreRefs store = null!;
+    /// <summary>On the laundry licence's buy button.</summary>
+    public GameObject? licenceHand;
 
     /// <summary>What one moment of the tutorial shows.</summary>
     public readonly record struct Cue(string? text, Transform? target = null, bool walk = false, string? inMarket = null, GameObject? hand = null,
@@ -63,8 +65,9 @@ public sealed class TutorialGuide : Component
                                    : new("Take the empty box to the bin.", BoxTarget(), walk: true);
             case 6: return new("Look at a price tag on the rack.", arrow: false);
             case 7: return new("Tap the price tag.", TagTarget());
-            case 8: return PriceOpen ? new("Drag the slider to choose a price.") : new("Tap a price tag to set the price.", TagTarget());
-            case 9: return PriceOpen ? new("Tap OK to set the price.") : new("Tap a price tag to set the price.", TagTarget());
+            // The open price panel stands where the instruction would: its hands show what to do.
+            case 8: return PriceOpen ? new(null, hand: panel.sliderHand) : new("Tap a price tag to set the price.", TagTarget());
+            case 9: return PriceOpen ? new(null, hand: panel.priceOkHand) : new("Tap a price tag to set the price.", TagTarget());
             case 10: return new("Open the store: tap the sign by the door.", store.street.openSign.transform, walk: true);
             case 11: return new("Go behind the cash desk and tap the counter.", desk, walk: true);
             case 12: return AtDesk ? new("Serve the shoppers: tap their products, then take the payment.")
@@ -99,7 +102,7 @@ public sealed class TutorialGuide : Component
         var market = MarketManager.instance;
         if (market != null && !market.licensesPanel.activeInHierarchy)
             return new(null, inMarket: "Open MANAGE to find the Laundry License.", hand: panel.manageHand);
-        return new(null, inMarket: "Take the Laundry License: it is free.");
+        return new(null, inMarket: "Take the Laundry License: it is free.", hand: licenceHand);
     }
 
     // The laundry's round, read off the markers the tutorial sets on the washer, the dryer and the pick-up shelf.
@@ -154,8 +157,8 @@ public sealed class TutorialGuide : Component
         if (cue.text != null) p.Say(cue.text);
         p.marketCue.SetActive(cue.inMarket != null);
         if (cue.inMarket != null) p.SayInMarket(cue.inMarket);
-        foreach (var hand in new[] { p.buyHand, p.closeHand, p.manageHand }) hand.SetActive(hand == cue.hand);
-        if (cue.text == null && cue.inMarket == null) TidyUp();
+        foreach (var hand in new[] { p.buyHand, p.closeHand, p.manageHand, p.sliderHand, p.priceOkHand, licenceHand }) hand?.SetActive(hand == cue.hand);
+        if (cue.text == null && cue.inMarket == null && cue.hand == null) TidyUp();
     }
 
     // Once the tutorial is over nothing of it stays in sight.

@@ -56,6 +56,10 @@ public static class TutorialObjects
         guide.line = guideLine;
         guide.arrow = arrow.transform;
         guide.store = store;
+        // The laundry licence's card, on the computer's licence page, gets its own hand for the step that buys it.
+        var licence = hud.market.pages.licenses.GetComponentsInChildren<CardSatinAlinabilir>(true)
+            .FirstOrDefault(c => c.myType == Typee.LICENSE && c.index == LicenseType.LAUNDRY);
+        if (licence?.purchaseBt != null) guide.licenceHand = TutorialPanel.Hand((RectTransform)licence.purchaseBt.transform);
         hud.tutorial.skip.onClick.AddListener(guide.OnSkipPressed);
         return tutorial;
     }

@@ -11,8 +11,11 @@ namespace Laundromat.Game;
 /// </summary>
 public sealed class TutorialPanel
 {
-    /// <summary>Clear of the move pad on the left and of the use button, the held box's and the payment panels on the right.</summary>
-    public const float BannerLeft = 420f, BannerRight = 600f, BannerBottom = 253f, BannerHeight = 100f;
+    /// <summary>
+    /// Clear of the move pad on the left and of the use button, the held box's and the payment panels on the right; under
+    /// the missing-funds notice and over the price tag's hint, which stand off the middle of the screen as it does.
+    /// </summary>
+    public const float BannerLeft = 420f, BannerRight = 600f, BannerBelowMiddle = 265f, BannerHeight = 80f;
     const float BannerText = 34f, SmallestText = 24f;
 
     public required GameObject banner { get; init; }
@@ -27,6 +30,9 @@ public sealed class TutorialPanel
     public GameObject buyHand { get; private set; } = null!;
     public GameObject closeHand { get; private set; } = null!;
     public GameObject manageHand { get; private set; } = null!;
+    /// <summary>Hands in the price panel: under its slider, and on its OK.</summary>
+    public GameObject sliderHand { get; private set; } = null!;
+    public GameObject priceOkHand { get; private set; } = null!;
 
     /// <summary>Writes an instruction, set smaller when two lines of the full size would not hold it.</summary>
     public static void Fit(TextLabel label, string text, float size, float smallest)
@@ -42,19 +48,21 @@ public sealed class TutorialPanel
     internal static TutorialPanel Build(HudLayers layers)
     {
         var banner = Box("TutorialBanner", layers.play, default, default, UiColors.Panel, active: false, animated: true);
-        banner.anchorMin = Vector2.Zero;
-        banner.anchorMax = new Vector2(1f, 0f);
+        banner.anchorMin = new Vector2(0f, 0.5f);
+        banner.anchorMax = new Vector2(1f, 0.5f);
         banner.pivot = new Vector2(0.5f, 0f);
-        banner.offsetMin = new Vector2(BannerLeft, BannerBottom);
-        banner.offsetMax = new Vector2(-BannerRight, BannerBottom + BannerHeight);
+        banner.offsetMin = new Vector2(BannerLeft, -BannerBelowMiddle);
+        banner.offsetMax = new Vector2(-BannerRight, -BannerBelowMiddle + BannerHeight);
+        // Words only: a drag or a tap over it reaches the view beneath.
+        banner.GetComponent<Image>()!.raycastTarget = false;
         var accent = Mark("Accent", banner, default, default, UiColors.Gold, corner: 6f).rectTransform;
         accent.Span(Vector2.Zero, new Vector2(0f, 1f));
-        accent.offsetMin = new Vector2(10f, 14f);
-        accent.offsetMax = new Vector2(20f, -14f);
+        accent.offsetMin = new Vector2(10f, 12f);
+        accent.offsetMax = new Vector2(20f, -12f);
         var text = Label("Text", banner, "", BannerText);
         text.rectTransform.Span(Vector2.Zero, Vector2.One);
-        text.rectTransform.offsetMin = new Vector2(34f, 6f);
-        text.rectTransform.offsetMax = new Vector2(-16f, -6f);
+        text.rectTransform.offsetMin = new Vector2(34f, 4f);
+        text.rectTransform.offsetMax = new Vector2(-16f, -4f);
 
         var skip = Button("SkipTutorial", layers.play, At(1f, 1f, -130f, -390f), new Vector2(220f, 64f), UiColors.Bar, "", () => { }, active: false);
         var skipText = Label("Caption", (RectTransform)skip.transform, "SKIP TUTORIAL", 26f, bold: true).Filled().OneLine(18f);
@@ -68,6 +76,17 @@ public sealed class TutorialPanel
         {
             banner = banner.gameObject, bannerText = text, skip = skip, skipText = skipText, useHint = use.gameObject,
         };
+    }
+
+    /// <summary>The hands of the price panel: one between the slider's ends, under it, and one on OK.</summary>
+    internal void BuildInPricePanel(PricePanel price)
+    {
+        var shell = (RectTransform)price.transform;
+        var hand = Mark("TutorialHand", shell, Top(0f, -312f), new Vector2(56f, 56f), UiColors.Gold, 0f, "hand");
+        hand.gameObject.AddComponent<TutorialHandBob>();
+        hand.gameObject.SetActive(false);
+        sliderHand = hand.gameObject;
+        priceOkHand = Hand((RectTransform)price.bt_ok.transform);
     }
 
     /// <summary>The instruction inside the computer store's window, in its top row between the tabs and the close button, and the hands on its buttons.</summary>
