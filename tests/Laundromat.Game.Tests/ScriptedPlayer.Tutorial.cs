@@ -42,15 +42,57 @@ public sealed partial class ScriptedPlayer
                 Game.RunSeconds(TurnSeconds);
                 continue;
             }
-            if (Time.time - since > StepSeconds) throw new InvalidOperationException($"the tutorial stands at step {step}");
+            if (Time.time - since > StepSeconds) throw new InvalidOperationException($"the tutorial stands at step {step}: {Situation()}");
             DismissPopups();
             if (!TutorialErrand(step)) Game.RunSeconds(0.25f);
         }
     }
 
+    /// <summary>
+    /// Does up to <paramref name="errands"/> things toward the current step's instruction, waiting while there is
+    /// nothing to do, and stops as soon as the step moves on.
+    /// </summary>
+    public void PlayIntoStep(int errands)
+    {
+        int step = TutorialStep;
+        float since = Time.time;
+        for (int done = 0; done < errands && TutorialStep == step && Time.time - since < StepSeconds;)
+        {
+            DismissPopups();
+            if (TutorialErrand(step)) done++;
+            else Game.RunSeconds(0.25f);
+        }
+    }
+
+    /// <summary>What the player sees around it, for a step that does not move on.</summary>
+    public string Situation() =>
+        $"day {PrefManager.day_id} at {Game.Day.timeText?.text}, open {Game.Day.storeOpened}, ended {Game.Day.isDayEnded}, units on sale " +
+        $"{ItemManager.instance?.activeItems}, customers {MusteriManager.instance?.aktifMusteriler.Count}, state {Player.currentState}, " +
+        $"holding {Player.tutulanBox?.name ?? "nothing"}, boxes {Boxes.activeBoxList.Count}, orders {SiparisManager.instance?.aktifSiparisler.Count}, " +
+        $"quest {Game.Hub.gorevManager.aktifGorevIndex}, money {PrefManager.money}, level {PrefManager.level}";
+
+    /// <summary>The day's end met on the way: the day is ended and the next one opened, once nobody waits at the desk.</summary>
+    bool KeepTheDayGoing(int step)
+    {
+        if (Game.Day.isDayEnded && Game.Ui.hud.dayEnd.endDay.gameObject.activeInHierarchy && !CustomerAtDesk)
+        {
+            EndDay();
+            CloseSummary();
+            return true;
+        }
+        if (step > 10 && !Game.Day.storeOpened && !Game.Day.isDayEnded && !MarketOpen)
+        {
+            if (AtDesk) LeaveDesk();
+            OpenStore();
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>One thing toward the step's instruction; false when there is nothing to do but wait.</summary>
     bool TutorialErrand(int step)
     {
+        if (KeepTheDayGoing(step)) return true;
         switch (step)
         {
             case 1 or 2:
@@ -94,7 +136,8 @@ public sealed partial class ScriptedPlayer
                 return true;
             case 15:
                 if (!MarketOpen) return UseComputer();
-                Click(Game.Ui.hud.market.cart.buyButton!);
+                // A restart leaves the cart empty: the box goes in again first.
+                Click(CartManager.instance!.cartItems.Count == 0 ? FirstProductCard.bt_add! : Game.Ui.hud.market.cart.buyButton!);
                 return true;
             case 16:
                 Click(Game.Ui.hud.market.close);

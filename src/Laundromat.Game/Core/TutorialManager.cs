@@ -204,7 +204,8 @@ public class TutorialManager : SceneSingleton<TutorialManager>
         }
     }
 
-    static GameObject? FirstProductHand()
+    /// <summary>The hand of the first card on the computer's product page.</summary>
+    public static GameObject? FirstProductHand()
     {
         var page = MarketManager.instance?.productsPanel;
         if (page == null || page.transform.childCount == 0) return null;

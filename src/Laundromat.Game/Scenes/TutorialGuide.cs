@@ -75,8 +75,12 @@ public sealed class TutorialGuide : Component
             case 13: return new("Tap LEAVE to step out from behind the counter.");
             case 14: return MarketOpen ? new(null, inMarket: "Add a box of products to the cart.")
                                        : new("Order more products: tap the computer.", store.supply.computer.transform, walk: true);
-            case 15: return MarketOpen ? new(null, inMarket: "Tap BUY to order what is in the cart.", hand: panel.buyHand)
-                                       : new("Tap the computer to finish your order.", store.supply.computer.transform, walk: true);
+            case 15:
+                if (!MarketOpen) return new("Tap the computer to finish your order.", store.supply.computer.transform, walk: true);
+                // The cart is not kept over a restart: it is filled again first.
+                return CartManager.instance is { cartItems.Count: 0 }
+                    ? new(null, inMarket: "Add a box of products to the cart.", hand: TutorialManager.FirstProductHand())
+                    : new(null, inMarket: "Tap BUY to order what is in the cart.", hand: panel.buyHand);
             case 16: return new(null, inMarket: "Close the computer: your order is on its way.", hand: panel.closeHand);
             case 17: return new("Wait for your order: it comes to the delivery area.", store.supply.deliveryArea, walk: true);
             case 18: return Holding ? new("Stock the products on a rack that takes them.", ShelfFor(Player!.tutulanBox as ItemBox) ?? shelf, walk: true)
@@ -157,7 +161,12 @@ public sealed class TutorialGuide : Component
         if (cue.text != null) p.Say(cue.text);
         p.marketCue.SetActive(cue.inMarket != null);
         if (cue.inMarket != null) p.SayInMarket(cue.inMarket);
-        foreach (var hand in new[] { p.buyHand, p.closeHand, p.manageHand, p.sliderHand, p.priceOkHand, licenceHand }) hand?.SetActive(hand == cue.hand);
+        // The first product card's hand belongs to the tutorial's step 14; it is shown here only when a step asks for it again.
+        var first = TutorialManager.FirstProductHand();
+        foreach (var hand in new[] { p.buyHand, p.closeHand, p.manageHand, p.sliderHand, p.priceOkHand, licenceHand })
+            hand?.SetActive(hand == cue.hand);
+        if (shown.hand == first && first != null) first.SetActive(true);
+        else if (TutorialManager.tutorialIndex != 14) first?.SetActive(false);
         if (cue.text == null && cue.inMarket == null && cue.hand == null) TidyUp();
     }
 
