@@ -42,6 +42,7 @@ internal static class HudBuilder
             adBreak = AdBreakPanel.Build(layers.notices),
         };
 
+        hud.tutorial.BuildInQuestPanel(hud.quest);
         hud.tutorial.BuildInMarket(hud.market);
         hud.tutorial.BuildInPricePanel(hud.popups.price.GetComponent<PricePanel>()!);
         ui.hud = hud;

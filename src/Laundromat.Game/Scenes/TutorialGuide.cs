@@ -15,7 +15,7 @@ public sealed class TutorialGuide : Component
     public const float LineFrom = 2.5f;
     /// <summary>How high over the top of its object the arrow hovers, and how long a first tap of the skip button waits for the second.</summary>
     public const float ArrowGap = 0.25f, SkipConfirmSeconds = 3f;
-    public const string SkipCaption = "SKIP TUTORIAL", SkipConfirmCaption = "TAP TO SKIP";
+    public const string SkipCaption = "SKIP", SkipConfirmCaption = "TAP TO SKIP";
 
     public TutorialPanel panel = null!;
     public EPath? line;
@@ -116,14 +116,15 @@ public sealed class TutorialGuide : Component
         var washer = t?.makinem;
         var dryer = t?.kurutmam;
         if (t?.teslimYeriImg is { activeSelf: true })
+            // The shelf carries its own arrow.
             return new("Put the clean laundry on the pick-up shelf.", store.floor.handOverShelf.transform, walk: true, arrow: false);
         if (dryer != null && dryer.unlemImg is { activeSelf: true })
-            return dryer.isFinished ? new("Take the dry laundry out of the dryer.", dryer.transform, walk: true, arrow: false)
-                                    : new("Put the wet laundry in the marked dryer.", dryer.transform, walk: true, arrow: false);
+            return dryer.isFinished ? new("Take the dry laundry out of the dryer.", dryer.transform, walk: true)
+                                    : new("Put the wet laundry in the marked dryer.", dryer.transform, walk: true);
         if (dryer != null && dryer.startedd) return new("The dryer is running: wait for it to finish.", dryer.transform, arrow: false);
         if (washer != null && washer.unlemImg is { activeSelf: true })
-            return washer.finished ? new("Take the washed laundry out of the washer.", washer.transform, walk: true, arrow: false)
-                                   : new("Put the basket in the marked washer.", washer.transform, walk: true, arrow: false);
+            return washer.finished ? new("Take the washed laundry out of the washer.", washer.transform, walk: true)
+                                   : new("Put the basket in the marked washer.", washer.transform, walk: true);
         if (washer != null && washer.startedd) return new("The washer is running: wait for it to finish.", washer.transform, arrow: false);
         return new("Wash and dry the laundry, then put it on the pick-up shelf.");
     }
@@ -157,7 +158,6 @@ public sealed class TutorialGuide : Component
     {
         shown = cue;
         var p = panel;
-        p.banner.SetActive(cue.text != null);
         if (cue.text != null) p.Say(cue.text);
         p.marketCue.SetActive(cue.inMarket != null);
         if (cue.inMarket != null) p.SayInMarket(cue.inMarket);
@@ -182,10 +182,22 @@ public sealed class TutorialGuide : Component
         t.kurutmam?.unlemImg?.SetActive(false);
     }
 
+    // The popups of what is looked at (a machine's wear, a hire point, the cleaning cart) and the price panel stand where
+    // the instruction does: it gives way to them while they show.
+    static bool InstructionCovered()
+    {
+        var ui = UIManager.instance;
+        return ui == null || ui.popup_tamir_capacity.activeSelf || ui.panel_inter_hire.activeSelf || ui.panel_inter_temmizlikBaslatici.activeSelf
+               || ui.panel_inter_setprice.activeSelf;
+    }
+
     void Follow(Cue cue)
     {
         int step = TutorialManager.tutorialIndex;
-        panel.skip.gameObject.SetActive(step is >= 1 and < 25 && !MarketOpen);
+        bool said = cue.text != null && !InstructionCovered();
+        if (panel.banner.activeSelf != said) panel.banner.SetActive(said);
+        bool skippable = step is >= 1 and < 25;
+        if (panel.skip.gameObject.activeSelf != skippable) panel.skip.gameObject.SetActive(skippable);
         var target = cue.target != null && !cue.target.IsDestroyed && cue.target.gameObject.activeInHierarchy ? cue.target : null;
 
         bool arrowShown = target != null && cue.arrow && !MarketOpen;

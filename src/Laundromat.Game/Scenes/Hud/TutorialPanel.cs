@@ -5,23 +5,24 @@ using static Laundromat.Game.UiKit;
 namespace Laundromat.Game;
 
 /// <summary>
-/// What the tutorial shows on the HUD: the step's instruction over the foot of the view, the skip button under the
-/// right column's buttons, the "use it" hint under the view's centre, and inside the computer store's window its own
+/// What the tutorial shows on the HUD: the step's instruction under the view's centre, the skip button in the quest
+/// panel's header, the "use it" hint just under the centre, and inside the computer store's window its own
 /// instruction beside the tabs with hands pointing at the buttons to press.
 /// </summary>
 public sealed class TutorialPanel
 {
     /// <summary>
     /// Clear of the move pad on the left and of the use button, the held box's and the payment panels on the right; under
-    /// the missing-funds notice and over the price tag's hint, which stand off the middle of the screen as it does.
+    /// the missing-funds notice and over the price tag's hint, which stand off the middle of the screen as it does. The
+    /// popups of a focused machine, hire point or cleaning cart take its place while they show.
     /// </summary>
     public const float BannerLeft = 420f, BannerRight = 600f, BannerBelowMiddle = 265f, BannerHeight = 80f;
     const float BannerText = 34f, SmallestText = 24f;
 
     public required GameObject banner { get; init; }
     public required TextLabel bannerText { get; init; }
-    public required Button skip { get; init; }
-    public required TextLabel skipText { get; init; }
+    public Button skip { get; private set; } = null!;
+    public TextLabel skipText { get; private set; } = null!;
     /// <summary>`TutorialManager.useTutorial`.</summary>
     public required GameObject useHint { get; init; }
     public GameObject marketCue { get; private set; } = null!;
@@ -64,9 +65,6 @@ public sealed class TutorialPanel
         text.rectTransform.offsetMin = new Vector2(34f, 4f);
         text.rectTransform.offsetMax = new Vector2(-16f, -4f);
 
-        var skip = Button("SkipTutorial", layers.play, At(1f, 1f, -130f, -390f), new Vector2(220f, 64f), UiColors.Bar, "", () => { }, active: false);
-        var skipText = Label("Caption", (RectTransform)skip.transform, "SKIP TUTORIAL", 26f, bold: true).Filled().OneLine(18f);
-
         var use = Box("UseHint", layers.play, Center(0f, -45f), new Vector2(300f, 50f), UiColors.Good.WithAlpha(0.9f), active: false, animated: true);
         use.GetComponent<Image>()!.raycastTarget = false;
         Mark("Hand", use, At(0f, 0.5f, 30f, 0f), new Vector2(36f, 36f), UiColors.Ink, 0f, "hand");
@@ -74,15 +72,23 @@ public sealed class TutorialPanel
 
         return new TutorialPanel
         {
-            banner = banner.gameObject, bannerText = text, skip = skip, skipText = skipText, useHint = use.gameObject,
+            banner = banner.gameObject, bannerText = text, useHint = use.gameObject,
         };
+    }
+
+    /// <summary>The skip button, in the quest panel's header row at its right end: the header names the tutorial while it runs.</summary>
+    internal void BuildInQuestPanel(QuestPanel quest)
+    {
+        var header = (RectTransform)quest.header.transform;
+        skip = Button("SkipTutorial", header, At(1f, 0.5f, -75f, 0f), new Vector2(150f, 26f), UiColors.Warn.WithAlpha(0.85f), "", () => { }, active: false);
+        skipText = Label("Caption", (RectTransform)skip.transform, "SKIP", 20f, bold: true).Filled().OneLine(14f);
     }
 
     /// <summary>The hands of the price panel: one between the slider's ends, under it, and one on OK.</summary>
     internal void BuildInPricePanel(PricePanel price)
     {
         var shell = (RectTransform)price.transform;
-        var hand = Mark("TutorialHand", shell, Top(0f, -312f), new Vector2(56f, 56f), UiColors.Gold, 0f, "hand");
+        var hand = Mark("TutorialHand", shell, Top(0f, -306f), new Vector2(48f, 48f), UiColors.Gold, 0f, "hand");
         hand.gameObject.AddComponent<TutorialHandBob>();
         hand.gameObject.SetActive(false);
         sliderHand = hand.gameObject;
