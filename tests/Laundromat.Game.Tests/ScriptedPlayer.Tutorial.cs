@@ -43,6 +43,7 @@ public sealed partial class ScriptedPlayer
                 continue;
             }
             if (Time.time - since > StepSeconds) throw new InvalidOperationException($"the tutorial stands at step {step}: {Situation()}");
+            CountDeliveries();
             DismissPopups();
             if (!TutorialErrand(step)) Game.RunSeconds(0.25f);
         }
@@ -69,7 +70,12 @@ public sealed partial class ScriptedPlayer
         $"day {PrefManager.day_id} at {Game.Day.timeText?.text}, open {Game.Day.storeOpened}, ended {Game.Day.isDayEnded}, units on sale " +
         $"{ItemManager.instance?.activeItems}, customers {MusteriManager.instance?.aktifMusteriler.Count}, state {Player.currentState}, " +
         $"holding {Player.tutulanBox?.name ?? "nothing"}, boxes {Boxes.activeBoxList.Count}, orders {SiparisManager.instance?.aktifSiparisler.Count}, " +
-        $"quest {Game.Hub.gorevManager.aktifGorevIndex}, money {PrefManager.money}, level {PrefManager.level}";
+        $"quest {Game.Hub.gorevManager.aktifGorevIndex}, money {PrefManager.money}, level {PrefManager.level}, baskets waiting " +
+        $"{BasketManager.instance?.aktifBaskets.Count}, washers [{string.Join(" ", Machines.activeMachineList.Select(Look))}], dryers " +
+        $"[{string.Join(" ", Machines.activeKurutmaMachneList.Select(Look))}], hand-over room {HandOverHasRoom()}, end day button " +
+        $"{Game.Ui.hud.dayEnd.endDay.gameObject.activeInHierarchy}, at desk {CustomerAtDesk}";
+
+    static string Look(LaundryMachine m) => Broken(m) ? "broken" : Done(m) ? "done" : Free(m) ? "free" : m.startedd ? "running" : "busy";
 
     /// <summary>The day's end met on the way: the day is ended and the next one opened, once nobody waits at the desk.</summary>
     bool KeepTheDayGoing(int step)
@@ -240,7 +246,14 @@ public sealed partial class ScriptedPlayer
     bool PutAwayHeldBox()
     {
         if (StockHeldBox()) return true;
-        if (ThrowAtBin()) return true;
+        if (Player.tutulanBox is not ItemBox box) return false;
+        int left = box.items.Count;
+        if (ThrowAtBin())
+        {
+            // Gone into the bin with whatever it still held.
+            if (!Boxes.activeBoxList.Contains(box)) unitsBinned += left;
+            return true;
+        }
         Click(Player.throwButton!);
         Game.RunSeconds(1f);
         return true;
