@@ -64,8 +64,9 @@ public class PlaythroughTests
         foreach (var m in machines.activeMachineList.Cast<LaundryMachine>().Concat(machines.activeKurutmaMachneList))
             lines.Add($"{m.GetType().Name} at {m.transform.position.X.ToString("0.00", inv)},{m.transform.position.Z.ToString("0.00", inv)} wear {m.toplamCalisma} broken {m.isBozuk}");
         foreach (var shelf in ShelfManager.instance!.activeRestockList.Where(s => s != null))
-            lines.Add($"shelf {shelf.skin}: " + string.Join(" ", shelf.raflar.Select(r =>
-                $"{r.GetTumItemler().Count}x{(r.GetTumItemler().Count > 0 ? r.GetTumItemler()[0].info.itemType.ToString() : "-")}@{r.satisFiyati.ToString("0.00", inv)}")));
+            // An empty rack has no product and so no price.
+            lines.Add($"shelf {shelf.skin}: " + string.Join(" ", shelf.raflar.Select(r => r.GetTumItemler() is { Count: > 0 } units
+                ? $"{units.Count}x{units[0].info.itemType}@{r.satisFiyati.ToString("0.00", inv)}" : "empty")));
         foreach (var box in ItemBoxManager.instance!.activeBoxList)
             lines.Add($"box {box.boxSkin} with {box.items.Count}");
         foreach (var order in SiparisManager.instance!.aktifSiparisler) lines.Add($"order {order.itemName}");
