@@ -46,7 +46,7 @@ public sealed record Options
         "  --counter-queue    run the counter-queue floor on its own instead of the game\n" +
         "  --road STAGE       for screenshots: a throwaway store at a laundry-road stage (held, running, broken, worker, shelf-worker, full, ironing, ironed-half, ironer)\n" +
         "  --desk STAGE       for screenshots: a throwaway store at a moment of a sale at the desk (held, card, cash, tips)\n" +
-        "  --customers STAGE  for screenshots: a throwaway store whose customers reach a moment (queue, floor)\n" +
+        "  --customers STAGE  for screenshots: a throwaway store whose customers reach a moment (queue, floor, dry)\n" +
         "  --supply STAGE     for screenshots: a throwaway store at a moment of supply (products, furniture, equipment, hire, bank, orders, delivery, held)\n" +
         "  --cleaning STAGE   for screenshots: a throwaway store with the floor dirty after the day (dirty, sweeping)\n" +
 

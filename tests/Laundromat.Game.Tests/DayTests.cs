@@ -76,8 +76,14 @@ public class DayTests
         var parked = new GameObject("Product");
         game.Hub.AddToGarbage(parked);
         long before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var analytics = (RecordingAnalytics)Platform.Analytics;
+        int sent = analytics.Events.Count();
 
         ui.bt_endDay.GetComponent<Button>()!.onClick.Invoke();
+
+        // The day that ends is reported before the day number moves on, the new one after.
+        Assert.Equal(new[] { ("day_ended", 1L), ("day_started", 2L) }, analytics.Events.Skip(sent)
+            .Where(e => e.Name.StartsWith("day_")).Select(e => (e.Name, e.Parameters.Single(p => p.Name == "day_id").IntegerValue)));
 
         // The summary came before the day number moved on.
         Assert.True(ui.panel_dayEnd.activeSelf);

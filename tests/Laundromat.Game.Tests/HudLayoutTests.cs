@@ -15,7 +15,7 @@ public class HudLayoutTests
     };
 
     /// <summary>The moments of play whose widgets share the screen.</summary>
-    public enum Moment { Walking, HoldingBox, AtMachine, AtBrokenMachine, PlacingFromBox, HoldingBasket, AtHirePoint, AtCleaningCart, Sweeping, AtDesk, CardPayment, CashPayment, Ironing, IroningDone }
+    public enum Moment { Walking, HoldingBox, AtMachine, AtBrokenMachine, PlacingFromBox, HoldingBasket, AtHirePoint, AtCleaningCart, Sweeping, AtSpeedUp, AtDesk, CardPayment, CashPayment, Ironing, IroningDone }
 
     /// <summary>A widget's rectangle in screen pixels, whatever canvas it is on.</summary>
     static (Vector2 min, Vector2 max) ScreenRect(Transform t)
@@ -75,8 +75,8 @@ public class HudLayoutTests
         yield return ("orders", hud.orders.column);
         yield return ("staff", hud.staff.column);
         // A first game's instruction stands through every moment of play, but gives way to the popups of a looked-at
-        // machine, hire point or cleaning cart; its skip button is in the quest panel.
-        if (moment is not (Moment.AtMachine or Moment.AtHirePoint or Moment.AtCleaningCart or Moment.Sweeping))
+        // machine, hire point, cleaning cart or speed-up station; its skip button is in the quest panel.
+        if (moment is not (Moment.AtMachine or Moment.AtHirePoint or Moment.AtCleaningCart or Moment.Sweeping or Moment.AtSpeedUp))
             yield return ("tutorial", hud.tutorial.banner.transform);
         if (moment is Moment.Walking or Moment.HoldingBox) yield return ("use it", hud.tutorial.useHint.transform);
         if (moment is Moment.AtDesk or Moment.CardPayment or Moment.CashPayment)
@@ -128,6 +128,9 @@ public class HudLayoutTests
             case Moment.HoldingBasket:
                 yield return ("basket", ui.bt_inter_basket.transform);
                 yield return ("held stages", hud.hotbar.heldStages.transform);
+                break;
+            case Moment.AtSpeedUp:
+                yield return ("speed-up offer", hud.hints.speedUp.transform);
                 break;
             case Moment.AtCleaningCart:
                 yield return ("cleaning cart", ui.panel_inter_temmizlikBaslatici.transform);

@@ -1,5 +1,6 @@
 using Laundromat.Engine;
 using Laundromat.Game;
+using Laundromat.Game.Tests.Floor;
 using Laundromat.Game.Tests.Services;
 
 namespace Laundromat.Game.Tests;
@@ -133,6 +134,49 @@ public class KillTests
 
         using var again = game.KillAndRestart();
         Assert.Equal(expected, state(again));
+    }
+
+    public static TheoryData<string> Earnings => new() { "hand-over", "ironing reward", "ironer's reward" };
+
+    /// <summary>Money the laundry road pays in is on disk the moment it is paid, not at the clock's next save.</summary>
+    [Theory, MemberData(nameof(Earnings))]
+    public void A_kill_right_after_the_laundry_road_pays_keeps_the_money(string what)
+    {
+        using var w = new IroningWorld();
+        var staff = w.Staff;
+        if (what == "ironer's reward")
+        {
+            staff.HireUtu();
+            w.Game.Step(2);
+        }
+        // The clock's own save far off: only the point under test can have written the money.
+        w.Game.Day.saveInterval = 1e6f;
+        float paid;
+        switch (what)
+        {
+            case "hand-over":
+                w.Hold(BasketStatus.FINAL);
+                w.Road.FaceHandOver();
+                w.Tap();
+                paid = TeslimYeri.HandOverMoney;
+                break;
+            case "ironing reward":
+                w.Hold(BasketStatus.FINAL);
+                w.UseBoard();
+                w.IronJob();
+                paid = UtuManager.RewardPerGarment * w.Station.kacAdet;
+                w.Game.Click(w.Panels.ok.gameObject);
+                break;
+            case "ironer's reward":
+                w.QueueFromWorker();
+                // Paid as the job closes, before the ironer walks the basket to the shelf.
+                Assert.True(w.Game.RunUntil(() => w.Station.aiTutulanBasket != null, 60f), "the ironer never finished");
+                paid = UtuManager.RewardPerGarment * w.Station.kacAdet;
+                break;
+            default: throw new ArgumentOutOfRangeException(nameof(what));
+        }
+        Assert.True(paid > 0f);
+        Assert.Equal(PrefManager.money, w.Game.Store.AfterKill().GetFloat("m_money"), 3);
     }
 
     [Fact]

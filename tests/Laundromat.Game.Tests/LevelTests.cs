@@ -98,6 +98,60 @@ public class LevelTests
         Assert.Single(unlocks, u => u.activeSelf);
     }
 
+    /// <summary>What follows the store level in the store itself, as seen before and after the level-up to <c>to</c>.</summary>
+    public enum Follower { Tips, GiftMarkers, LaundryWorker, Courier, Ironer }
+
+    [Theory]
+    [InlineData(2, Follower.Tips, false, true)]
+    [InlineData(3, Follower.GiftMarkers, false, true)]
+    [InlineData(2, Follower.LaundryWorker, false, true)]
+    [InlineData(8, Follower.Courier, false, true)]
+    [InlineData(11, Follower.Ironer, false, true)]
+    public void A_level_up_in_the_store_reaches_what_follows_the_level(int to, Follower follower, bool before, bool after)
+    {
+        var store = new MemoryPrefsStore();
+        foreach (var key in new[] { "m_level", "PlayerLevel" }) store.SetInt(key, to - 1);
+        store.SetFloat("PlayerExp", 0f);
+        store.SetInt("license_" + (int)LicenseType.LAUNDRY, 1);
+        store.SetInt("license_" + (int)LicenseType.IRONING, 1);
+        using var game = new GameHarness(store);
+        var analytics = (RecordingAnalytics)Platform.Analytics;
+        Func<bool> shows = follower switch
+        {
+            Follower.Tips => () => Bahsis.instance!.bahsisAktif,
+            Follower.GiftMarkers => () => game.Hub.freemoneyIndicators is { Length: > 0 } markers && markers.All(m => m!.activeSelf),
+            Follower.LaundryWorker => () => EmployeeSystem.instance!.fakeLaundryEmployeeCharacter!.activeSelf,
+            Follower.Courier => () => InstantDeliveryManager.instance!.moto_siluet!.activeSelf,
+            _ => () => EmployeeSystem.instance!.fakeUtu!.activeSelf,
+        };
+        Assert.Equal(before, shows());
+
+        game.Hub.AddExpForLevel();
+
+        Assert.Equal(after, shows());
+        var sent = Assert.Single(analytics.Events, e => e.Name == "store_level_up");
+        Assert.Equal(to, sent.Parameters.Single(p => p.Name == "store_level_id").IntegerValue);
+    }
+
+    [Fact]
+    public void The_gift_markers_go_when_a_free_card_is_claimed()
+    {
+        var store = new MemoryPrefsStore();
+        foreach (var key in new[] { "m_level", "PlayerLevel" }) store.SetInt(key, 4);
+        store.SetFloat("PlayerExp", 0f);
+        using var game = new GameHarness(store, _ => EAdManager.Ensure());
+        game.Hub.AddExpForLevel();
+        var markers = game.Hub.freemoneyIndicators;
+        Assert.NotEmpty(markers);
+        Assert.All(markers, m => Assert.True(m!.activeSelf));
+
+        game.Ui.OpenSatinAlinabilirler();
+        float power = PrefManager.power;
+        game.Click(game.Ui.hud.market.bankCards.First(c => c.shopType == SHOP_TYPE.ENERGY_ADS).button!.gameObject);
+        Assert.True(game.RunUntil(() => PrefManager.power > power, 5f));
+        Assert.All(markers, m => Assert.False(m!.activeSelf));
+    }
+
     [Fact]
     public void A_zero_gain_still_refreshes_the_label()
     {

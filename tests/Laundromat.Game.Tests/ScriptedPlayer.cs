@@ -329,9 +329,57 @@ public sealed partial class ScriptedPlayer
         return true;
     }
 
+    // Dry cleaning ----------------------------------------------------------------------------
+
+    static DryCleaningMachine? DryMachine => Machines.activeDRYMachine;
+
+    /// <summary>Buys the dry-cleaning licence as a player finds it: taps the barrier across the locked area, which opens
+    /// the licences on the computer, presses the licence's buy button and closes the computer.</summary>
+    public void BuyDryCleaningLicence()
+    {
+        var barrier = Store.licensed.dryCleaning.locked;
+        var at = barrier.transform.position;
+        if (!UseAt(at - barrier.transform.forward * 1.5f, at + new Vector3(0f, 0.6f, 0f), barrier.GetComponent<UnlockDry>()!))
+            throw new InvalidOperationException("the dry-cleaning barrier did not take the tap");
+        Game.RunSeconds(0.5f);
+        var market = Game.Ui.hud.market;
+        var card = market.pages.licenses.GetComponentsInChildren<CardSatinAlinabilir>(true).First(c => c.index == LicenseType.DRY_CLEANING);
+        Click(card.purchaseBt!);
+        Click(market.close);
+    }
+
+    /// <summary>Sets the dry-cleaning price at the machine: taps it, puts the slider at <paramref name="share"/> of its
+    /// track and presses OK.</summary>
+    public void PriceDryCleaning(float share)
+    {
+        var m = DryMachine!;
+        var t = m.transform;
+        if (!UseAt(t.position + t.forward * 1.6f, t.position + new Vector3(0f, 1f, 0f) + t.forward * 0.4f, m))
+            throw new InvalidOperationException("the dry-cleaning machine did not take the tap");
+        var panel = Game.Ui.panel_inter_setprice.GetComponent<PricePanel>()!;
+        Game.Click(panel.slider.gameObject, across: share);
+        Click(panel.bt_ok);
+    }
+
+    /// <summary>A dry-cleaning job counts down on the machine's display (in green): the station beside it speeds it up.
+    /// False when no job counts down.</summary>
+    public bool SpeedUpDryCleaning()
+    {
+        var m = DryMachine;
+        if (m?.timerUI is not { } display || !display.gameObject.activeInHierarchy || display.color != DryCleaningMachine.CountingColour)
+            return false;
+        if (Player.currentState == CharacterState.Kasa) LeaveDesk();
+        if (Player.currentState == CharacterState.CamasirModu && Hotbar.emptyButton != null) Click(Hotbar.emptyButton);
+        var station = Store.licensed.dryCleaningSpeedUp.GetComponent<YeniMekanikHizlandirici>()!;
+        var t = station.transform;
+        if (!UseAt(t.position + t.forward * 1.2f, t.position + new Vector3(0f, 0.8f, 0f), station)) return false;
+        Game.Step(2);
+        return true;
+    }
+
     /// <summary>
-    /// Opens the store and works it, the desk first, then the laundry road, until the day is over and nobody is left to
-    /// serve or to hand laundry to; then ends the day (the summary stays open) unless told not to.
+    /// Opens the store and works it, the desk first, then the laundry road, then a dry-cleaning job to speed up, until the
+    /// day is over and nobody is left to serve or to hand laundry to; then ends the day (the summary stays open) unless told not to.
     /// </summary>
     public void PlayDay(bool endDay = true, float maxSeconds = 1500f)
     {
@@ -342,6 +390,7 @@ public sealed partial class ScriptedPlayer
             DismissPopups();
             if (ServeDesk()) continue;
             if (DoLaundry()) continue;
+            if (SpeedUpDryCleaning()) continue;
             if (Game.Day.isDayEnded && Game.Ui.hud.dayEnd.endDay.gameObject.activeInHierarchy && NothingLeft()) break;
             Game.RunSeconds(0.25f);
         }

@@ -12,11 +12,12 @@ namespace Laundromat.Desktop.Scenes;
 /// For screenshots of the customers: the real store on a throwaway in-memory save (the player's data is never opened),
 /// opened, with time running faster until the moment is reached, seen from where a player would stand: the desk queue
 /// filling up while nobody serves, or the floor with a hired cashier serving, customers sitting on the chairs by the
-/// window and walkers passing in the street.
+/// window and walkers passing in the street, or the dry-cleaning area opened by its licence, a customer waiting on its
+/// chair while the machine counts down.
 /// </summary>
 public sealed class CustomersScene : IDesktopScene
 {
-    public static readonly string[] Stages = { "queue", "floor" };
+    public static readonly string[] Stages = { "queue", "floor", "dry" };
 
     readonly string stage;
 
@@ -57,6 +58,14 @@ public sealed class CustomersScene : IDesktopScene
                 Stand(new Vector3(7.2f, 0f, 1.6f), new Vector3(3.6f, 1.1f, 3.9f));
                 yield return new WaitUntil(() => customers.waitingCustomers.Count >= 5 &&
                     customers.waitingCustomers.All(t => t.GetComponent<CustomerController>()!.newTarget == false));
+            }
+            else if (stage == "dry")
+            {
+                LicenseManager.instance!.PurchaseLicense(LicenseType.DRY_CLEANING);
+                var machine = MachineManagement.instance!.activeDRYMachine!;
+                Stand(new Vector3(8.4f, 0f, 7.9f), new Vector3(5.7f, 0.9f, 11.2f));
+                yield return new WaitUntil(() => machine.started && machine.timeRemaining < 100f &&
+                    FindObjectsOfType<CustomerController>().Any(c => c.oturdu && c.musteriTipi == MusteriTipi.KURU_TEMIZLEME));
             }
             else
             {

@@ -182,6 +182,7 @@ public class TeslimYeri : ShelfSingleton<TeslimYeri>
         GameManager.instance?.AddExp(HandOverExperience);
         EAudioManager.instance?.PlayKasaSuccessSound();
         PrefManager.money += HandOverMoney;
+        GameManager.SaveNow();
         return true;
     }
 }

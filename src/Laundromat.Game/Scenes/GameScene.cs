@@ -58,6 +58,7 @@ public static class GameScene
 
         ProductScene.Build(managers, store);
         SupplyScene.Build(managers, store, ui, licenses);
+        hub.freemoneyIndicators = GiftMarkers.Build(store, hud);
 
         var start = store.playerStart;
         var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
@@ -76,18 +77,18 @@ public static class GameScene
         StaffObjects.Build(store.staff, hud.staff);
         BinObject.Equip(store.supply.bin);
         CleaningObjects.Build(cleaning, store, player, hud.cleaning);
+        DryCleaningObjects.Build(store, hud);
         TutorialObjects.Build(store, hud, guideLine);
         yield return 1f;
     }
 
-    // The ironing area shows with its licence and hides without it, its barrier going once the licence is owned;
-    // the dry-cleaning area opens with its licence. Each reaction runs again at every purchase, harmlessly.
+    // The ironing area shows with its licence and hides without it, its barrier going once the licence is owned; the
+    // reaction runs again at every purchase, harmlessly. The dry-cleaning area is its manager's to switch.
     static void WireLicences(LicenseManager licenses, LicensedAreas areas)
     {
         var ironing = areas.ironing;
         licenses.objects_license_ironing = new GameObject?[] { ironing.opened };
         licenses.onIroningLicenseOpened.Add(() => ironing.locked.SetActive(false));
-        licenses.onDryCleaningLicenseOpened.Add(areas.dryCleaning.Open);
     }
 
     static void WireStore(StoreRefs store, DayController day)

@@ -182,13 +182,13 @@ public sealed class TutorialGuide : Component
         t.kurutmam?.unlemImg?.SetActive(false);
     }
 
-    // The popups of what is looked at (a machine's wear, a hire point, the cleaning cart) and the price panel stand where
-    // the instruction does: it gives way to them while they show.
+    // The popups of what is looked at (a machine's wear, a hire point, the cleaning cart, the dry cleaning's speed-up)
+    // and the price panel stand where the instruction does: it gives way to them while they show.
     static bool InstructionCovered()
     {
         var ui = UIManager.instance;
         return ui == null || ui.popup_tamir_capacity.activeSelf || ui.panel_inter_hire.activeSelf || ui.panel_inter_temmizlikBaslatici.activeSelf
-               || ui.panel_inter_setprice.activeSelf;
+               || ui.panel_inter_setprice.activeSelf || ui.hud.hints.speedUp.activeSelf;
     }
 
     void Follow(Cue cue)

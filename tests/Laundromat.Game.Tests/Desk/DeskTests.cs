@@ -184,6 +184,29 @@ public class DeskTests
         Assert.Same(c.sepetPos!.parent, c.myBasket.transform.parent);
     }
 
+    [Theory]
+    [InlineData(MusteriTipi.ITEM, 1, 1)]
+    [InlineData(MusteriTipi.ITEM, 3, 1)]
+    [InlineData(MusteriTipi.YENI_CAMASIR, 0, 0)]
+    public void A_sale_reports_a_checkout_to_the_selling_quest_only_for_a_shopper_whatever_its_units(MusteriTipi kind, int units, int counted)
+    {
+        using var w = new DeskWorld();
+        var quests = w.Game.Hub.gorevManager;
+        quests.aktifGorevIndex = quests.gorevler.FindIndex(q => q.kategori == GorevKategori.Sat);
+        var quest = quests.gorevler[quests.aktifGorevIndex];
+        float exp = w.Game.Hub.currentExp;
+        w.Player.StepBehindDesk();
+        var c = kind == MusteriTipi.ITEM ? w.Shopper(units) : w.Laundry();
+        DeskWorld.Pays(c, PaymentType.CARD);
+
+        w.Player.Serve();
+
+        Assert.Equal(1, PrefManager.totalMusteri);
+        Assert.Equal(counted, quest.kazandigiMiktar);
+        int gained = kind == MusteriTipi.ITEM ? 1 : w.Game.Settings.expGainedValue_washing;
+        Assert.Equal(exp + gained, w.Game.Hub.currentExp);
+    }
+
     [Fact]
     public void Each_sale_raises_the_event_once_for_the_listeners_of_that_sale()
     {

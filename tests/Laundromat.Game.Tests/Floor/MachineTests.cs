@@ -102,6 +102,9 @@ public class MachineTests
         w.Game.RunSeconds(0.3f);
 
         Assert.Equal(toasts, string.Join("|", w.Toasts.shown));
+        // Only the player's load starts a run for analytics (the worker's, which prepared a run, does not).
+        string run = kind == Kind.Washer ? "run_machine_washing" : "run_machine_drying";
+        Assert.Equal(result is "loaded" or "swapped" ? 1 : 0, ((RecordingAnalytics)Platform.Analytics).Events.Count(e => e.Name == run));
         switch (result)
         {
             case "loaded":

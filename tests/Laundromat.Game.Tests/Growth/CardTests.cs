@@ -58,6 +58,8 @@ public class CardTests
         bool bought = outcome == Outcome.Bought;
         Assert.Equal(bought || owned, LicenseManager.instance.IsLicenseOpen(LicenseType.IRONING));
         Assert.Equal(bought ? 1 : 0, changes);
+        Assert.Equal(bought ? new[] { "License_2" } : new string?[0], ((RecordingAnalytics)Platform.Analytics).Events
+            .Where(e => e.Name == "product_license").Select(e => e.Parameters.Single(p => p.Name == "license_id").TextValue));
         Assert.Equal(bought ? money - 300f : money, PrefManager.money, 2);
         Assert.Equal(outcome == Outcome.NoCash ? "Not enough cash" : null, NoCash());
         if (bought)

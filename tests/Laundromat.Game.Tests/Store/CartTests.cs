@@ -76,8 +76,15 @@ public class CartTests
         Add("Dryer:1:2");
         Add("Restock:2:1");
         int id = PrefManager.siparis_id;
+        // A buying quest, as the list could hold: the checkout reports every box and piece to it.
+        var quests = game.Hub.gorevManager;
+        var buying = new Gorev { gorevAdi = "Buy", kategori = GorevKategori.Al, hedefMiktar = 10 };
+        quests.aktifGorevIndex = 0;
+        quests.gorevler[0] = buying;
 
         Cart.BuyItems();
+
+        Assert.Equal(4, buying.kazandigiMiktar);
 
         var bought = Events("item_bought").Select(e => (
             e.Parameters.First(p => p.Name == "item_id").TextValue ?? "", e.Parameters.First(p => p.Name == "item_price").RealValue,

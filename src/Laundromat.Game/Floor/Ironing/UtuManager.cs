@@ -9,7 +9,7 @@ namespace Laundromat.Game;
 /// basket, two to four garments a job. The player irons in the ironing view (its own camera, the garments of
 /// <see cref="Ironing"/>, the iron driven by <see cref="ETouchManager"/>) and gets the basket back ironed; a hired ironer
 /// irons on a timer and carries the basket to the hand-over shelf itself. Each garment earns the store
-/// <see cref="RewardPerGarment"/>, paid when the job closes. Nothing of it is saved.
+/// <see cref="RewardPerGarment"/>, paid (and saved) when the job closes; the queue and a running job are not saved.
 /// </summary>
 public class UtuManager : SceneSingleton<UtuManager>
 {
@@ -253,6 +253,8 @@ public class UtuManager : SceneSingleton<UtuManager>
         else EndIronerJob(first);
         normalUtuObj?.SetActive(false);
         aiUtuObj?.SetActive(false);
+        // The reward is paid: on disk at once.
+        GameManager.SaveNow();
     }
 
     void ClosePlayerJob(Basket? first)
@@ -294,7 +296,7 @@ public class UtuManager : SceneSingleton<UtuManager>
         PrefManager.money += tip;
         GameManager.instance?.ParaKazandi(tip);
         if (awaitingClose) CloseUtu();
-        GameManager.SaveNow();
+        else GameManager.SaveNow();
     }
 
     // The ironer --------------------------------------------------------------------------------

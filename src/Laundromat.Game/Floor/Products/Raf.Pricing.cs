@@ -8,26 +8,13 @@ public partial class Raf
     /// <summary>Stored per product: 1 once the player has confirmed a price for it.</summary>
     public static string PriceSetKey(ItemType type) => "m_item_price_set_edildi_" + (int)type;
 
-    static float KarPayi => GameSettings.instance?.karPayi ?? 1.5f;
-
-    static PricePanel? Panel => UIManager.instance?.panel_inter_setprice?.GetComponent<PricePanel>();
 
     /// <summary>Opens the price panel for this rack; the rack's shown price moves into cost .. ceiling at once.</summary>
     public void SetPrice()
     {
-        var panel = Panel;
-        if (panel == null) return;
-        panel.gameObject.SetActive(true);
-        float cost = orijinalFiyat, sale = satisFiyati, ceiling = cost * KarPayi;
-        float s = ceiling == cost ? 0f : Math.Clamp((sale - cost) / (ceiling - cost), 0f, 1f);
-        fiyatTemp = cost + (ceiling - cost) * s;
+        if (PricePanel.OpenShared(orijinalFiyat, satisFiyati, OnPriceChangeSlider, OnSetPrice) is not { } opened) return;
+        fiyatTemp = opened;
         tepeFiyatIndexTemp = 0;
-        // The panel is shared with the machines: the previous user's handlers go, the scene's own stay.
-        panel.slider.onValueChanged.RemoveAllListeners();
-        panel.bt_ok.onClick.RemoveAllListeners();
-        panel.Init(cost, sale, cost * DefaultMarkup, sale - cost, 0, s);
-        panel.slider.onValueChanged.AddListener(OnPriceChangeSlider);
-        panel.bt_ok.onClick.AddListener(OnSetPrice);
         SetPrice(fiyatTemp);
     }
 
@@ -45,25 +32,12 @@ public partial class Raf
     public void OnPriceChangeSlider(float _v)
     {
         float cost = orijinalFiyat;
-        float ceiling = (cost + 0.01f) * KarPayi;
-        maxFiyat = ceiling;
-        float price = cost + Math.Clamp(_v, 0f, 1f) * (ceiling - cost);
-        fiyatTemp = price;
-        var panel = Panel;
-        panel?.Init(cost, price, cost * DefaultMarkup, price - cost, 0, -1f);
+        maxFiyat = PricePanel.SliderCeiling(cost, PricePanel.Factor);
+        fiyatTemp = PricePanel.SliderPrice(cost, _v, PricePanel.Factor);
         tepeFiyatIndex = PrefManager.GetItemPriceEnerjiVal(savedItemType);
-        tepeFiyatIndexTemp = TierReached(_v, tepeFiyatIndex, GameSettings.instance?.tepeFiyatlar ?? Array.Empty<float>());
-        if (panel != null) panel.txt_totalenerji.text = tepeFiyatIndexTemp.ToString();
+        tepeFiyatIndexTemp = PricePanel.TierReached(_v, tepeFiyatIndex, PricePanel.Thresholds);
+        PricePanel.Shared?.ShowSliderPrice(cost, fiyatTemp, tepeFiyatIndexTemp);
         TutorialManager.instance?.EtiketFiyatSetEdildi();
-    }
-
-    /// <summary>The highest tier i + 1 whose threshold i (at or above the paid tier) the slider is past; 0 for none.</summary>
-    public static int TierReached(float v, int paid, IReadOnlyList<float> thresholds)
-    {
-        int tier = 0;
-        for (int i = 0; i < thresholds.Count; i++)
-            if (i >= paid && v > thresholds[i]) tier = i + 1;
-        return tier;
     }
 
     /// <summary>Confirms the price under the slider for the product, on every rack of it, if the energy pays for the tier.</summary>

@@ -108,14 +108,17 @@ public static class StorePrefabs
         return go;
     }
 
-    /// <summary>The dry-cleaning machine. Children: <c>Body</c>, <c>timer</c> (hidden) with the text <c>timerUI</c>,
-    /// <c>sepetim</c> (clothes ready on top, hidden), <c>fiyatPanel</c> (price popup, hidden) with <c>fiyatText</c>.</summary>
+    /// <summary>The dry-cleaning machine. Children: <c>Body</c>, <c>tambur</c> (the clothes turning behind the glass, hidden),
+    /// <c>machineSound</c> (hidden), <c>timer</c> (hidden) with the text <c>timerUI</c>, <c>sepetim</c> (clothes ready on top,
+    /// hidden), <c>fiyatPanel</c> (price popup, hidden) with <c>fiyatText</c>.</summary>
     public static readonly Prefab DryCleaningMachine = new("DryCleaningMachine", () =>
     {
         var root = new GameObject("DryCleaningMachine");
         Kit.Part("Body", root.transform, Vector3.Zero, StoreModels.DryCleaningMachine());
+        Kit.Part("tambur", root.transform, new Vector3(-0.25f, 0.85f, 0.478f), StoreModels.TumblingLaundry(0.3f, true), active: false);
+        Kit.Node("machineSound", root.transform).SetActive(false);
         var timer = Kit.Node("timer", root.transform, 0.35f, 1.6f, 0.452f);
-        Kit.Label(timer.transform, "timerUI", "01:00", Vector3.Zero, 0.08f, ScreenGlow);
+        Kit.Label(timer.transform, "timerUI", "01:00", Vector3.Zero, 0.11f, ScreenGlow);
         timer.SetActive(false);
         Kit.Part("sepetim", root.transform, new Vector3(-0.25f, 1.78f, 0.1f), StoreModels.LaundryPile(LaundryClean, Palette.Garments[1], folded: true), active: false);
         var price = Kit.Part("fiyatPanel", root.transform, new Vector3(0, 2.25f, 0.2f), StoreModels.Board(Open, 0.5f, 0.2f), active: false);
