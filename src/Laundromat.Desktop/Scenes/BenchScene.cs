@@ -20,6 +20,8 @@ public sealed class BenchScene : IDesktopScene
         // The real machine, so memory-driven choices come out as they would in play.
         Laundromat.Engine.Platform.Device = new SystemDeviceInfo();
         Prefs.Store = new MemoryPrefsStore();
+        // Past the tutorial: the whole store in sight, nothing led.
+        TutorialManager.tutorialIndex = TutorialManager.Skipped;
         World.Scenes.LoadScene(GameScene.Definition);
         BenchLoad.OpenAllExpansions();
         BenchLoad.StandPlayer();
