@@ -29,8 +29,11 @@ public static class Program
             case "guide":
                 GuideLineBench.Run();
                 return 0;
+            case "playthrough":
+                PlaythroughBench.Run();
+                return 0;
             default:
-                Console.WriteLine("usage: Laundromat.Bench engine|physics|prefs|figures|guide|customers|day");
+                Console.WriteLine("usage: Laundromat.Bench engine|physics|prefs|figures|guide|customers|day|playthrough");
                 return 2;
         }
     }

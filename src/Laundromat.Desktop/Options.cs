@@ -29,11 +29,13 @@ public sealed record Options
     public string? Supply { get; init; }
     /// <summary>For screenshots: a throwaway store staged at a moment of its growth (never the player's data).</summary>
     public string? Growth { get; init; }
+    /// <summary>For screenshots: a throwaway first game at a step of the tutorial (never the player's data).</summary>
+    public string? Tutorial { get; init; }
     /// <summary>Asked for the usage text: print it and stop.</summary>
     public bool Help { get; init; }
 
     public const string Usage =
-        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--counter-queue] [--road STAGE] [--desk STAGE] [--customers STAGE] [--supply STAGE] [--cleaning STAGE] [--growth STAGE] [--help]\n" +
+        "usage: Laundromat [--data-dir DIR] [--window WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--bench] [--demo] [--counter-queue] [--road STAGE] [--desk STAGE] [--customers STAGE] [--supply STAGE] [--cleaning STAGE] [--growth STAGE] [--tutorial STAGE] [--help]\n" +
         "  --data-dir DIR     where progress and logs are kept (or LAUNDROMAT_DATA_DIR)\n" +
         "  --window WxH       window size in pixels (default 1280x720)\n" +
         "  --fullscreen       start full screen\n" +
@@ -48,7 +50,8 @@ public sealed record Options
         "  --supply STAGE     for screenshots: a throwaway store at a moment of supply (products, furniture, equipment, hire, bank, orders, delivery, held)\n" +
         "  --cleaning STAGE   for screenshots: a throwaway store with the floor dirty after the day (dirty, sweeping)\n" +
 
-        "  --growth STAGE     for screenshots: a throwaway store at a growth stage (carry, blocked, expanded, named, repair, full, licences, expansions, upgrades)";
+        "  --growth STAGE     for screenshots: a throwaway store at a growth stage (carry, blocked, expanded, named, repair, full, licences, expansions, upgrades)\n" +
+        "  --tutorial STAGE   for screenshots: a throwaway first game at a tutorial step (box, rack, price, computer, laundry)";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -123,6 +126,11 @@ public sealed record Options
                     if (Value() is not { } growth || Array.IndexOf(Scenes.GrowthScene.Stages, growth) < 0)
                     { error = "--growth needs a stage: " + string.Join(", ", Scenes.GrowthScene.Stages); return null; }
                     o = o with { Growth = growth };
+                    break;
+                case "--tutorial":
+                    if (Value() is not { } tutorialStage || Array.IndexOf(Scenes.TutorialScene.Stages, tutorialStage) < 0)
+                    { error = "--tutorial needs a stage: " + string.Join(", ", Scenes.TutorialScene.Stages); return null; }
+                    o = o with { Tutorial = tutorialStage };
                     break;
                 case "--help" or "-h":
                     return o with { Help = true };

@@ -41,7 +41,8 @@ public static class Program
         // The folder is this copy's before its log is touched, so a second copy never rotates the first one's log.
         // The runs that keep no store may run side by side and leave no lock file behind.
         bool playing = !options.Bench && !options.Demo && !options.CounterQueue && options.Road == null && options.Desk == null
-                       && options.Customers == null && options.Supply == null && options.Cleaning == null && options.Growth == null;
+                       && options.Customers == null && options.Supply == null && options.Cleaning == null && options.Growth == null
+                       && options.Tutorial == null;
         DataFolderLock? folderLock;
         try { folderLock = playing ? DataFolderLock.Take(dataDir) : DataFolderLock.ShareIfPresent(dataDir); }
         catch (DataFolderException e)
@@ -74,6 +75,7 @@ public static class Program
         else if (options.Supply != null) scene = new Scenes.SupplyStageScene(options.Supply);
         else if (options.Cleaning != null) scene = new Scenes.CleaningScene(options.Cleaning);
         else if (options.Growth != null) scene = new Scenes.GrowthScene(options.Growth);
+        else if (options.Tutorial != null) scene = new Scenes.TutorialScene(options.Tutorial);
         else
         {
             SqlitePrefsStore store;

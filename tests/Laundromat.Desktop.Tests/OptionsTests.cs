@@ -6,11 +6,11 @@ public class OptionsTests
     public void Every_option_is_read()
     {
         var o = Options.Parse(new[] { "--data-dir", "d", "--window", "1920x1080", "--fullscreen", "--frames", "12", "--screenshot", "s.png", "--bench",
-            "--counter-queue", "--road", "running", "--cleaning", "sweeping", "--growth", "blocked" }, out var error);
+            "--counter-queue", "--road", "running", "--cleaning", "sweeping", "--growth", "blocked", "--tutorial", "price" }, out var error);
 
         Assert.Null(error);
         Assert.Equal(new Options { DataDir = "d", Width = 1920, Height = 1080, Fullscreen = true, Frames = 12, Screenshot = "s.png", Bench = true,
-            CounterQueue = true, Road = "running", Cleaning = "sweeping", Growth = "blocked" }, o);
+            CounterQueue = true, Road = "running", Cleaning = "sweeping", Growth = "blocked", Tutorial = "price" }, o);
     }
 
     [Theory]
@@ -44,6 +44,7 @@ public class OptionsTests
     [InlineData("--cleaning", "mopping")]
     [InlineData("--growth")]
     [InlineData("--growth", "bigger")]
+    [InlineData("--tutorial", "step3")]
     public void Bad_values_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(Options.Parse(args, out var error));

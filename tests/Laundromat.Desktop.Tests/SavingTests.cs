@@ -57,6 +57,8 @@ public sealed class SavingTests : IClassFixture<VirtualDisplay>, IDisposable
     [InlineData("HUP")]
     public void A_stop_signal_ends_the_run_through_the_quit_point_with_the_progress_on_disk(string signal)
     {
+        // A shell starts background jobs with Ctrl+C ignored, and the game inherits that, as it should.
+        Skip.If(signal == "INT" && InterruptIgnored(), "SIGINT is ignored in this process (a background job), so the game inherits that");
         RunResult run;
         using (var game = StartLongRun())
         {
@@ -66,6 +68,17 @@ public sealed class SavingTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         Assert.Contains(QuitSaved, ReadLog());
         AssertFirstRunSaved();
+    }
+
+    /// <summary>Whether SIGINT is in this process's ignored set, which children inherit.</summary>
+    static bool InterruptIgnored()
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status)) return false;
+        foreach (var line in File.ReadLines(status))
+            if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
+                return (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << 1)) != 0;
+        return false;
     }
 
     [SkippableFact]

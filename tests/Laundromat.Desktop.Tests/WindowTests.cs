@@ -195,6 +195,21 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
     }
 
+    [SkippableFact]
+    public void A_first_game_draws_the_guide_line_along_the_floor_and_the_arrow_over_the_starter_box()
+    {
+        var shot = Path.Combine(dir, "tutorial.png");
+        var run = RunOnDisplay("--tutorial", "box", "--frames", "240", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var png = Png.Load(shot);
+        // The green line runs up the middle of the floor from the player's feet; the yellow arrow hovers over the box ahead.
+        int line = Count(png, 560, 560, 720, 716, (r, g, b) => g > 180 && r < 120 && b < 160);
+        int arrow = Count(png, 590, 200, 690, 310, (r, g, b) => r > 220 && g > 160 && b < 90);
+        Assert.True(line > 300 && arrow > 100, $"line {line}, arrow {arrow} samples");
+        Assert.Equal(new[] { "laundromat.log" }, Directory.GetFiles(Path.Combine(dir, "data")).Select(Path.GetFileName));
+    }
+
     /// <summary>The samples of every second pixel each way in a box that match a colour test.</summary>
     static int Count(Png png, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> match)
     {

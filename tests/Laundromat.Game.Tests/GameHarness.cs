@@ -6,6 +6,8 @@ namespace Laundromat.Game.Tests;
 /// <summary>
 /// A fresh game on a headless engine: test platform services, the given in-memory store, the real game
 /// scene, one frame stepped (so every Start has run). <see cref="Restart"/> rebuilds on the same store.
+/// Unless asked for the tutorial, a store that has no step saved starts with it behind it, as a store that
+/// is past its first game: every object stands in sight and nothing is led.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -13,16 +15,20 @@ public sealed class GameHarness : IDisposable
     public const float Frame = 1f / 64f;
 
     readonly HeadlessHost host;
+    readonly bool tutorial;
 
     public MemoryPrefsStore Store { get; }
 
     /// <param name="setup">Runs after the scene is built and before its first frame (scene extras, remote values).</param>
-    public GameHarness(MemoryPrefsStore? store = null, Action<GameHarness>? setup = null)
+    /// <param name="tutorial">A store with no step saved plays the tutorial, as a fresh install does.</param>
+    public GameHarness(MemoryPrefsStore? store = null, Action<GameHarness>? setup = null, bool tutorial = false)
     {
         host = new HeadlessHost();
         Platform.UseTestDefaults();
         Store = store ?? new MemoryPrefsStore();
         Prefs.Store = Store;
+        this.tutorial = tutorial;
+        if (!tutorial && !Store.HasKey(TutorialManager.IndexKey)) Store.SetInt(TutorialManager.IndexKey, TutorialManager.Skipped);
         World.Scenes.LoadScene(GameScene.Definition);
         setup?.Invoke(this);
         host.Step(Frame);
@@ -62,7 +68,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness Restart(Action<GameHarness>? setup = null)
     {
         Dispose();
-        return new GameHarness(Store, setup);
+        return new GameHarness(Store, setup, tutorial);
     }
 
     /// <summary>A new game on only what the store had saved, as after the process was killed and started again.</summary>
@@ -70,7 +76,7 @@ public sealed class GameHarness : IDisposable
     {
         var left = Store.AfterKill();
         Dispose();
-        return new GameHarness(left, setup);
+        return new GameHarness(left, setup, tutorial);
     }
 
     public void Dispose() => host.Dispose();

@@ -74,6 +74,11 @@ public class HudLayoutTests
         yield return ("toast", ui.notificationPanel.transform);
         yield return ("orders", hud.orders.column);
         yield return ("staff", hud.staff.column);
+        // A first game's instruction stands through every moment of play, but gives way to the popups of a looked-at
+        // machine, hire point, cleaning cart or speed-up station; its skip button is in the quest panel.
+        if (moment is not (Moment.AtMachine or Moment.AtHirePoint or Moment.AtCleaningCart or Moment.Sweeping or Moment.AtSpeedUp))
+            yield return ("tutorial", hud.tutorial.banner.transform);
+        if (moment is Moment.Walking or Moment.HoldingBox) yield return ("use it", hud.tutorial.useHint.transform);
         if (moment is Moment.AtDesk or Moment.CardPayment or Moment.CashPayment)
         {
             // Behind the desk the controls and the focus are off: no hint, no name, no purchase to refuse.

@@ -12,7 +12,7 @@ namespace Laundromat.Game.Tests;
 /// sees (the desk display, the machines' lights and done panels, the baskets on the shelves). It never calls a manager
 /// for what a player would do. Shared by the tests and the headless day benchmark.
 /// </summary>
-public sealed class ScriptedPlayer
+public sealed partial class ScriptedPlayer
 {
     /// <summary>The bills and coins a player counts change with, largest first.</summary>
     static readonly float[] Denominations = { 50f, 20f, 10f, 5f, 1f, 0.5f, 0.25f, 0.1f, 0.05f, 0.01f };
@@ -110,9 +110,12 @@ public sealed class ScriptedPlayer
             var c = Desk.currentCustomer;
             Transform? target = Desk.activeItems.Count > 0 ? Desk.activeItems[0].transform
                 : c?.myBasket is { } b && b.gameObject.activeInHierarchy && b.GetComponent<Collider>() is { enabled: true } ? b.transform : null;
+            int units = Desk.activeItems.Count;
             if (target == null) Game.Step();
             else TapOnCounter(target, 0.1f);
             Game.RunSeconds(Checkout.BasketSlideSeconds + 0.05f);
+            // Each unit rung up leaves the counter for the customer's bag.
+            if (units > 0) unitsRungUp += Math.Max(0, units - Desk.activeItems.Count);
         }
     }
 
@@ -195,8 +198,8 @@ public sealed class ScriptedPlayer
     static MachineManagement Machines => MachineManagement.instance!;
     static StoreRefs Store => EngineObject.FindObjectOfType<BuiltStore>()!.refs;
 
-    /// <summary>Sales settled at the desk, and baskets handed over, by <see cref="PlayDay"/>.</summary>
-    public int served, handedOver;
+    /// <summary>Sales settled at the desk, and baskets handed over, by <see cref="PlayDay"/>; units rung up at the desk.</summary>
+    public int served, handedOver, unitsRungUp;
 
     /// <summary>Looks at something in reach and uses it; false when the view did not rest on it.</summary>
     public bool UseAt(Vector3 feet, Vector3 target, InteractableObject thing)
@@ -272,6 +275,19 @@ public sealed class ScriptedPlayer
         || Machines.activeMachineList.Any(Done) && Machines.activeKurutmaMachneList.Any(Free)
         || BasketManager.instance!.aktifBaskets.Count > 0 && Machines.activeMachineList.Any(Free);
 
+    static int BasketsHeld => Hotbar.baskets.Count(b => b != null);
+
+    /// <summary>Puts the basket in hand on the pick-up shelf; each one that leaves the hands is counted.</summary>
+    void HandOver()
+    {
+        var shelf = TeslimYeri.instance!;
+        var t = shelf.transform;
+        int held = BasketsHeld;
+        UseAt(t.position + t.forward * 1.3f, t.position + new Vector3(0f, 0.6f, 0f), shelf);
+        Game.Step(2);
+        handedOver += Math.Max(0, held - BasketsHeld);
+    }
+
     bool UseMachine(LaundryMachine m)
     {
         var t = m.transform;
@@ -288,11 +304,7 @@ public sealed class ScriptedPlayer
         {
             UseMachine(dryer);
             Game.RunSeconds(0.3f);
-            var shelf = TeslimYeri.instance!;
-            var t = shelf.transform;
-            UseAt(t.position + t.forward * 1.3f, t.position + new Vector3(0f, 0.6f, 0f), shelf);
-            Game.Step(2);
-            if (Player.currentState != CharacterState.CamasirModu) handedOver++;
+            HandOver();
             return true;
         }
         var washer = Machines.activeMachineList.FirstOrDefault(Done);

@@ -23,7 +23,7 @@ public sealed class BenchScene : IDesktopScene
         Laundromat.Engine.Platform.Device = new SystemDeviceInfo();
         Prefs.Store = new MemoryPrefsStore();
         // Past the tutorial, at a level every card is open to, with money for what the bench buys.
-        TutorialManager.tutorialIndex = 100;
+        TutorialManager.tutorialIndex = TutorialManager.Skipped;
         PrefManager.firstLaunch = 1;
         PrefManager.level = 12;
         PrefManager.money = 100000f;

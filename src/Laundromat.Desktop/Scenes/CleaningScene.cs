@@ -24,6 +24,8 @@ public sealed class CleaningScene : IDesktopScene
     {
         Laundromat.Engine.Platform.UseTestDefaults();
         Prefs.Store = new MemoryPrefsStore();
+        // Past the tutorial: the whole store in sight, nothing led.
+        TutorialManager.tutorialIndex = TutorialManager.Skipped;
         World.Scenes.LoadScene(GameScene.Definition);
         new GameObject("CleaningStage").AddComponent<Stager>().stage = stage;
     }

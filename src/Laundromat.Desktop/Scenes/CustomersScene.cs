@@ -27,6 +27,8 @@ public sealed class CustomersScene : IDesktopScene
     {
         Laundromat.Engine.Platform.UseTestDefaults();
         Prefs.Store = new MemoryPrefsStore();
+        // Past the tutorial: the whole store in sight, nothing led.
+        TutorialManager.tutorialIndex = TutorialManager.Skipped;
         PrefManager.firstMusteri = 1;
         // The laundry service open: its licence bought.
         PrefManager.LicensePurchase((int)LicenseType.LAUNDRY);

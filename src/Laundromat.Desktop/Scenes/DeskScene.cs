@@ -25,6 +25,8 @@ public sealed class DeskScene : IDesktopScene
     {
         Laundromat.Engine.Platform.UseTestDefaults();
         Prefs.Store = new MemoryPrefsStore();
+        // Past the tutorial: the whole store in sight, nothing led.
+        TutorialManager.tutorialIndex = TutorialManager.Skipped;
         // Past the guided first payment, at a level with tips; the cash stages keep the guided first payment.
         if (stage == "card") PrefManager.firstMusteri = 1;
         PrefManager.level = 2;

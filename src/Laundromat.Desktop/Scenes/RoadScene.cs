@@ -28,6 +28,8 @@ public sealed class RoadScene : IDesktopScene
     {
         Laundromat.Engine.Platform.UseTestDefaults();
         Prefs.Store = new MemoryPrefsStore();
+        // Past the tutorial: the whole store in sight, nothing led.
+        TutorialManager.tutorialIndex = TutorialManager.Skipped;
         if (stage == "full") RecordFullStore(); else RecordMachines();
         if (stage == "worker") PrefManager.LicensePurchase((int)LicenseType.LAUNDRY);
         World.Scenes.LoadScene(GameScene.Definition);

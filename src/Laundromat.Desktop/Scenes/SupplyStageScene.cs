@@ -26,6 +26,8 @@ public sealed class SupplyStageScene : IDesktopScene
     {
         Laundromat.Engine.Platform.UseTestDefaults();
         Prefs.Store = new MemoryPrefsStore();
+        // Past the tutorial: the whole store in sight, nothing led.
+        TutorialManager.tutorialIndex = TutorialManager.Skipped;
         PrefManager.level = 4;
         if (stage == "equipment") PrefManager.LicensePurchase(1);
         World.Scenes.LoadScene(GameScene.Definition);

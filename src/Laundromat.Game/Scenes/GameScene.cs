@@ -63,7 +63,7 @@ public static class GameScene
         var start = store.playerStart;
         var player = PlayerBuilder.Build(start.position, start.eulerAngles.Y);
         // The tutorial starts and ends the guide line; it runs from the player's feet.
-        EPath.Create(player.transform);
+        var guideLine = EPath.Create(player.transform);
         store.root.AddComponent<BuiltStore>().refs = store;
         WireStore(store, day);
         WireLicences(licenses, store.licensed);
@@ -78,6 +78,7 @@ public static class GameScene
         BinObject.Equip(store.supply.bin);
         CleaningObjects.Build(cleaning, store, player, hud.cleaning);
         DryCleaningObjects.Build(store, hud);
+        TutorialObjects.Build(store, hud, guideLine);
         yield return 1f;
     }
 

@@ -36,11 +36,15 @@ internal static class HudBuilder
             options = OptionsPanel.Build(layers, settings),
             hire = HirePanel.Build(layers.panels),
             market = MarketShell.Build(layers, ui),
+            tutorial = TutorialPanel.Build(layers),
             rename = RenamePanel.Build(layers.panels),
             notifications = Notifications.Build(layers.notices),
             adBreak = AdBreakPanel.Build(layers.notices),
         };
 
+        hud.tutorial.BuildInQuestPanel(hud.quest);
+        hud.tutorial.BuildInMarket(hud.market);
+        hud.tutorial.BuildInPricePanel(hud.popups.price.GetComponent<PricePanel>()!);
         ui.hud = hud;
         day.dayText = hud.top.day;
         day.timeText = hud.top.clock;

@@ -77,24 +77,7 @@ public sealed class IroningWorld : IDisposable
     public void Drag(float secondsPerLeg, params Vector2[] points) => Drag(secondsPerLeg, () => false, points);
 
     /// <summary>As <see cref="Drag(float, Vector2[])"/>, letting go early once <paramref name="enough"/> holds.</summary>
-    public void Drag(float secondsPerLeg, Func<bool> enough, params Vector2[] points)
-    {
-        Input.SetMouse(points[0]);
-        Game.Step();
-        PlayerWorld.Press(points[0]);
-        Game.Step();
-        for (int leg = 1; leg < points.Length; leg++)
-        {
-            int frames = Math.Max(1, (int)(secondsPerLeg / GameHarness.Frame));
-            for (int f = 1; f <= frames && !enough(); f++)
-            {
-                Input.SetMouse(Vector2.Lerp(points[leg - 1], points[leg], f / (float)frames));
-                Game.Step();
-            }
-        }
-        PlayerWorld.Release();
-        Game.Step();
-    }
+    public void Drag(float secondsPerLeg, Func<bool> enough, params Vector2[] points) => new ScriptedPlayer(Game).Drag(secondsPerLeg, enough, points);
 
     /// <summary>Irons the garment on the board as a player would: grabs the iron and runs it to and fro over the cloth,
     /// row by row, until the garment is done.</summary>

@@ -34,6 +34,7 @@ public sealed class Hud
     public required HirePanel hire { get; init; }
     public required StaffPanels staff { get; init; }
     public required MarketShell market { get; init; }
+    public required TutorialPanel tutorial { get; init; }
     public required OrderList orders { get; init; }
     public required RenamePanel rename { get; init; }
     public required Notifications notifications { get; init; }
