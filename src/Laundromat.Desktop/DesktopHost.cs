@@ -17,7 +17,8 @@ public static class DesktopHost
 {
     public const string NoDisplay = "laundromat: no display: set DISPLAY or run under a virtual display";
     public const string NoOpenGl = "laundromat: no OpenGL 3.3: the window could not be opened with OpenGL 3.3 or newer";
-    const int BenchWarmup = 30, BenchFrames = 300;
+    // The warm-up lets the runtime finish optimising the code a frame runs, so the frames timed are the ones a player has after the first seconds.
+    const int BenchWarmup = 240, BenchFrames = 300;
 
     public static bool HasDisplayEnvironment() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -156,6 +157,10 @@ public static class DesktopHost
         // Each local rebuild of the static store the bench's stock changes caused: its time and the cells it built.
         var rebuilds = new List<(double ms, int cells)>();
         var times = new List<double>(BenchFrames);
+        // The main thread's own processor time per frame: less shaken than the wall clock by a busy machine.
+        var cpu = new List<double>(BenchFrames);
+        // What the frame allocates on the main thread (the collector's pauses come from it).
+        long allocated = 0;
         double startMs = -1;
         bool focused = true, minimised = false;
         var clock = Stopwatch.StartNew();
@@ -168,6 +173,8 @@ public static class DesktopHost
             frame++;
             if ((limit != 0 && frame > limit) || Raylib.WindowShouldClose()) return false;
             long t0 = clock.ElapsedTicks;
+            double cpu0 = options.Bench ? ThreadClock.Milliseconds() : 0;
+            long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             input.Collect();
             UpdateScreen();
             adOverlay.Filter(input, Laundromat.Engine.Platform.Ads, Screen.width, Screen.height);
@@ -177,6 +184,7 @@ public static class DesktopHost
             // The bench steps fixed frames so every run simulates the same thing.
             float dt = options.Bench ? 1f / 60f : Raylib.GetFrameTime();
             Laundromat.Engine.Audio.Backend.Update(dt);
+            scene.BeforeStep(frame);
             World.Step(dt);
             long tStep = clock.ElapsedTicks;
             // Laid out again after the step, so what the frame changed shows in this frame.
@@ -203,7 +211,12 @@ public static class DesktopHost
 
             double ms = (clock.ElapsedTicks - t0) * 1000.0 / Stopwatch.Frequency;
             if (startMs < 0) startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            if (options.Bench && frame > BenchWarmup) times.Add(ms);
+            if (options.Bench && frame > BenchWarmup)
+            {
+                times.Add(ms);
+                cpu.Add(ThreadClock.Milliseconds() - cpu0);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - alloc0;
+            }
             if (options.Bench && frame > BenchWarmup && renderer.Stats.staticCellsRebuilt > 0)
                 rebuilds.Add((renderer.Stats.staticRebuildMs, renderer.Stats.staticCellsRebuilt));
             if (options.Bench && frame == Scenes.BenchLoad.PlaceAtFrame - 1) bare = renderer.Stats;
@@ -219,6 +232,7 @@ public static class DesktopHost
             var st = renderer.Stats;
             output.WriteLine($"draws={st.drawCalls} vertices={st.vertices}");
             output.WriteLine($"store_only draws={bare.drawCalls} vertices={bare.vertices}");
+            if (scene is Scenes.BenchScene) output.WriteLine(Scenes.BenchLoad.Summary());
             output.WriteLine($"moving_renderers={st.movingRenderers} merged={st.batchedRenderers}");
             output.WriteLine(string.Format(inv, "render_scale={0:F2} view={1}x{2}", st.renderScale,
                 (int)MathF.Round(Screen.width * st.renderScale), (int)MathF.Round(Screen.height * st.renderScale)));
@@ -236,6 +250,9 @@ public static class DesktopHost
             }
             error.WriteLine(string.Format(inv, "phases_ms step={0:F2} scene={1:F2} ui={2:F2} present={3:F2}",
                 P(x => x.step), P(x => x.scene), P(x => x.ui), P(x => x.present)));
+            cpu.Sort();
+            error.WriteLine(string.Format(inv, "main_cpu_ms median={0:F2} p99={1:F2} allocated_kb_per_frame={2:F1}", Median(cpu), Percentile(cpu, 0.99),
+                allocated / 1024.0 / Math.Max(1, cpu.Count)));
             error.WriteLine($"gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)} static_chunks={st.staticChunks} static_vertices={st.staticVertices} culled={st.culled}");
         }
         World.Reset();

@@ -24,8 +24,9 @@ public sealed class StaticCellsTests : IDisposable
         return r;
     }
 
-    // Cells are 6 m: these stand in cells (0, 0), (0, 0) and (3, 0).
-    static readonly Vector3 InA = new(1f, 0, 1f), AlsoInA = new(4f, 0, 2f), InB = new(19f, 0, 1f);
+    // These stand in cells (0, 0), (0, 0) and (3, 0).
+    const float C = StaticCells.CellSize;
+    static readonly Vector3 InA = new(0.3f * C, 0, 0.3f * C), AlsoInA = new(0.7f * C, 0, 0.35f * C), InB = new(3.3f * C, 0, 0.3f * C);
 
     public static TheoryData<string, (int, int)[]> Changes() => new()
     {
@@ -50,8 +51,8 @@ public sealed class StaticCellsTests : IDisposable
         {
             case "recolour": a.SetPartColor("body", new Color(0.2f, 0.4f, 0.9f)); break;
             case "hide": a.gameObject.SetActive(false); break;
-            case "move": a.transform.position = InB + new Vector3(1f, 0, 1f); break;
-            case "add": Static("B2", InB + new Vector3(0, 0, 2f)); break;
+            case "move": a.transform.position = InB + new Vector3(0.2f * C, 0, 0.2f * C); break;
+            case "add": Static("B2", InB + new Vector3(0, 0, 0.3f * C)); break;
         }
         var built = cells.Update(Renderers.meshes);
 
@@ -63,6 +64,7 @@ public sealed class StaticCellsTests : IDisposable
         {
             var whole = fresh.All.Single(c => c.key == cell.key);
             Assert.Equal(Triangles(whole.near), Triangles(cell.near));
+            Assert.Equal(Triangles(whole.mid), Triangles(cell.mid));
             Assert.Equal(Triangles(whole.far), Triangles(cell.far));
         }
     }

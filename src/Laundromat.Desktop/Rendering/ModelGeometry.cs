@@ -84,8 +84,9 @@ public sealed class ModelGeometryCache
 {
     /// <summary>Levels of detail: full, fewer sides, fewest sides without small bits.</summary>
     public const int Full = 0, Plain = 1, Plainest = 2;
-    // Each level leaves out what is smaller than about two pixels at its distance.
-    static readonly (int maxDetail, float smallestPart, float coarseBelow)[] Levels = { (2, 0f, 0f), (0, 0.035f, 0f), (0, 0.07f, 0.16f) };
+    // Each level leaves out what is smaller than about two pixels at its distance, and gives round parts a few
+    // pixels wide there (a figure's hands, elbows and knees) the fewest sides.
+    static readonly (int maxDetail, float smallestPart, float coarseBelow)[] Levels = { (2, 0f, 0f), (0, 0.035f, 0.15f), (0, 0.07f, 0.16f) };
 
     readonly Dictionary<(Model, int), ModelGeometry> plain = new();
     readonly Dictionary<(Model, int, ulong), ModelGeometry> recoloured = new();

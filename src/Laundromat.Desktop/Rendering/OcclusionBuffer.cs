@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Laundromat.Desktop.Rendering;
 
@@ -54,6 +55,7 @@ public sealed class OcclusionBuffer
     }
 
     /// <summary>Draws a box given as the pose of a unit cube (engine space): its faces turned to the eye.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddBox(in Matrix4x4 unitCubeToWorld)
     {
         Span<Vector3> cam = stackalloc Vector3[8];
@@ -67,6 +69,7 @@ public sealed class OcclusionBuffer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddFace(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
     {
         float near = view.near;
@@ -86,22 +89,34 @@ public sealed class OcclusionBuffer
         for (int k = 0; k < 4; k++) area += q[k].X * q[(k + 1) % 4].Y - q[(k + 1) % 4].X * q[k].Y;
         float sign = area >= 0f ? 1f : -1f;
         for (int j = j0; j <= j1; j++)
+        {
+            // The quad is convex: on a row of corners it covers one run, found from its four edges and checked at
+            // both ends, so a rounding at an edge can only leave a corner out.
+            float lo = i0, hi = i1;
+            for (int k = 0; k < 4; k++)
+            {
+                var e0 = q[k]; var e1 = q[(k + 1) & 3];
+                // The edge test as a * i + b >= 0.
+                float a = -sign * (e1.Y - e0.Y), b = sign * ((e1.X - e0.X) * (j - e0.Y) + (e1.Y - e0.Y) * e0.X);
+                if (a > 0f) lo = MathF.Max(lo, MathF.Ceiling(-b / a));
+                else if (a < 0f) hi = MathF.Min(hi, MathF.Floor(-b / a));
+                else if (b < 0f) hi = lo - 1f;
+            }
+            int first = (int)lo, last = (int)hi;
+            while (first <= last && !InQuad(q, sign, first, j)) first++;
+            while (last >= first && !InQuad(q, sign, last, j)) last--;
+            int row = j * (Width + 1);
             for (int i = i0; i <= i1; i++)
             {
-                int at = j * (Width + 1) + i;
-                bool inQuad = true;
-                for (int k = 0; k < 4 && inQuad; k++)
-                {
-                    var e0 = q[k]; var e1 = q[(k + 1) % 4];
-                    inQuad = sign * ((e1.X - e0.X) * (j - e0.Y) - (e1.Y - e0.Y) * (i - e0.X)) >= 0f;
-                }
-                inside[at] = inQuad;
+                bool inQuad = i >= first && i <= last;
+                inside[row + i] = inQuad;
                 if (inQuad)
                 {
-                    float den = Vector3.Dot(n, cornerRays[at]);
-                    cornerDepth[at] = den != 0f ? offset / den : float.PositiveInfinity;
+                    float den = Vector3.Dot(n, cornerRays[row + i]);
+                    cornerDepth[row + i] = den != 0f ? offset / den : float.PositiveInfinity;
                 }
             }
+        }
         for (int j = j0; j < j1; j++)
             for (int i = i0; i < i1; i++)
             {
@@ -114,9 +129,20 @@ public sealed class OcclusionBuffer
             }
     }
 
+    static bool InQuad(ReadOnlySpan<Vector2> q, float sign, int i, int j)
+    {
+        for (int k = 0; k < 4; k++)
+        {
+            var e0 = q[k]; var e1 = q[(k + 1) & 3];
+            if (sign * ((e1.X - e0.X) * (j - e0.Y) - (e1.Y - e0.Y) * (i - e0.X)) < 0f) return false;
+        }
+        return true;
+    }
+
     Vector2 Texel(Vector3 p) => new((p.X / (p.Z * tanX) * 0.5f + 0.5f) * Width, (0.5f - p.Y / (p.Z * tanY) * 0.5f) * Height);
 
     /// <summary>Whether a sphere (engine space) lies wholly behind occluders.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Hidden(Vector3 centre, float radius)
     {
         if (!ready) return false;

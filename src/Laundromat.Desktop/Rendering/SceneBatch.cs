@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Laundromat.Engine;
 using EColor = Laundromat.Engine.Color;
 
@@ -88,6 +89,7 @@ public readonly struct PixelGrid
     public PixelGrid Moved(in Matrix4x4 pose) => active ? new PixelGrid(pose * toClip, (int)width, (int)height, nearW / 0.999f) : this;
 
     /// <summary>Screen position (pixels) and depth of a point; a depth below <see cref="nearW"/> means it reaches the camera.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector3 Project(Vector3 p)
     {
         var c = Vector4.Transform(new Vector4(p, 1f), toClip);
@@ -97,6 +99,7 @@ public readonly struct PixelGrid
     }
 
     /// <summary>Whether a triangle with these projected corners can cover a pixel centre.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Covers(Vector3 a, Vector3 b, Vector3 c)
     {
         if (a.Z < 0f || b.Z < 0f || c.Z < 0f) return true;
@@ -152,6 +155,8 @@ public sealed class BatchBuffer
         Append(piece, matrix, normalMatrix, flip, tint, glass, localEye, default);
 
     /// <summary>As <see cref="Append(GeometryPiece, in Matrix4x4, in Matrix4x4, bool, EColor, bool, Vector3)"/>, leaving out the triangles that cover no pixel of <paramref name="grid"/> (given for the piece's own space).</summary>
+    // Run for every piece drawn each frame: optimised from the first frame, not after the runtime has watched it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Append(GeometryPiece piece, in Matrix4x4 matrix, in Matrix4x4 normalMatrix, bool flip, EColor tint, bool glass, Vector3 localEye, in PixelGrid grid)
     {
         bool moved = !matrix.IsIdentity;
@@ -189,6 +194,7 @@ public sealed class BatchBuffer
             indices[ix++] = (ushort)(baseVertex + Emit(c));
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         int Emit(int v)
         {
             int k = map[v];
@@ -259,7 +265,8 @@ public sealed class SceneBatch
     /// <summary>The moving renderers' triangles, the glass far to near, and the outlined shapes.</summary>
     public readonly BatchBuffer opaque = new(), glassBuffer = new(), outline = new();
     /// <summary>The static cells, near ones first, in parts that can be merged side by side.</summary>
-    public readonly BatchBuffer[] scenery = { new(), new(), new() };
+    public readonly BatchBuffer[] scenery = Enumerable.Range(0, SceneryParts).Select(_ => new BatchBuffer()).ToArray();
+    public const int SceneryParts = 5;
     public readonly List<Item> items = new();
     public readonly List<GlassEntry> glass = new();
     /// <summary>The outlined renderers' screen spheres (centre and radius, engine space).</summary>
@@ -285,6 +292,7 @@ public sealed class SceneBatch
     static bool Drawable(MeshRenderer r) => r.model != null && r.model.parts.Count > 0 && r.isActiveAndEnabled;
 
     /// <summary>The shapes of every visible outlined renderer, moving or static, for the outline mask.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CollectOutlined(IReadOnlyList<MeshRenderer> renderers, ModelGeometryCache cache, in ViewVolume view)
     {
         if (!OutlineSettings.enabled) return;
@@ -317,8 +325,17 @@ public sealed class SceneBatch
     /// <summary>Every visible moving renderer: opaque parts into <see cref="opaque"/>, see-through ones into <see cref="glass"/>.</summary>
     public void CollectMoving(IReadOnlyList<MeshRenderer> renderers, ModelGeometryCache cache, in ViewVolume view)
     {
-        PrepareMoving(renderers, cache, view);
+        PrepareMoving(renderers, view);
+        SelectMoving(cache);
         BuildMoving();
+    }
+
+    /// <summary>A moving renderer to look at, in its pose of this frame.</summary>
+    struct Posed
+    {
+        public MeshRenderer renderer;
+        public Matrix4x4 world;
+        public EColor tint;
     }
 
     /// <summary>A visible moving renderer to merge.</summary>
@@ -332,39 +349,56 @@ public sealed class SceneBatch
         public float radius;
     }
 
+    readonly List<Posed> posed = new();
     readonly List<Job> jobs = new();
+    ViewVolume movingView;
     Vector3 windowEye;
 
     /// <summary>
-    /// The part of <see cref="CollectMoving"/> that touches the scene: which renderers are seen, at what detail and
-    /// pose. It runs on the thread that owns the scene; <see cref="BuildMoving"/> may then run on another.
+    /// The part of <see cref="CollectMoving"/> that touches the scene: the moving renderers shown and their poses. It
+    /// runs on the thread that owns the scene; <see cref="SelectMoving"/> and <see cref="BuildMoving"/> may then run on another.
     /// </summary>
-    public void PrepareMoving(IReadOnlyList<MeshRenderer> renderers, ModelGeometryCache cache, in ViewVolume view)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void PrepareMoving(IReadOnlyList<MeshRenderer> renderers, in ViewVolume view)
     {
-        jobs.Clear();
+        posed.Clear();
         moving = 0;
+        movingView = view;
         windowEye = GeometryBuffer.Mirror(view.position);
         for (int k = 0; k < renderers.Count; k++)
         {
             var r = renderers[k];
             if (r.isStatic || !Drawable(r)) continue;
             moving++;
-            var world = r.transform.localToWorldMatrix;
+            posed.Add(new Posed { renderer = r, world = r.transform.localToWorldMatrix, tint = r.tint });
+        }
+    }
+
+    /// <summary>Which of the posed renderers are seen, and at what detail; their glass goes to <see cref="glass"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void SelectMoving(ModelGeometryCache cache)
+    {
+        jobs.Clear();
+        var view = movingView;
+        foreach (var p in posed)
+        {
+            var r = p.renderer;
             var full = cache.Get(r);
-            var centre = Vector3.Transform(full.center, world);
-            float radius = full.radius * MaxScale(world);
+            var centre = Vector3.Transform(full.center, p.world);
+            float radius = full.radius * MaxScale(p.world);
             if (!view.Sees(centre, radius)) { culled++; continue; }
             float distance = Vector3.Distance(centre, view.position);
             int level = DetailFor(distance, radius);
             var g = level == ModelGeometryCache.Full ? full : cache.Get(r, level);
             if (g.opaque.Count > 0)
-                jobs.Add(new Job { renderer = r, geometry = g, world = world, tint = r.tint, centre = centre, radius = radius });
+                jobs.Add(new Job { renderer = r, geometry = g, world = p.world, tint = p.tint, centre = centre, radius = radius });
             if (g.glass.Count > 0)
-                glass.Add(new GlassEntry { pieces = g.glass, world = world, tint = r.tint, distance = distance * distance });
+                glass.Add(new GlassEntry { pieces = g.glass, world = p.world, tint = p.tint, distance = distance * distance });
         }
     }
 
     /// <summary>Merges what <see cref="PrepareMoving"/> found into <see cref="opaque"/>; touches nothing of the scene.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BuildMoving()
     {
         hidden = 0;
@@ -380,6 +414,7 @@ public sealed class SceneBatch
     }
 
     /// <summary>A static cell's pieces, already in place: only those not hidden (when <paramref name="occluded"/>), and of them the triangles that can be seen.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddScenery(int part, List<StaticCells.PlacedPiece> pieces, Vector3 engineEye, bool occluded = true)
     {
         var eye = GeometryBuffer.Mirror(engineEye);

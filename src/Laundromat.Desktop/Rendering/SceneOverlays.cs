@@ -33,7 +33,20 @@ public sealed unsafe partial class SceneRenderer
     Matrix4x4 FacingCamera(Laundromat.Engine.Transform t) =>
         Matrix4x4.CreateScale(t.lossyScale) * Matrix4x4.CreateFromQuaternion(cameraRot) * Matrix4x4.CreateTranslation(t.position);
 
-    readonly List<List<(string text, EColor colour)>> textLines = new();
+    /// <summary>A world text laid out in lines of coloured pieces with their widths, kept until the text changes.</summary>
+    sealed class TextLines
+    {
+        public string? text;
+        public bool rich;
+        public EColor colour;
+        public readonly List<List<(string text, EColor colour, float width)>> lines = new();
+        public readonly List<float> widths = new();
+        public float width;
+    }
+
+    readonly Dictionary<TextMesh, TextLines> textLines = new(ReferenceEqualityComparer.Instance);
+    // The height of a line of world text below which it is left out.
+    const float MinTextPixels = 3f;
 
     void DrawTexts()
     {
@@ -47,23 +60,25 @@ public sealed unsafe partial class SceneRenderer
             if (!tm.isActiveAndEnabled || string.IsNullOrEmpty(tm.text)) continue;
             var world = tm.billboard ? FacingCamera(tm.transform) : tm.transform.localToWorldMatrix;
             float size = tm.characterSize;
-            if (!Visible(world.Translation, size * Math.Max(1, tm.text.Length) * MaxScale(world))) { Stats.culled++; continue; }
-            SplitLines(tm);
-            float width = 0f;
-            foreach (var line in textLines) width = Math.Max(width, LineWidth(font, line));
-            float height = textLines.Count * lineH;
+            float scale = MaxScale(world);
+            if (!Visible(world.Translation, size * Math.Max(1, tm.text.Length) * scale)) { Stats.culled++; continue; }
+            // Text whose letters would be a pixel or two high reads as nothing: its hundreds of glyph corners are spared.
+            float ahead = view.ToCamera(world.Translation).Z;
+            if (ahead > view.near && size * scale / (2f * ahead * view.tanY) * viewH < MinTextPixels) { Stats.culled++; continue; }
+            var laid = LinesOf(tm, font);
+            float width = laid.width;
+            float height = laid.lines.Count * lineH;
             int col = (int)tm.anchor % 3, row = (int)tm.anchor / 3;
             PushEngineMatrix(Plane2D(size / lineH, width * col / 2f, height * row / 2f) * world);
-            for (int i = 0; i < textLines.Count; i++)
+            for (int i = 0; i < laid.lines.Count; i++)
             {
-                var line = textLines[i];
                 // Each line is placed by the anchor's column, like the rest of the block.
-                float x = (width - LineWidth(font, line)) * col / 2f;
-                foreach (var (text, colour) in line)
+                float x = (width - laid.widths[i]) * col / 2f;
+                foreach (var (text, colour, w) in laid.lines[i])
                 {
                     var pos = new Vector2(x, i * lineH + (lineH - WorldTextPixels) / 2f);
                     Raylib.DrawTextEx(font, text, pos, WorldTextPixels, 0f, UiPainter.ToRay(Dim(colour)));
-                    x += Raylib.MeasureTextEx(font, text, WorldTextPixels, 0f).X;
+                    x += w;
                 }
             }
             Rlgl.PopMatrix();
@@ -72,29 +87,47 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>The text's lines as coloured pieces: rich-text colours and breaks; sizes are the mesh's own.</summary>
-    void SplitLines(TextMesh tm)
+    /// <summary>The text's lines as coloured pieces (rich-text colours and breaks; sizes are the mesh's own), laid out again only when it changed.</summary>
+    TextLines LinesOf(TextMesh tm, Raylib_cs.Font font)
     {
-        textLines.Clear();
-        var line = new List<(string, EColor)>();
-        textLines.Add(line);
+        if (!textLines.TryGetValue(tm, out var laid)) textLines[tm] = laid = new TextLines();
+        if (laid.text == tm.text && laid.rich == tm.richText && laid.colour == tm.color) return laid;
+        laid.text = tm.text;
+        laid.rich = tm.richText;
+        laid.colour = tm.color;
+        laid.lines.Clear();
+        var line = new List<(string, EColor, float)>();
+        laid.lines.Add(line);
         foreach (var run in tm.richText ? RichText.Parse(tm.text) : RichText.Plain(tm.text))
         {
-            if (run.lineBreak) { textLines.Add(line = new()); continue; }
+            if (run.lineBreak) { laid.lines.Add(line = new()); continue; }
             var parts = run.text.Split('\n');
             for (int k = 0; k < parts.Length; k++)
             {
-                if (k > 0) textLines.Add(line = new());
-                if (parts[k].Length > 0) line.Add((parts[k], run.color is { } c ? c with { a = c.a * tm.color.a } : tm.color));
+                if (k > 0) laid.lines.Add(line = new());
+                if (parts[k].Length == 0) continue;
+                var colour = run.color is { } c ? c with { a = c.a * tm.color.a } : tm.color;
+                line.Add((parts[k], colour, Raylib.MeasureTextEx(font, parts[k], WorldTextPixels, 0f).X));
             }
         }
+        laid.widths.Clear();
+        foreach (var l in laid.lines)
+        {
+            float w = 0f;
+            foreach (var piece in l) w += piece.width;
+            laid.widths.Add(w);
+        }
+        laid.width = laid.widths.Count > 0 ? laid.widths.Max() : 0f;
+        return laid;
     }
 
-    static float LineWidth(Raylib_cs.Font font, List<(string text, EColor colour)> line)
+    /// <summary>Lets go of the laid-out lines of texts that are gone.</summary>
+    void EvictTexts()
     {
-        float w = 0f;
-        foreach (var (text, _) in line) w += Raylib.MeasureTextEx(font, text, WorldTextPixels, 0f).X;
-        return w;
+        List<TextMesh>? gone = null;
+        foreach (var tm in textLines.Keys)
+            if (tm.IsDestroyed) (gone ??= new()).Add(tm);
+        if (gone != null) foreach (var tm in gone) textLines.Remove(tm);
     }
 
     /// <summary>Unlit overlays follow the night look too, so they do not glow in the dark.</summary>

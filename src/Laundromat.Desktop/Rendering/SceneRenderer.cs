@@ -30,8 +30,8 @@ public struct RenderStats
 /// </summary>
 public sealed unsafe partial class SceneRenderer : IDisposable
 {
-    // Beyond this a cell is drawn in its plain version.
-    const float FarDistance = 9f;
+    // Beyond these a cell is drawn in its middle, then its plain version.
+    const float MidDistance = SceneBatch.NearDetail, FarDistance = 9f;
     const int WorldTextPixels = 64;
     public const float MinRenderScale = 0.25f, MaxRenderScale = 2f;
 
@@ -66,14 +66,21 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
     readonly Comparison<StaticCells.Cell> nearFirst;
-    // The frame's shared work: the occluders, three parts of the store, the moving things (the last part and the
-    // moving things first wait for the occluders, which hide some of them).
+    // The frame's shared work: the occluders, the parts of the store, the moving things (the far parts and the
+    // moving things wait for the occluders, which hide some of them).
     readonly SharedJob occluderJob, movingJob;
     readonly SharedJob[] sceneryJobs, allJobs;
     readonly OcclusionBuffer occlusion = new();
-    // Where the cells, near to far, are cut into the three parts merged side by side.
-    readonly int[] splits = new int[4];
-    static readonly float[] SplitShares = { 0.2f, 0.45f };
+    // Where the cells, near to far, are cut into the parts merged side by side, by their shares of the vertices: the
+    // first parts small, so drawing starts soon; the far ones, which wait for the occluders, split so that no one
+    // worker holds the frame up.
+    readonly int[] splits = new int[SceneBatch.SceneryParts + 1];
+    static readonly float[] SplitShares = { 0.12f, 0.3f, 0.52f, 0.75f };
+    // The near parts are merged without waiting for the occluders (what is near is seldom hidden).
+    const int NearParts = 2;
+    // The far parts and the moving things, drawn as each is ready.
+    readonly SharedJob[] lateJobs;
+    readonly bool[] lateDrawn;
 
     public SceneRenderer(FontSet fonts)
     {
@@ -100,13 +107,15 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         software = Platform.Gl.IsSoftware(Platform.Gl.Renderer());
         chosenScale = ChosenScale(Environment.GetEnvironmentVariable(ScaleVariable), Console.Error);
         occluderJob = new SharedJob(DrawOccluders);
-        sceneryJobs = new[]
-        {
-            new SharedJob(() => MergeScenery(0)), new SharedJob(() => MergeScenery(1)),
-            new SharedJob(() => { occluderJob.Wait(); MergeScenery(2); }),
-        };
-        movingJob = new SharedJob(() => { occluderJob.Wait(); batch.BuildMoving(); });
+        sceneryJobs = Enumerable.Range(0, SceneBatch.SceneryParts)
+            .Select(part => part < NearParts
+                ? new SharedJob(() => MergeScenery(part))
+                : new SharedJob(() => { occluderJob.Wait(); MergeScenery(part); }))
+            .ToArray();
+        movingJob = new SharedJob(() => { batch.SelectMoving(geometry); occluderJob.Wait(); batch.BuildMoving(); });
         allJobs = sceneryJobs.Append(occluderJob).Append(movingJob).ToArray();
+        lateJobs = sceneryJobs.Skip(NearParts).Append(movingJob).ToArray();
+        lateDrawn = new bool[lateJobs.Length];
         nearFirst = (a, b) => Vector3.DistanceSquared(a.center, cameraPos).CompareTo(Vector3.DistanceSquared(b.center, cameraPos));
     }
 
@@ -175,12 +184,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         // The near cells are merged at once (what is near is seldom hidden) while the occluders are drawn; the
         // far cells and the moving things, which they may hide, wait for them.
         occluderJob.Start();
-        sceneryJobs[0].Start();
-        sceneryJobs[1].Start();
-        sceneryJobs[2].Start();
+        foreach (var job in sceneryJobs) job.Start();
         batch.CollectOutlined(Renderers.meshes, geometry, view);
-        batch.PrepareMoving(Renderers.meshes, geometry, view);
-        Stats.culled += batch.culled;
+        batch.PrepareMoving(Renderers.meshes, view);
         movingJob.Start();
         try { DrawScene(cam, camera3D, eye, scaled, width, height); }
         finally
@@ -191,7 +197,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
                 try { job.Wait(); } catch (AggregateException) { }
             }
         }
-        Stats.culled += batch.hidden;
+        Stats.culled += batch.culled + batch.hidden;
         geometry.EndFrame();
         EvictUnused();
     }
@@ -210,17 +216,16 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Raylib.BeginMode3D(camera3D);
         SetLightUniforms(eye);
         SetTint(EColor.white);
-        for (int part = 0; part < sceneryJobs.Length; part++)
+        for (int part = 0; part < NearParts; part++)
         {
             sceneryJobs[part].Wait();
             DrawBuffer(batch.scenery[part], litMat, 0, batch.scenery[part].segments.Count, positionsOnly: false);
         }
-        // The store goes to the rasterizer's threads while the moving things are being drawn.
+        // The near store goes to the rasterizer's threads while the rest is handed over.
         Platform.Gl.Flush();
-        movingJob.Wait();
+        DrawLateParts();
         Stats.batchedRenderers = batch.items.Count;
         Stats.movingRenderers = batch.moving;
-        DrawBuffer(batch.opaque, litMat, 0, batch.opaque.segments.Count, positionsOnly: false);
         foreach (var m in Renderers.mutableMeshes) DrawMutable(m);
 
         DrawLines();
@@ -237,6 +242,28 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             // Render textures are stored bottom-up.
             Raylib.DrawTexturePro(sceneRt.Texture, new Rectangle(0, 0, viewW, -viewH), new Rectangle(0, 0, width, height),
                 Vector2.Zero, 0f, RColor.White);
+        }
+    }
+
+    /// <summary>
+    /// The far parts of the store and the moving things, each as soon as it is merged (nearer first among the
+    /// ready ones): this thread hands triangles over instead of waiting while a worker is still at another part.
+    /// The depth test keeps the picture the same in any order.
+    /// </summary>
+    void DrawLateParts()
+    {
+        Array.Fill(lateDrawn, false);
+        for (int left = lateJobs.Length; left > 0; left--)
+        {
+            int next = -1;
+            for (int i = 0; i < lateJobs.Length && next < 0; i++)
+                if (!lateDrawn[i] && lateJobs[i].IsDone) next = i;
+            // None ready: the nearest left, done here if no worker has begun it.
+            if (next < 0) next = Array.IndexOf(lateDrawn, false);
+            lateJobs[next].Wait();
+            lateDrawn[next] = true;
+            var buffer = next < lateJobs.Length - 1 ? batch.scenery[NearParts + next] : batch.opaque;
+            DrawBuffer(buffer, litMat, 0, buffer.segments.Count, positionsOnly: false);
         }
     }
 
@@ -279,11 +306,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         drawOrder.Sort(nearFirst);
         // The parts of the work, by the vertices each cell brings: a small first part, so drawing starts soon.
         int total = 0, sum = 0, part = 0;
-        foreach (var c in drawOrder) total += UsesFar(c) ? c.farVertices : c.nearVertices;
+        foreach (var c in drawOrder) total += Version(c).vertices;
         splits[0] = 0;
         for (int i = 0; i < drawOrder.Count && part < SplitShares.Length; i++)
         {
-            sum += UsesFar(drawOrder[i]) ? drawOrder[i].farVertices : drawOrder[i].nearVertices;
+            sum += Version(drawOrder[i]).vertices;
             while (part < SplitShares.Length && sum >= total * SplitShares[part]) splits[++part] = i + 1;
         }
         while (part < SplitShares.Length) splits[++part] = drawOrder.Count;
@@ -311,17 +338,24 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             }
     }
 
-    /// <summary>The visible cells' triangles that can be seen, merged into a few draws: parts 0 and 1 the nearer cells, part 2 the rest, past the occluders (runs on a worker).</summary>
+    /// <summary>The visible cells' triangles that can be seen, merged into a few draws: the near parts as they are, the far ones past the occluders (runs on a worker).</summary>
     void MergeScenery(int part)
     {
         for (int i = splits[part]; i < splits[part + 1]; i++)
         {
             var c = drawOrder[i];
-            batch.AddScenery(part, UsesFar(c) ? c.far : c.near, cameraPos, occluded: part == batch.scenery.Length - 1);
+            batch.AddScenery(part, Version(c).pieces, cameraPos, occluded: part >= NearParts);
         }
     }
 
-    bool UsesFar(StaticCells.Cell c) => Vector3.Distance(c.center, cameraPos) - c.radius > FarDistance && c.far.Count > 0;
+    /// <summary>The version of a cell its distance asks for: fewer sides and bits the farther it is.</summary>
+    (List<StaticCells.PlacedPiece> pieces, int vertices) Version(StaticCells.Cell c)
+    {
+        float gap = Vector3.Distance(c.center, cameraPos) - c.radius;
+        if (gap > FarDistance && c.far.Count > 0) return (c.far, c.farVertices);
+        if (gap > MidDistance && c.mid.Count > 0) return (c.mid, c.midVertices);
+        return (c.near, c.nearVertices);
+    }
 
     // ---- the merged moving renderers -------------------------------------------------------------------------------
 
@@ -452,6 +486,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     void EvictUnused()
     {
         if (frame % 120 != 0) return;
+        EvictTexts();
         List<MutableMesh>? gone = null;
         foreach (var m in mutables.Keys)
             if (m.IsDestroyed) (gone ??= new()).Add(m);

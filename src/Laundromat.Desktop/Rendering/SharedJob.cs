@@ -24,6 +24,9 @@ public sealed class SharedJob
         ThreadPool.UnsafeQueueUserWorkItem(static job => job.TryRun(), this, preferLocal: false);
     }
 
+    /// <summary>Whether the job has finished (or was never started); <see cref="Wait"/> still reports its failure.</summary>
+    public bool IsDone => Volatile.Read(ref state) == Done;
+
     /// <summary>Runs the job here unless it was started elsewhere (a stale offer from an earlier frame finds it done).</summary>
     public void TryRun()
     {

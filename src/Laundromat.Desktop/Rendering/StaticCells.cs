@@ -11,28 +11,32 @@ namespace Laundromat.Desktop.Rendering;
 /// </summary>
 public sealed class StaticCells
 {
-    public const float CellSize = 6f;
+    // Small enough that what is out of view or behind a wall is left out in pieces, and that the near cells are few
+    // triangles, so drawing starts soon.
+    public const float CellSize = 3f;
     /// <summary>The plain version of a cell (drawn from afar) leaves out parts smaller than this, and has the fewest sides.</summary>
     public const float SmallestFarPart = 0.06f;
+    /// <summary>The middle version (drawn from a few metres) has the fewest sides too, and leaves out only the smallest bits.</summary>
+    public const float SmallestMidPart = 0.02f;
 
     /// <summary>A piece of one renderer in a cell, with the sphere around that renderer's part of the cell (engine space).</summary>
     public readonly record struct PlacedPiece(GeometryPiece piece, Vector3 centre, float radius);
 
     /// <summary>
-    /// The triangles of one cell: near and far versions of the opaque parts, and the glass; and its big boxes,
+    /// The triangles of one cell: near, middle and far versions of the opaque parts, and the glass; and its big boxes,
     /// each the pose of a unit cube, that hide what stands behind them.
     /// </summary>
     public sealed class Cell
     {
         public readonly (int x, int z) key;
         public readonly HashSet<MeshRenderer> members = new(ReferenceEqualityComparer.Instance);
-        public readonly List<PlacedPiece> near = new(), far = new(), glass = new();
+        public readonly List<PlacedPiece> near = new(), mid = new(), far = new(), glass = new();
         public readonly List<Matrix4x4> occluders = new();
         /// <summary>The glass pieces alone: a cell's glass is sorted and drawn as one.</summary>
         public readonly List<GeometryPiece> glassPieces = new();
         public Vector3 center;
         public float radius;
-        public int nearVertices, farVertices;
+        public int nearVertices, midVertices, farVertices;
         public bool dirty;
 
         public Cell((int, int) key) { this.key = key; }
@@ -41,7 +45,7 @@ public sealed class StaticCells
     /// <summary>One renderer's triangles in one cell, in place (engine bounds kept for the cell's sphere).</summary>
     sealed class Fragment
     {
-        public readonly List<GeometryPiece> near = new(), far = new(), glass = new();
+        public readonly List<GeometryPiece> near = new(), mid = new(), far = new(), glass = new();
         public readonly List<Matrix4x4> occluders = new();
         public Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         public Vector3 centre => (min + max) / 2f;
@@ -71,7 +75,7 @@ public sealed class StaticCells
     readonly Dictionary<MeshRenderer, Entry> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<Cell> dirty = new();
     readonly List<MeshRenderer> changed = new();
-    readonly GeometryBuffer nearBuf = new(), farBuf = new(), glassBuf = new();
+    readonly GeometryBuffer nearBuf = new(), midBuf = new(), farBuf = new(), glassBuf = new();
     readonly List<Matrix4x4> occluders = new();
     int seenResets = int.MinValue;
 
@@ -139,7 +143,7 @@ public sealed class StaticCells
     /// <summary>A renderer's parts that lie in one cell, as triangles in place.</summary>
     Fragment Build(MeshRenderer r, in Matrix4x4 world, (int, int) key)
     {
-        nearBuf.Clear(); farBuf.Clear(); glassBuf.Clear();
+        nearBuf.Clear(); midBuf.Clear(); farBuf.Clear(); glassBuf.Clear();
         float scale = SceneBatch.MaxScale(world);
         foreach (var p in r.model!.parts)
         {
@@ -150,14 +154,16 @@ public sealed class StaticCells
             if (colour.a < 0.999f) { glassBuf.Add(t, m * world, packed, !p.emissive); continue; }
             nearBuf.Add(t, m * world, packed, !p.emissive);
             if (p.kind == PrimitiveKind.Cube && IsOccluder(m * world)) occluders.Add(m * world);
-            if (MathF.Max(MathF.Abs(p.scale.X), MathF.Max(MathF.Abs(p.scale.Y), MathF.Abs(p.scale.Z))) * scale < SmallestFarPart) continue;
+            float size = MathF.Max(MathF.Abs(p.scale.X), MathF.Max(MathF.Abs(p.scale.Y), MathF.Abs(p.scale.Z))) * scale;
+            if (size < SmallestMidPart) continue;
             var (tf, mf) = GeometryBuffer.PartPose(p, scale, 0);
-            farBuf.Add(tf, mf * world, packed, !p.emissive);
+            midBuf.Add(tf, mf * world, packed, !p.emissive);
+            if (size >= SmallestFarPart) farBuf.Add(tf, mf * world, packed, !p.emissive);
         }
         var f = new Fragment();
         f.occluders.AddRange(occluders);
         occluders.Clear();
-        nearBuf.ToPieces(f.near); farBuf.ToPieces(f.far); glassBuf.ToPieces(f.glass);
+        nearBuf.ToPieces(f.near); midBuf.ToPieces(f.mid); farBuf.ToPieces(f.far); glassBuf.ToPieces(f.glass);
         Grow(nearBuf, ref f.min, ref f.max);
         Grow(glassBuf, ref f.min, ref f.max);
         return f;
@@ -166,7 +172,7 @@ public sealed class StaticCells
     void Join(Cell c)
     {
         c.dirty = false;
-        c.near.Clear(); c.far.Clear(); c.glass.Clear(); c.occluders.Clear();
+        c.near.Clear(); c.mid.Clear(); c.far.Clear(); c.glass.Clear(); c.occluders.Clear();
         foreach (var r in c.members) c.occluders.AddRange(entries[r].fragments[c].occluders);
         var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
         bool any = false;
@@ -178,11 +184,13 @@ public sealed class StaticCells
             any = true;
         }
         JoinPart(c, c.near, static f => f.near);
+        JoinPart(c, c.mid, static f => f.mid);
         JoinPart(c, c.far, static f => f.far);
         JoinPart(c, c.glass, static f => f.glass);
         c.glassPieces.Clear();
         foreach (var p in c.glass) c.glassPieces.Add(p.piece);
         c.nearVertices = c.near.Sum(p => p.piece.VertexCount) + c.glass.Sum(p => p.piece.VertexCount);
+        c.midVertices = c.mid.Sum(p => p.piece.VertexCount);
         c.farVertices = c.far.Sum(p => p.piece.VertexCount);
         c.center = any ? (min + max) / 2f : Vector3.Zero;
         c.radius = any ? (max - min).Length() / 2f : 0f;

@@ -7,60 +7,70 @@ using L = Laundromat.Game.Scenes.StoreLayout;
 namespace Laundromat.Desktop.Scenes;
 
 /// <summary>
-/// The load of a grown store, placed through the game's own templates and moved as it moves in play:
-/// 40 customers and 3 staff walking (the figures' own pose driver swings their limbs; 10 customers carry
-/// baskets), 10 washers and 10 dryers running (drums turning, timers counting, the running light on),
-/// 20 baskets, and 200 products stocked on 14 working shelves through the racks. Every so many frames a
-/// shopper takes a unit off a rack and it is put back later, so the bench also measures a local static change.
-/// Each kind is placed and moved in its own section, so that it can be handed to the game's own objects once
-/// they run by themselves (see the notes on each section).
+/// The load of a grown store, made of the game's own objects and run by the game: the expansions bought on their
+/// cards, 10 washers and 10 dryers and 13 more shelves put down through their registries, 200 units stocked on the
+/// racks, product boxes ordered for the shelf worker, the cashier, the laundry worker and the shelf worker hired, the
+/// store opened, and every character of the customer pool in play (<see cref="BenchCrowd"/>). The washers and dryers
+/// past those kept for the customers' own laundry are loaded with long runs, so their drums turn all through.
+/// The bare store is drawn first; then the load is put in and the game is played for <see cref="LeadInSeconds"/>
+/// without drawing, so the measured frames see customers at the racks, in the queue and on the chairs.
 /// </summary>
-public sealed class BenchLoad : Component
+public sealed class BenchLoad
 {
-    public const int PlaceAtFrame = 12;
-    public const int Customers = 40, Staff = 3, Washers = 10, Dryers = 10, Baskets = 20, Products = 200;
-    public const int StockChangeEvery = 40;
+    /// <summary>The frame the store is ready in (its objects have started); the bare store is drawn until <see cref="PlaceAtFrame"/>.</summary>
+    public const int ReadyAtFrame = 2, PlaceAtFrame = 12;
+    public const int Washers = 10, Dryers = 10, Products = 200;
+    /// <summary>Washers and dryers kept for the customers' own laundry; the rest run the bench's long loads.</summary>
+    public const int LiveWashers = 2, LiveDryers = 2;
+    public const float LeadInSeconds = 45f, Step = 1f / 60f;
 
-    int frame;
-    bool placed;
-    readonly List<Walker> walkers = new();
-    readonly List<RunningMachine> machines = new();
-    int stockChanges;
-
-    protected override void Update()
+    /// <summary>Called before the engine steps each frame.</summary>
+    public void BeforeStep(int frame)
     {
-        frame++;
-        if (frame == PlaceAtFrame) Place();
-        if (!placed) return;
-        float dt = Time.deltaTime;
-        foreach (var w in walkers) w.Step(dt);
-        foreach (var m in machines) m.Step(dt);
-        if ((frame - PlaceAtFrame) % StockChangeEvery == StockChangeEvery / 2) ChangeStock();
+        if (frame == ReadyAtFrame) Prepare();
+        if (frame == PlaceAtFrame)
+        {
+            Place();
+            for (int i = 0; i < (int)(LeadInSeconds / Step); i++) World.Step(Step);
+        }
     }
 
-    void Place()
+    /// <summary>What the load is at the end: the customers out of the pool and where they are, the staff at work, the machines running, the units on the racks, the baskets out of the pool.</summary>
+    public static string Summary()
     {
-        placed = true;
-        var root = Kit.Node("BenchLoad", null).transform;
-        PlaceMachines(root);
-        StockRacks(root);
-        PlaceFigures(root);
+        var m = MusteriManager.instance;
+        var all = EngineObject.FindObjectsOfType<CustomerController>();
+        int inside = all.Count(c => L.AreaOf(c.transform.position) is { } a && a.name != L.Street.name);
+        var machines = MachineManagement.instance;
+        int washers = machines?.activeMachineList.Count(w => w.startedd) ?? 0;
+        int dryers = machines?.activeKurutmaMachneList.Count(k => k.startedd) ?? 0;
+        int staff = EngineObject.FindObjectsOfType<EmployeeController>().Count + (EmployeeSystem.instance?.kasiyer is { activeInHierarchy: true } ? 1 : 0);
+        int baskets = BasketManager.instance is { } pool && pool.poolDictionary.TryGetValue(0, out var left) ? BasketManager.PoolSize - left.Count : 0;
+        return $"load customers={all.Count} inside={inside} queue={m?.waitingCustomers.Count ?? 0} seated={all.Count(c => c.oturdu)} " +
+               $"staff={staff} washers_running={washers} dryers_running={dryers} units={ItemManager.instance?.activeItems ?? 0} baskets={baskets}";
     }
 
     // ---- the store ----------------------------------------------------------------------------------------------
 
-    /// <summary>Opens every expansion as buying it does: the locked look goes, the opened room shows.</summary>
-    public static void OpenAllExpansions()
+    /// <summary>The largest store, bought as a player buys it; its street still empty.</summary>
+    static void Prepare()
     {
-        var all = GameObject.Find("Store")?.transform.Find("Expansions");
-        if (all == null) return;
-        // Expansion 1's locked gate stands inside expansion 0.
-        foreach (var path in new[] { "Growth0", "Expansion0/Growth1" }) all.Find(path)?.gameObject.SetActive(false);
-        foreach (var path in new[] { "Expansion0", "Expansion1" }) all.Find(path)?.gameObject.SetActive(true);
+        // Licences first, then the expansions in their page order (the back room needs the bigger room).
+        var cards = EngineObject.FindObjectsOfType<CardSatinAlinabilir>(includeInactive: true)
+            .Where(c => c.myType == Typee.GROWTH || c.index == LicenseType.LAUNDRY)
+            .OrderBy(c => c.myType).ThenBy(c => c.growth_index).ToList();
+        foreach (var card in cards) card.OnClick();
+        if (MusteriManager.instance is { } customers)
+            foreach (var t in customers.npcCustomers.ToList())
+                if (t.GetComponent<CustomerController>() is { } c) customers.HavuzaEkle(c);
+        StandPlayer();
     }
 
-    /// <summary>The player's view: inside by the desk, looking across the racks to the machine wall.</summary>
-    public static readonly Pose View = new(3.6f, 0f, 2.4f, 62f);
+    /// <summary>
+    /// The player's view: at the back of the room by the opened wall, looking across the floor to the chairs, the door,
+    /// the queue and the racks, with the street through the windows.
+    /// </summary>
+    public static readonly Pose View = new(15.0f, 0f, 11.8f, 215f);
     public const float ViewPitch = -6f;
 
     public static void StandPlayer()
@@ -72,54 +82,78 @@ public sealed class BenchLoad : Component
         if (player.cameraLook != null) player.cameraLook.rotationY = ViewPitch;
     }
 
-    // ---- machines -----------------------------------------------------------------------------------------------
-    // Washers along the moved machine wall, dryers along the back room's two side walls, running as models: a
-    // real wash needs a customer's basket. Once customers bring theirs, place the machines through the machine
-    // registry and let the customers start them, instead of turning the drum, the lights and the timer here.
-
-    static Pose WasherSpot(int i) => new(L.Expansion0MaxX - 0.5f, 0f, 12.0f - 0.9f * i, 270f);
-
-    static Pose DryerSpot(int i) => i < Dryers / 2
-        ? new Pose(L.RoomMaxX + 0.5f, 0f, 13.9f + 0.9f * i, 90f)
-        : new Pose(L.Expansion0MaxX - 0.5f, 0f, 13.9f + 0.9f * (i - Dryers / 2), 270f);
-
-    void PlaceMachines(Transform root)
+    static void Place()
     {
-        for (int i = 0; i < Washers + Dryers; i++)
-        {
-            bool dryer = i >= Washers;
-            int skin = 1 + i % StorePrefabs.MachineSkins;
-            var spot = dryer ? DryerSpot(i - Washers) : WasherSpot(i);
-            var parts = (dryer ? StorePrefabs.Dryer(skin) : StorePrefabs.Washer(skin)).Instantiate(root, spot.position, spot.rotation);
-            parts.drum.gameObject.SetActive(true);
-            parts.green.SetActive(false);
-            parts.yellow.SetActive(true);
-            parts.timer.gameObject.SetActive(true);
-            machines.Add(new RunningMachine(parts.drum, parts.timer, 25f + 7f * i));
-        }
+        PlaceMachines();
+        StockShelves();
+        GameManager.instance?.SaveAll();
+        OrderBoxes();
+        var staff = EmployeeSystem.instance;
+        foreach (var kind in new[] { HireCategory.CASHIER, HireCategory.WashingDrying, HireCategory.ShelfWorker }) staff?.Hire(kind);
+        DayController.instance?.OnStoreBTClicked(false);
+        LoadMachines();
+        new GameObject("BenchCrowd").AddComponent<BenchCrowd>();
     }
 
-    sealed class RunningMachine(Transform drum, TextMesh timer, float cycle)
+    // A new piece as a furniture box unpacks it, put down where the bench wants it and joined to its registry.
+    static InteractableObject? PutDown(string kind, int skin, Pose spot)
     {
-        float left, angle;
+        var piece = ItemManager.instance?.MakeMarketObj(kind, skin);
+        if (piece == null) return null;
+        piece.transform.SetPositionAndRotation(spot.position, spot.rotation);
+        piece.gameObject.SetActive(true);
+        EPlayer.Register(piece);
+        return piece;
+    }
 
-        public void Step(float dt)
+    // ---- machines -----------------------------------------------------------------------------------------------
+    // The machine wall's own spots (moved out with the bigger room) hold five of each, the starting pair among them;
+    // the back room holds the other five of each along its two side walls.
+
+    static Pose WasherSpot(int i) => i < L.WasherSpots.Length
+        ? L.Expanded(L.WasherSpots[i])
+        : new Pose(L.MachineX + L.Expansion0Offset, 0f, 13.9f + 0.9f * (i - L.WasherSpots.Length), L.MachineYaw);
+
+    static Pose DryerSpot(int i) => i < L.DryerSpots.Length
+        ? L.Expanded(L.DryerSpots[i])
+        : new Pose(L.RoomMaxX + (L.RoomMaxX - L.MachineX), 0f, 13.9f + 0.9f * (i - L.DryerSpots.Length), 90f);
+
+    static void PlaceMachines()
+    {
+        var registry = MachineManagement.instance;
+        if (registry == null) return;
+        for (int i = registry.activeMachineList.Count; i < Washers; i++)
+            PutDown(MarketItem.WasherKind, i % StorePrefabs.MachineSkins, WasherSpot(i));
+        for (int i = registry.activeKurutmaMachneList.Count; i < Dryers; i++)
+            PutDown(MarketItem.DryerKind, (i + 2) % StorePrefabs.MachineSkins, DryerSpot(i));
+    }
+
+    /// <summary>The machines past the live ones run long loads of laundry of their own, each with its own countdown.</summary>
+    static void LoadMachines()
+    {
+        var registry = MachineManagement.instance;
+        var baskets = BasketManager.instance;
+        if (registry == null || baskets == null) return;
+        for (int i = LiveWashers; i < registry.activeMachineList.Count; i++)
         {
-            angle = (angle + 540f * dt) % 360f;
-            drum.localRotation = Quat.Euler(0f, 0f, angle);
-            left -= dt;
-            if (left <= 0f) left += cycle;
-            if (left <= 0f) left = cycle;
-            int s = (int)MathF.Ceiling(left);
-            string text = $"{s / 60:00}:{s % 60:00}";
-            if (timer.text != text) timer.text = text;
+            var w = registry.activeMachineList[i];
+            if (baskets.GetBasketItem() is not { } b) break;
+            w.timerMax = 600f + 47f * i;
+            w.CamasirEkleForAi(b);
+        }
+        for (int i = LiveDryers; i < registry.activeKurutmaMachneList.Count; i++)
+        {
+            var d = registry.activeKurutmaMachneList[i];
+            if (baskets.GetBasketItem() is not { } b) break;
+            b.RaiseChangeState(BasketStatus.ISLAK);
+            d.timerMax = 600f + 53f * i;
+            d.CamasirEkleForAi(b);
         }
     }
 
     // ---- racks and products -------------------------------------------------------------------------------------
-    // The starter shelf, the three other shelf spots and five back-to-back pairs in the moved room: working shelves,
-    // stocked unit by unit through their racks as a restored store is, so the units stand still with the scenery.
-    // Once the shelf records are written by the game, a saved grown store could restore them instead.
+    // The three other shelf spots of the room and five back-to-back pairs in the bigger room, stocked unit by unit
+    // through their racks as a restored store is, one product to a rack.
 
     static IEnumerable<(Pose pose, int skin)> ExtraShelves()
     {
@@ -132,166 +166,70 @@ public sealed class BenchLoad : Component
         }
     }
 
-    readonly List<Raf> racks = new();
-
-    void StockRacks(Transform root)
+    static void StockShelves()
     {
-        var shelves = FindObjectsOfType<Shelf>().ToList();
-        foreach (var (pose, skin) in ExtraShelves())
-        {
-            var go = ProductScene.Shelves[skin].Instantiate(root, pose.position, pose.rotation);
-            if (go.GetComponent<Shelf>() is { } shelf) shelves.Add(shelf);
-        }
+        foreach (var (pose, skin) in ExtraShelves()) PutDown(MarketItem.ShelfKind, skin, pose);
         var catalogue = ItemManager.instance;
-        if (catalogue == null) return;
+        var shelves = ShelfManager.instance?.activeRestockList;
+        if (catalogue == null || shelves == null) return;
         int stocked = 0;
         foreach (var shelf in shelves)
             for (int r = 0; r < shelf.raflar.Length && stocked < Products; r++)
             {
                 var rack = shelf.raflar[r];
-                // One product to a rack, of a kind the shelf takes.
                 var kinds = catalogue.itemList.Where(item => shelf.uygunItemler.Contains(item.itemCategory)).ToList();
                 if (kinds.Count == 0) continue;
                 var kind = kinds[(stocked / 5 + r) % kinds.Count].itemType;
-                racks.Add(rack);
-                while (rack.YerVar() && stocked < Products && Stock(rack, kind)) stocked++;
+                while (rack.YerVar() && stocked < Products && catalogue.GetItemDisplay(kind) is { } unit)
+                {
+                    unit.gameObject.SetActive(true);
+                    rack.StockAtStart(unit);
+                    stocked++;
+                }
+                rack.AfterInit();
             }
     }
 
-    static bool Stock(Raf rack, ItemType kind)
+    // Boxes of three products, bought on the computer store's cards and delivered at once, for the shelf worker.
+    static void OrderBoxes()
     {
-        var unit = ItemManager.instance?.GetItemDisplay(kind);
-        if (unit == null) return false;
-        unit.gameObject.SetActive(true);
-        rack.StockAtStart(unit);
-        return true;
+        var market = UIManager.instance?.hud.market;
+        if (market == null || CartManager.instance is not { } cart) return;
+        var cards = market.pages.products.GetComponentsInChildren<CardMarket>(true);
+        foreach (var type in new[] { ItemType.TypeA, ItemType.TypeB, ItemType.TypeC })
+            cards.FirstOrDefault(c => c.index == (int)type)?.BT_SepeteEkle();
+        cart.BuyItems();
+        foreach (var order in SiparisManager.instance?.aktifSiparisler ?? new List<Siparis>()) order.timer = 0f;
+    }
+}
+
+/// <summary>
+/// Keeps the whole customer pool in play through the customer manager: a pooled character comes back as a street
+/// walker, and every so often the walker nearest the desk becomes a laundry customer (while a chair, a drop-off slot
+/// and a washer are free) or a shopper (while fewer than <see cref="MaxShoppers"/> shop). The roads, the queue, the
+/// chairs and the far-point rule are the game's own.
+/// </summary>
+public sealed class BenchCrowd : Component
+{
+    public const int MaxShoppers = 22, MaxQueue = 2 * StoreLayout.QueueLength, StartEveryFrames = 20;
+
+    protected override void Update()
+    {
+        var m = MusteriManager.instance;
+        if (m == null) return;
+        if (m.customerHavuzu.Count > 0) m.CreateNPC();
+        if (Time.frameCount % StartEveryFrames != 0 || m.npcCustomers.Count == 0) return;
+        if (ChairManager.instance?.GetChair() != null && BasketManager.instance?.GetBasketPosition() != null
+            && MachineManagement.instance?.UygunMakineyiGetir() != null)
+            m.MakeLaundryCustomer();
+        else if (Shoppers(m) < MaxShoppers && m.waitingCustomers.Count < MaxQueue) m.MakeShopper();
     }
 
-    Raf? emptied;
-    ItemType emptiedKind;
-
-    /// <summary>A shopper takes a unit off a rack, and the next time it is put back: one static change each time.</summary>
-    void ChangeStock()
+    static int Shoppers(MusteriManager m)
     {
-        if (racks.Count == 0) return;
-        stockChanges++;
-        if (emptied != null)
-        {
-            Stock(emptied, emptiedKind);
-            emptied = null;
-            return;
-        }
-        var rack = racks[(stockChanges * 7) % racks.Count];
-        var taken = rack.itemlerigetir(1);
-        if (taken.Count == 0) return;
-        var unit = taken[0];
-        emptiedKind = unit.info.itemType;
-        rack.OnItemCikarildi(unit);
-        Destroy(unit.gameObject);
-        emptied = rack;
-    }
-
-    // ---- people -------------------------------------------------------------------------------------------------
-    // Figures walk closed routes through the store and along the street; the first ten customers carry a basket
-    // in front of them, the other ten baskets stand on the drop-off and hand-over shelves and by the ironing
-    // board. Once customers walk by their own agents, spawn them through the customer manager and the staff
-    // through the hiring instead, and keep only their count here.
-
-    static readonly Vector3[][] Routes =
-    {
-        // around the racks in the middle of the room
-        new Vector3[] { new(4.6f, 0, 5.7f), new(10.8f, 0, 5.7f), new(10.8f, 0, 9.7f), new(4.6f, 0, 9.7f) },
-        // the front aisle, from the door to the queue and back along the window
-        new Vector3[] { new(8.6f, 0, 1.4f), new(4.0f, 0, 3.0f), new(4.2f, 0, 4.6f), new(13.8f, 0, 4.4f), new(13.8f, 0, 2.1f) },
-        // along the back wall, past the ironing board, the drop-off and the hand-over shelves
-        new Vector3[] { new(1.8f, 0, 10.5f), new(14.6f, 0, 10.6f), new(14.6f, 0, 6.0f), new(12.2f, 0, 6.0f) },
-        // the moved room: in front of the washers and round the rack row
-        new Vector3[] { new(17.2f, 0, 1.5f), new(21.4f, 0, 1.5f), new(21.4f, 0, 12.2f), new(17.2f, 0, 12.2f) },
-        // the back room, between the dryers
-        new Vector3[] { new(17.8f, 0, 13.8f), new(21.3f, 0, 13.8f), new(21.3f, 0, 18.2f), new(17.8f, 0, 18.2f) },
-        // the pavement in front of the store
-        new Vector3[] { new(-14f, 0, -2.2f), new(30f, 0, -2.2f), new(30f, 0, -3.0f), new(-14f, 0, -3.0f) },
-    };
-
-    void PlaceFigures(Transform root)
-    {
-        var baskets = new List<Transform>();
-        for (int i = 0; i < Customers + Staff; i++)
-        {
-            bool staff = i >= Customers;
-            var prefab = staff ? (i % 2 == 0 ? StorePrefabs.Worker : StorePrefabs.WorkerB) : StorePrefabs.Customers[i % StorePrefabs.Customers.Length];
-            var route = Routes[staff ? (i - Customers) * 2 % Routes.Length : i % Routes.Length];
-            var go = prefab.Instantiate(root);
-            bool carrying = i < Baskets / 2;
-            walkers.Add(new Walker(go.transform, route, 0.9f + 0.07f * (i % 6), (i * 2.3f) % Walker.Length(route), carrying));
-            if (carrying && go.transform.Find("sepetPos") is { } hold)
-                baskets.Add(StorePrefabs.Basket.Instantiate(hold).root.transform);
-        }
-        var spots = new List<Transform?>();
-        foreach (var (shelf, count) in new[] { ("DropOffShelf", 4), ("HandOverShelf", 4) })
-            if (GameObject.Find(shelf) is { } found)
-                spots.AddRange(Enumerable.Range(0, count).Select(i => found.transform.Find($"slots/slot{i}")));
-        if (GameObject.Find("IroningStation") is { } ironing) spots.Add(ironing.transform.Find("basketTable"));
-        for (int i = baskets.Count, k = 0; i < Baskets; i++, k++)
-        {
-            var at = k < spots.Count ? spots[k] : null;
-            var parts = at != null
-                ? StorePrefabs.Basket.Instantiate(at)
-                : StorePrefabs.Basket.Instantiate(root, L.DropOffWait.position + new Vector3(0.6f * k, 0, 0.3f), Quaternion.Identity);
-            parts.dirty.SetActive(k % 2 == 0);
-            parts.clean.SetActive(k % 2 == 1);
-        }
-    }
-
-    /// <summary>
-    /// Walks a figure round a closed route. Its own pose driver swings the limbs from the walking value and the
-    /// ground speed, and holds the arms out while the carrying layer is on.
-    /// </summary>
-    sealed class Walker
-    {
-        readonly Transform figure;
-        readonly Vector3[] route;
-        readonly float speed, length;
-        float along;
-
-        public Walker(Transform figure, Vector3[] route, float speed, float start, bool carrying)
-        {
-            this.figure = figure;
-            this.route = route;
-            this.speed = speed;
-            length = Length(route);
-            along = start;
-            if (figure.GetComponent<Animator>() is { } animator)
-            {
-                animator.SetBool(FigurePose.Walking, true);
-                animator.SetFloat(FigurePose.Forward, 0.5f);
-                if (carrying && animator.layerCount > FigurePose.CarryLayer) animator.SetLayerWeight(FigurePose.CarryLayer, 1f);
-            }
-            Step(0f);
-        }
-
-        public static float Length(Vector3[] route)
-        {
-            float sum = 0f;
-            for (int i = 0; i < route.Length; i++) sum += Vector3.Distance(route[i], route[(i + 1) % route.Length]);
-            return sum;
-        }
-
-        public void Step(float dt)
-        {
-            along = (along + speed * dt) % length;
-            float d = along;
-            for (int i = 0; i < route.Length; i++)
-            {
-                var a = route[i];
-                var b = route[(i + 1) % route.Length];
-                float seg = Vector3.Distance(a, b);
-                if (d > seg) { d -= seg; continue; }
-                figure.position = Vector3.Lerp(a, b, seg > 0 ? d / seg : 0f);
-                var dir = b - a;
-                figure.rotation = Quat.Euler(0f, MathF.Atan2(dir.X, dir.Z) * Mathf.Rad2Deg, 0f);
-                break;
-            }
-        }
+        int n = 0;
+        foreach (var t in m.aktifMusteriler)
+            if (t.GetComponent<CustomerController>() is { musteriTipi: MusteriTipi.ITEM }) n++;
+        return n;
     }
 }

@@ -71,20 +71,6 @@ static class SceneKit
         return m;
     }
 
-    // A simple jointed figure, 1.75 m tall, facing +Z.
-    public static Model Person(Color shirt, Color trousers, Color skin)
-    {
-        var m = new Model("person");
-        m.Add(PrimitiveKind.Capsule, new(-0.11f, 0.45f, 0), new(0.16f, 0.9f, 0.16f), trousers, partName: "legL");
-        m.Add(PrimitiveKind.Capsule, new(0.11f, 0.45f, 0), new(0.16f, 0.9f, 0.16f), trousers, partName: "legR");
-        m.Add(PrimitiveKind.Capsule, new(0, 1.18f, 0), new(0.44f, 0.7f, 0.28f), shirt, partName: "torso");
-        m.Add(PrimitiveKind.Capsule, new(-0.28f, 1.15f, 0), new(0.12f, 0.62f, 0.12f), shirt, new(0, 0, -8), "armL");
-        m.Add(PrimitiveKind.Capsule, new(0.28f, 1.15f, 0), new(0.12f, 0.62f, 0.12f), shirt, new(0, 0, 8), "armR");
-        m.Add(PrimitiveKind.Sphere, new(0, 1.62f, 0), new(0.26f, 0.28f, 0.26f), skin, partName: "head");
-        m.Add(PrimitiveKind.Sphere, new(0, 1.69f, 0.02f), new(0.27f, 0.16f, 0.27f), Color.Hex("#4a3222"), partName: "hair");
-        return m;
-    }
-
     public static Model Basket(Color c)
     {
         var m = new Model("basket");
@@ -96,23 +82,6 @@ static class SceneKit
         m.Add(PrimitiveKind.Sphere, new(-0.08f, 0.24f, 0.02f), new(0.26f, 0.18f, 0.22f), Color.Hex("#f4f1ea"));
         m.Add(PrimitiveKind.Sphere, new(0.1f, 0.25f, -0.03f), new(0.22f, 0.16f, 0.2f), Color.Hex("#8fb8e6"));
         return m;
-    }
-}
-
-/// <summary>Walks its object back and forth along X, swinging the legs of its figure.</summary>
-sealed class Walker : Component
-{
-    public float from = -2f, to = 2f, speed = 1.1f;
-    float dir = 1f;
-
-    protected override void Update()
-    {
-        var p = transform.position;
-        p.X += dir * speed * Time.deltaTime;
-        if (p.X > to) { p.X = to; dir = -1f; }
-        if (p.X < from) { p.X = from; dir = 1f; }
-        transform.position = p;
-        transform.rotation = Quat.Euler(0f, dir > 0 ? 90f : 270f, 0f);
     }
 }
 

@@ -126,8 +126,8 @@ public partial class EPlayer
         ResetHold();
     }
 
-    // A new piece from a box joins its manager.
-    static void Register(InteractableObject o)
+    /// <summary>A new piece from a box joins its manager.</summary>
+    public static void Register(InteractableObject o)
     {
         switch (o)
         {

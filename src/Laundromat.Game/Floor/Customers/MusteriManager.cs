@@ -123,7 +123,8 @@ public partial class MusteriManager : SceneSingleton<MusteriManager>
         else if (products) MakeShopper();
     }
 
-    void MakeShopper()
+    /// <summary>The walker nearest the desk becomes a shopper with units reserved on a rack, when a rack offers any.</summary>
+    public void MakeShopper()
     {
         var catalogue = ItemManager.instance;
         if (catalogue is not { activeItems: >= 1 }) return;
@@ -155,7 +156,8 @@ public partial class MusteriManager : SceneSingleton<MusteriManager>
         c.MusteriBaslat(MusteriTipi.ITEM);
     }
 
-    void MakeLaundryCustomer()
+    /// <summary>The walker nearest the desk becomes a laundry customer, with a drop-off slot and a chair reserved when free.</summary>
+    public void MakeLaundryCustomer()
     {
         var walker = GetEnYakinCustomer();
         var c = walker != null ? Of(walker) : null;

@@ -259,7 +259,7 @@ public static class StoreBuilder
             Solids.Place(new SolidBox("Planter", p + new Vector3(0, 0.4f, 0), new Vector3(0.45f, 0.8f, 0.45f)), solids, StoreLayers.Wall);
     }
 
-    /// <summary>A checker of 1 m tiles (the last row and column cut to fit), each a flat box whose top is the floor.</summary>
+    /// <summary>A checker of 1 m tiles (the last row and column cut to fit), each a flat square at the floor's height.</summary>
     static Model TiledFloor(string name, float x0, float z0, float x1, float z1, float y = 0f)
     {
         var m = new Model(name);
@@ -268,7 +268,8 @@ public static class StoreBuilder
             {
                 float w = MathF.Min(1f, x1 - x), d = MathF.Min(1f, z1 - z);
                 bool dark = (((int)MathF.Floor(x) + (int)MathF.Floor(z)) & 1) == 0;
-                m.Box(x + w * 0.5f, y - 0.05f, z + d * 0.5f, w, 0.1f, d, dark ? FloorDark : FloorLight);
+                // Only the top is ever seen: a flat tile is two triangles where a box would hand the rasterizer six.
+                m.Add(PrimitiveKind.Plane, new Vector3(x + w * 0.5f, y, z + d * 0.5f), new Vector3(w, 1f, d), dark ? FloorDark : FloorLight);
             }
         return m;
     }
@@ -445,7 +446,8 @@ public static class StoreBuilder
         float x0 = L.StreetMinX, x1 = L.StreetMaxX;
         // near pavement in 2 m slabs, the kerb, the road, the far pavement
         for (float x = x0; x < x1 - 0.01f; x += 2f)
-            m.Box(x + 1f, -0.05f, (L.PavementMinZ - H) * 0.5f, 2f, 0.1f, -L.PavementMinZ + H, ((int)((x - x0) / 2f) & 1) == 0 ? Pavement : PavementJoint);
+            m.Add(PrimitiveKind.Plane, new Vector3(x + 1f, 0f, (L.PavementMinZ - H) * 0.5f), new Vector3(2f, 1f, -L.PavementMinZ + H),
+                ((int)((x - x0) / 2f) & 1) == 0 ? Pavement : PavementJoint);
         m.Box((x0 + x1) * 0.5f, -0.075f, L.PavementMinZ - 0.1f, x1 - x0, 0.15f, 0.2f, Kerb, "kerb")
          .Box((x0 + x1) * 0.5f, L.RoadY - 0.05f, (L.PavementMinZ - 0.2f + L.RoadMinZ) * 0.5f, x1 - x0, 0.1f, L.PavementMinZ - 0.2f - L.RoadMinZ, Road, "road")
          .Box((x0 + x1) * 0.5f, -0.075f, L.RoadMinZ - 0.1f, x1 - x0, 0.15f, 0.2f, Kerb, "kerbFar")

@@ -63,7 +63,7 @@ public static class StoreFigures
             var leg = Kit.Part("leg" + side, body.transform, new Vector3(x, HipHeight, 0), new Model("Thigh")
                 .Box(0, -0.22f, 0, 0.14f, 0.46f, 0.16f, G(look.trousers), "thigh"));
             Kit.Part("shin", leg.transform, new Vector3(0, -Thigh, 0), new Model("Shin")
-                .Ball(0, 0, 0, 0.14f, 0.14f, 0.15f, G(look.trousers), "knee")
+                .Ball(0, 0, 0, 0.14f, 0.14f, 0.14f, G(look.trousers), "knee")
                 .Box(0, -0.18f, 0, 0.12f, 0.42f, 0.14f, G(look.trousers), "shin")
                 .Box(0, -0.425f, 0.035f, 0.13f, 0.07f, 0.25f, G(Shoes), "shoe"));
         }
