@@ -87,6 +87,7 @@ public sealed class GorevManager
     public void LoadGorevDurumu()
     {
         aktifGorevIndex = ReadIndex();
+        if (PassTutorialQuests()) Prefs.SetInt(IndexKey, aktifGorevIndex);
         UIManager.instance?.panelQuest.SetActive(!AllDone);
     }
 
@@ -134,12 +135,33 @@ public sealed class GorevManager
             hub.CheckLevelUp();
         }
         aktifGorevIndex++;
+        PassTutorialQuests();
         Prefs.SetInt(IndexKey, aktifGorevIndex);
         GameManager.SaveNow();
         GuncelleUI();
         hub?.QuestSuccessEffect();
         EAudioManager.instance?.GorevOkSound();
         TutorialManager.instance?.OnGorevTamamlandi();
+    }
+
+    /// <summary>
+    /// Once the tutorial is skipped nothing completes its quests, so they are passed over (without their experience)
+    /// to the next selling objective, or to the end. True when the index moved.
+    /// </summary>
+    public bool PassTutorialQuests()
+    {
+        if (TutorialManager.tutorialIndex != TutorialManager.Skipped) return false;
+        int start = aktifGorevIndex;
+        while (Active is { kategori: GorevKategori.Tutorial }) aktifGorevIndex++;
+        return aktifGorevIndex != start;
+    }
+
+    /// <summary>The skip: the tutorial's quests passed over at once, saved, and the panel showing what is left.</summary>
+    public void OnTutorialSkipped()
+    {
+        if (!PassTutorialQuests()) return;
+        Prefs.SetInt(IndexKey, aktifGorevIndex);
+        GuncelleUI();
     }
 
     public void OnDayStart() => GuncelleUI();

@@ -244,6 +244,7 @@ public class TutorialManager : SceneSingleton<TutorialManager>
             market.bankToggle.interactable = true;
         }
         tutorialIndex = Skipped;
+        Quests?.OnTutorialSkipped();
         GameManager.SaveNow();
         for (int n = 1; n <= 18; n++) Raise(Completed(n));
         Raise(tutorial_lisansSatinAl_Completed);

@@ -111,7 +111,10 @@ public class TutorialResumeTests
             .Concat(new[] { "licenceCompleted", "licenceStarted", "takeBasket", "basketToWasher", "19" });
         Assert.Equal(expected, w.Raised);
         Assert.Empty(w.Events("tutorial_complete"));
-        Assert.Equal(quest, w.Quests.aktifGorevIndex);
+        // Nothing completes a tutorial quest any more: the panel moves on to the next selling objective, without the skipped experience.
+        Assert.Equal(3, quest);
+        Assert.Equal(6, w.Quests.aktifGorevIndex);
+        Assert.Equal(GorevManager.ObjectiveHeader, w.Game.Ui.txt_quest_header.text);
         w.Game.Step(2);
         Assert.False(panel.banner.activeSelf);
         Assert.False(panel.skip.gameObject.activeSelf);
@@ -124,5 +127,27 @@ public class TutorialResumeTests
         Assert.True(MarketManager.instance!.manageToggle.interactable && MarketManager.instance.bankToggle.interactable);
         Assert.Empty(w.Raised);
         Assert.False(panel.banner.activeSelf);
+        Assert.Equal(6, w.Quests.aktifGorevIndex);
+
+        // Its two checkouts pass the tutorial quests behind it too.
+        w.Quests.GorevGuncelle(GorevKategori.Sat, 2);
+        Assert.Equal(10, w.Quests.aktifGorevIndex);
+        w.Game.RunSeconds(5f);
+        w.Quests.GorevGuncelle(GorevKategori.Sat, 5);
+        Assert.True(w.Quests.AllDone);
+        Assert.False(w.Game.Ui.panelQuest.activeSelf);
+    }
+
+    [Fact]
+    public void A_game_skipped_before_the_quests_moved_on_loads_at_its_next_selling_objective()
+    {
+        var store = new MemoryPrefsStore();
+        Prefs.Store = store;
+        TutorialManager.tutorialIndex = TutorialManager.Skipped;
+        PrefManager.firstLaunch = 1;
+        Prefs.SetInt(GorevManager.IndexKey, 0);
+        using var w = new TutorialWorld(store);
+        Assert.Equal(6, w.Quests.aktifGorevIndex);
+        Assert.Equal(6, Prefs.GetInt(GorevManager.IndexKey, 0));
     }
 }

@@ -60,6 +60,7 @@ public sealed class TutorialWorld : IDisposable
         if (stage) Stage(step);
         TutorialManager.tutorialIndex = step;
         Quests.aktifGorevIndex = QuestAt(step);
+        Prefs.SetInt(GorevManager.IndexKey, QuestAt(step));
         Raised.Clear();
         return this;
     }
