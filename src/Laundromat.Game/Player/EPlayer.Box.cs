@@ -47,6 +47,31 @@ public partial class EPlayer
         EAudioManager.instance?.PlayThrowSound();
     }
 
+    /// <summary>Throws the held box into the bin on a lob through its opening: a plain throw falls short of a bin used
+    /// from a step or two away, or hits its front when the look rests low on it.</summary>
+    public void ThrowInto(Copluk bin)
+    {
+        if (tutulanBox is not ItemBox box) return;
+        var opening = bin.GetComponentInChildren<CopTrigger>()?.GetComponent<Collider>();
+        if (opening == null)
+        {
+            BT_Throw();
+            return;
+        }
+        box.transform.SetParent(null);
+        var from = box.transform.position;
+        var to = opening.bounds.center - from;
+        var across = new Vector3(to.X, 0f, to.Z);
+        float t = LobSeconds + LobSecondsPerMetre * across.Length(), g = -Physics.gravity.Y;
+        box.Birak(Vector3.Zero);
+        if (box.GetComponent<Rigidbody>() is { } body) body.velocity = across / t + Vec.up * (to.Y / t + 0.5f * g * t);
+        tutulanBox = null;
+        EAudioManager.instance?.PlayThrowSound();
+    }
+
+    /// <summary>The lob's flight time: long enough that the box comes down into the opening, not flat against the lid.</summary>
+    public const float LobSeconds = 0.45f, LobSecondsPerMetre = 0.15f;
+
     public void KutuyuBirak()
     {
         if (tutulanBox is ItemBox box) box.DestroyThis();

@@ -282,8 +282,8 @@ public partial class EPlayer : SceneSingleton<EPlayer>
                 break;
             case WashingMachine:
                 break;
-            case Copluk:
-                BT_Throw();
+            case Copluk bin:
+                ThrowInto(bin);
                 Leave();
                 break;
         }

@@ -69,6 +69,26 @@ public class BinTests
     }
 
     [Theory]
+    // from, looking at -> the box goes in wherever the outlined bin is used from
+    [InlineData(0.9f, 0.7f)]
+    [InlineData(1.3f, 0.2f)]
+    [InlineData(1.3f, 0.5f)]
+    [InlineData(1.7f, 0.3f)]
+    [InlineData(2.1f, 0.5f)]
+    [InlineData(2.8f, 0.4f)]
+    public void Using_the_bin_from_where_it_is_outlined_throws_the_box_into_it(float from, float lookHeight)
+    {
+        using var w = new BoxWorld();
+        var box = Take(w, NewBox(w));
+        var t = w.Bin.transform;
+        w.Road.StandAndLook(t.position + t.forward * from + t.right * 0.2f, t.position + new Vector3(0f, lookHeight, 0f));
+        Assert.Same(w.Bin, w.Road.Player.focusedInteractableObj);
+        w.Road.Tap();
+        Assert.True(w.Game.RunUntil(() => w.Bin.copAnimationStarted, 3f), $"the box lies at {box.transform.position}");
+        Assert.True(w.Game.RunUntil(() => box.IsDestroyed, Copluk.TakeInSeconds + 0.1f));
+    }
+
+    [Theory]
     // thrown, units, furniture -> taken in
     [InlineData(true, 0, false, true)]
     [InlineData(true, 5, false, true)]
