@@ -17,7 +17,7 @@ public static class PlayerBuilder
     public const float HeadOffset = CapsuleHeight * 0.5f - 0.25f;
     public const float EyeHeight = CapsuleHeight * 0.5f + HeadOffset;
     /// <summary>Where a held box sits: below the eyes and ahead, so its top shows at the foot of the view and it turns with the look.</summary>
-    public static readonly Vector3 HoldPoint = new(0f, -0.45f, 0.7f);
+    public static readonly Vector3 HoldPoint = new(0f, -0.58f, 0.8f);
     /// <summary>Step clips the sound set may register for the plain floor.</summary>
     public static readonly string[] FloorStepClips = { "footstep_1", "footstep_2" };
 
