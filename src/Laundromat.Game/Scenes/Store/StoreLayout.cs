@@ -125,8 +125,9 @@ public static class StoreLayout
     /// <summary>The store's name board above the awning, facing the street.</summary>
     public static readonly Pose NameSign = new(8f, 3.75f, -0.14f, 180f);
 
-    /// <summary>The player's first pose: inside, near the door, facing into the room.</summary>
-    public static readonly Pose PlayerStart = new(DoorX, 0f, 1.7f, 10f);
+    /// <summary>The player's first pose: inside, near the door, facing into the room with the delivery marker (where a
+    /// new game's first box lies) in sight on the left.</summary>
+    public static readonly Pose PlayerStart = new(DoorX, 0f, 1.7f, -72f);
 
     // ---- cash desk -----------------------------------------------------------------------------------------------
     /// <summary>The desk's centre on the floor; its front (the customers' side) faces +x, the player stands on its -x side.</summary>
