@@ -124,9 +124,21 @@ public sealed class TutorialGuide : Component
         if (dryer != null && dryer.startedd) return new("The dryer is running: wait for it to finish.", dryer.transform, arrow: false);
         if (washer != null && washer.unlemImg is { activeSelf: true })
             return washer.finished ? new("Take the washed laundry out of the washer.", washer.transform, walk: true)
-                                   : new("Put the basket in the marked washer.", washer.transform, walk: true);
+                                   : WithoutBasket() ?? new("Put the basket in the marked washer.", washer.transform, walk: true);
         if (washer != null && washer.startedd) return new("The washer is running: wait for it to finish.", washer.transform, arrow: false);
         return new("Wash and dry the laundry, then put it on the pick-up shelf.");
+    }
+
+    // A restart loses the basket in hand: the round starts again from the next laundry customer.
+    Cue? WithoutBasket()
+    {
+        if (InventoryManager.instance is not { } inventory || inventory.baskets.Any(b => b != null)) return null;
+        if (BasketManager.instance is { aktifBaskets.Count: > 0 })
+            return new("Take the customer's basket from the drop-off shelf.", store.floor.dropOffShelf.transform, walk: true);
+        if (DayController.instance is { storeOpened: false })
+            return new("Open the store: tap the sign by the door.", store.street.openSign.transform, walk: true);
+        return AtDesk ? new("Serve the laundry customer.")
+                      : new("A laundry customer is coming: serve them at the desk.", store.desk.cashDesk.transform, walk: true);
     }
 
     static Transform? BoxTarget(bool newest = false, bool furniture = false)

@@ -24,7 +24,23 @@ public class TutorialGuideTests
                 SiparisManager.instance!.CreateGiftMachineAndDryer(0);
                 w.Game.RunSeconds(SiparisManager.GiftSeconds + 1f);
                 break;
+            // The laundry round after a restart: no basket in hand, then one left at the drop-off shelf, then taken.
+            case "restarted":
+                t.Init();
+                break;
+            case "open":
+                w.Game.Day.OnStoreBTClicked(false);
+                t.Init();
+                break;
+            case "basket waiting":
+                DropBasket();
+                break;
             case "washer":
+                var at = DropBasket().transform.position;
+                player.StandAndLook(new Vector3(at.X, 0f, at.Z) + SepetAlmaYeri.instance!.transform.forward * 1.2f, at + new Vector3(0f, 0.15f, 0f));
+                player.TapView();
+                w.Game.RunSeconds(InventoryManager.SlideSeconds + 0.05f);
+                Assert.Contains(InventoryManager.instance!.baskets, b => b != null);
                 t.Init();
                 break;
             case "dryer":
@@ -36,6 +52,16 @@ public class TutorialGuideTests
                 break;
         }
         w.Game.Step(2);
+    }
+
+    static Basket DropBasket()
+    {
+        var baskets = BasketManager.instance!;
+        var pos = baskets.GetBasketPosition()!;
+        var basket = baskets.GetBasketItem()!;
+        basket.RaiseChangeState(BasketStatus.KIRLI);
+        baskets.BasketSirayaAl(basket, pos);
+        return basket;
     }
 
     Transform Expected(TutorialWorld w, Target target) => target switch
@@ -74,6 +100,9 @@ public class TutorialGuideTests
     [InlineData(21, "machine box", Target.MachineBox)]
     [InlineData(22, "", Target.Desk)]
     [InlineData(23, "", Target.DropOff)]
+    [InlineData(24, "restarted", Target.Sign)]
+    [InlineData(24, "open", Target.Desk)]
+    [InlineData(24, "basket waiting", Target.DropOff)]
     [InlineData(24, "washer", Target.Washer)]
     [InlineData(24, "dryer", Target.Dryer)]
     [InlineData(24, "hand-over", Target.HandOver)]
