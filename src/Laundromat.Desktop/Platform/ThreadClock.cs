@@ -11,10 +11,10 @@ public static partial class ThreadClock
     const int ThreadCpuTime = 3;
 
     [StructLayout(LayoutKind.Sequential)]
-    struct TimeSpec { public long seconds, nanoseconds; }
+    struct ClockTime { public long seconds, nanoseconds; }
 
     [LibraryImport("libc", EntryPoint = "clock_gettime")]
-    private static partial int ClockGetTime(int clock, out TimeSpec time);
+    private static partial int ClockGetTime(int clock, out ClockTime time);
 
     /// <summary>Milliseconds of processor time of this thread, or NaN where the system cannot say.</summary>
     public static double Milliseconds()

@@ -43,7 +43,7 @@ public sealed class GrowthScene : IDesktopScene
                 break;
             case "repair":
                 Record("Machine0", "Machine0_skin", StoreLayout.WasherSpots[0], 1);
-                Prefs.SetInt("Machine0_toplamCalisma", StorePrefabs.WasherSpecs[1].maxCalismaTime);
+                Prefs.SetInt("Machine0_toplamCalisma", StorePrefabs.WasherTunings[1].maxCalismaTime);
                 Record("Dryerr0", "Kurutma0_skin", StoreLayout.DryerSpots[0], 1);
                 Prefs.SetInt("totalMachine", 1);
                 Prefs.SetInt("totalKurutmaa", 1);

@@ -98,14 +98,14 @@ public static class FloorObjects
     static WashingMachine EquipWasher(MachineParts parts, int skin)
     {
         var w = parts.root.AddComponent<WashingMachine>();
-        var spec = WasherSpecs[skin];
+        var tuning = WasherTunings[skin];
         w.myType = InteractableType.MACHINE;
-        w.timerMax = spec.timerMax;
-        w.orijinalFiyat = spec.orijinalFiyat;
-        w.satisFiyati = spec.orijinalFiyat * 1.15f;
+        w.timerMax = tuning.timerMax;
+        w.orijinalFiyat = tuning.orijinalFiyat;
+        w.satisFiyati = tuning.orijinalFiyat * 1.15f;
         w.stopPos = parts.stand;
         w.camasir = parts.laundry;
-        EquipMachine(w, parts, skin, spec);
+        EquipMachine(w, parts, skin, tuning);
         w.onMakineCalisti.AddPersistentListener(PlayLoad(parts.root));
         return w;
     }
@@ -113,21 +113,21 @@ public static class FloorObjects
     static KurutmaMachine EquipDryer(MachineParts parts, int skin)
     {
         var k = parts.root.AddComponent<KurutmaMachine>();
-        var spec = DryerSpecs[skin];
+        var tuning = DryerTunings[skin];
         k.myType = InteractableType.KURUTUCU;
-        k.timerMax = spec.timerMax;
+        k.timerMax = tuning.timerMax;
         k.musteriStayPos = parts.stand;
-        EquipMachine(k, parts, skin, spec);
+        EquipMachine(k, parts, skin, tuning);
         k.OnStarted.AddPersistentListener(PlayLoad(parts.root));
         return k;
     }
 
-    static void EquipMachine(LaundryMachine m, MachineParts parts, int skin, MachineSpec spec)
+    static void EquipMachine(LaundryMachine m, MachineParts parts, int skin, MachineTuning tuning)
     {
         m.skin = (MachineSkin)skin;
-        m.maxCalismaTime = spec.maxCalismaTime;
-        m.Price = spec.price;
-        m.sellPrice = spec.price;
+        m.maxCalismaTime = tuning.maxCalismaTime;
+        m.Price = tuning.price;
+        m.sellPrice = tuning.price;
         m.kapak = parts.door;
         (m.uyari_sari, m.uyari_yesil, m.uyari_mavi) = (parts.yellow, parts.green, parts.blue);
         (m.donePanel, m.bozukObj, m.unlemImg) = (parts.done, parts.broken, parts.tutorialMark);

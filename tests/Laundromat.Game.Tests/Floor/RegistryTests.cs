@@ -104,7 +104,7 @@ public class RegistryTests
     public void A_washer_restored_at_its_wear_limit_is_broken_and_never_offered()
     {
         var store = Washers(Spot(0), Spot(1));
-        store.SetInt("Machine0_toplamCalisma", StorePrefabs.WasherSpecs[0].maxCalismaTime);
+        store.SetInt("Machine0_toplamCalisma", StorePrefabs.WasherTunings[0].maxCalismaTime);
         using var w = new RoadWorld(store);
         var (broken, good) = (w.Machines.activeMachineList[0], w.Machines.activeMachineList[1]);
         Assert.True(broken.isBozuk);

@@ -15,7 +15,7 @@ public class RepairTests
     static Action<GameHarness> TwoBrokenWashers(int repairLevel = 1, int instantUnlocked = 0, float money = 20f) => g =>
     {
         GrowthWorld.WithMachines(new[] { L.StarterWasher, SecondWasher }, new[] { L.StarterDryer })(g);
-        for (int i = 0; i < 2; i++) Prefs.SetInt($"Machine{i}_toplamCalisma", StorePrefabs.WasherSpecs[0].maxCalismaTime);
+        for (int i = 0; i < 2; i++) Prefs.SetInt($"Machine{i}_toplamCalisma", StorePrefabs.WasherTunings[0].maxCalismaTime);
         UpgradeSystem.tamir_level = repairLevel;
         PrefManager.repairInstantActive = instantUnlocked;
         PrefManager.firstLaunch = 1;

@@ -37,14 +37,14 @@ public static class StorePrefabs
         Transform repairPoint, GameObject sound, GameObject marker);
 
     /// <summary>Values a machine template carries (the tuning of each skin; the game copies them onto its component).</summary>
-    public readonly record struct MachineSpec(float timerMax, int maxCalismaTime, float orijinalFiyat, int price);
+    public readonly record struct MachineTuning(float timerMax, int maxCalismaTime, float orijinalFiyat, int price);
 
     /// <summary>Washer skins run faster, last longer and cost more as the skin number rises.</summary>
-    public static readonly MachineSpec[] WasherSpecs =
+    public static readonly MachineTuning[] WasherTunings =
     {
         new(30f, 10, 3f, 150), new(26f, 12, 3.5f, 300), new(22f, 14, 4f, 500), new(18f, 16, 4.5f, 800), new(14f, 20, 5f, 1200),
     };
-    public static readonly MachineSpec[] DryerSpecs =
+    public static readonly MachineTuning[] DryerTunings =
     {
         new(25f, 10, 2.5f, 120), new(22f, 12, 3f, 250), new(19f, 14, 3.5f, 420), new(16f, 16, 4f, 700), new(12f, 20, 4.5f, 1000),
     };
