@@ -153,15 +153,22 @@ public class HudLayoutTests
         quests.GuncelleUI();
     }
 
-    [Theory]
-    [MemberData(nameof(Windows))]
-    public void What_shows_at_one_moment_stays_on_screen_and_apart(int width, int height)
+    // A game in a window of this size, its longest quest text in the panel.
+    static GameHarness GameAt(int width, int height)
     {
-        using var game = new GameHarness();
+        var game = new GameHarness();
         Screen.width = width;
         Screen.height = height;
         ShowLongestQuest(game);
         game.Step();
+        return game;
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void What_shows_at_one_moment_stays_on_screen_and_apart(int width, int height)
+    {
+        using var game = GameAt(width, height);
         var faults = new List<string>();
         foreach (var moment in Enum.GetValues<Moment>())
         {
@@ -202,11 +209,7 @@ public class HudLayoutTests
     [MemberData(nameof(Windows))]
     public void Inside_each_panel_the_parts_lie_within_it_and_apart(int width, int height)
     {
-        using var game = new GameHarness();
-        Screen.width = width;
-        Screen.height = height;
-        ShowLongestQuest(game);
-        game.Step();
+        using var game = GameAt(width, height);
         var faults = new List<string>();
         var layers = game.Ui.hud.layers;
         foreach (var layer in new[] { layers.play, layers.panels, layers.notices })

@@ -359,19 +359,6 @@ public sealed partial class ScriptedPlayer
         var feet = new Vector3(centre.X, 0f, centre.Z) - forward * from;
         float body = PlayerBuilder.CapsuleHeight * 0.5f;
         float reach = MathF.Sqrt(from * from - body * body);
-        var p = Player;
-        // Held still meanwhile, so the walker does not drift while the view settles.
-        p.isControl = false;
-        p.transform.position = feet + new Vector3(0f, body, 0f);
-        var look = p.cameraLook!;
-        var target = feet + forward * reach;
-        var to = target - p.camera!.transform.position;
-        p.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
-        to = target - p.camera.transform.position;
-        look.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
-        look.lookAt = Vector2.Zero;
-        look.PlayerHead!.localRotation = Quat.Euler(-look.rotationY, 0f, 0f);
-        Game.Step(4);
-        p.isControl = true;
+        StandStill(feet, feet + forward * reach);
     }
 }

@@ -41,6 +41,26 @@ public sealed partial class ScriptedPlayer
         Game.Step(3);
     }
 
+    /// <summary>
+    /// Stands the player and turns the view at once, the walker held still meanwhile (so a spot with no floor yet, an
+    /// unbought room, keeps the player where put).
+    /// </summary>
+    public void StandStill(Vector3 feet, Vector3 target)
+    {
+        var p = Player;
+        p.isControl = false;
+        p.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
+        var look = p.cameraLook!;
+        var to = target - p.camera!.transform.position;
+        p.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
+        to = target - p.camera.transform.position;
+        look.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
+        look.lookAt = Vector2.Zero;
+        look.PlayerHead!.localRotation = Quat.Euler(-look.rotationY, 0f, 0f);
+        Game.Step(4);
+        p.isControl = true;
+    }
+
     /// <summary>Where the player stands, on the floor.</summary>
     public Vector2 At => new(Player.transform.position.X, Player.transform.position.Z);
 

@@ -84,38 +84,11 @@ public sealed class GrowthWorld : IDisposable
         HoldLift(1.7f);
     }
 
-    /// <summary>
-    /// Turns the player to carry the piece to <paramref name="centre"/>: standing <paramref name="from"/> metres away, looking
-    /// at the floor point whose distance from the body equals it, so the piece lands there.
-    /// </summary>
-    public void CarryTo(Vector3 centre, float yaw, float from = 2.2f)
-    {
-        var forward = Vector3.Transform(Vector3.UnitZ, Quat.Euler(0f, yaw, 0f));
-        var feet = new Vector3(centre.X, 0f, centre.Z) - forward * from;
-        float body = PlayerBuilder.CapsuleHeight * 0.5f;
-        float reach = MathF.Sqrt(from * from - body * body);
-        StandStill(feet, feet + forward * reach);
-    }
+    /// <summary>Turns the player to carry the piece to <paramref name="centre"/> (see <see cref="ScriptedPlayer.CarryTo"/>).</summary>
+    public void CarryTo(Vector3 centre, float yaw, float from = 2.2f) => new ScriptedPlayer(Game).CarryTo(centre, yaw, from);
 
-    /// <summary>
-    /// Stands the player and turns the view at once, the walker held still meanwhile (so a spot with no floor yet, an
-    /// unbought room, keeps the player where put).
-    /// </summary>
-    public void StandStill(Vector3 feet, Vector3 target)
-    {
-        var p = Player;
-        p.isControl = false;
-        p.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
-        var look = p.cameraLook!;
-        var to = target - p.camera!.transform.position;
-        p.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
-        to = target - p.camera.transform.position;
-        look.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
-        look.lookAt = Vector2.Zero;
-        look.PlayerHead!.localRotation = Quat.Euler(-look.rotationY, 0f, 0f);
-        Game.Step(4);
-        p.isControl = true;
-    }
+    /// <summary>Stands the player and turns the view at once (see <see cref="ScriptedPlayer.StandStill"/>).</summary>
+    public void StandStill(Vector3 feet, Vector3 target) => new ScriptedPlayer(Game).StandStill(feet, target);
 
     /// <summary>Looks at <paramref name="target"/> from where the player stands (a carried piece follows the view).</summary>
     public void LookAt(Vector3 feet, Vector3 target) => Road.StandAndLook(feet, target);
