@@ -61,7 +61,7 @@ public static class CustomerObjects
         c.sepetPos = t.Find("sepetPos");
         c.handPosForMoney = t.Find("body/torso/armR/forearm/handPosForMoney");
         c.poset = t.Find("body/torso/armR/forearm/poset")?.gameObject;
-        foreach (var r in figure.GetComponentsInChildren<MeshRenderer>(true)) r.isStatic = false;
+        Kit.Dynamic(figure);
         return c;
     }
 }
