@@ -88,7 +88,8 @@ public static class FloorObjects
         registry.starterDryerSpot = Spot("StarterDryer", StoreLayout.StarterDryer, go.transform);
     }
 
-    static Transform Spot(string name, Pose pose, Transform parent)
+    /// <summary>A marker node at a world pose.</summary>
+    internal static Transform Spot(string name, Pose pose, Transform parent)
     {
         var t = Kit.Node(name, parent).transform;
         pose.Apply(t);
