@@ -1,4 +1,5 @@
 using Laundromat.Engine;
+using Laundromat.Game.Scenes;
 
 namespace Laundromat.Game;
 
@@ -20,7 +21,7 @@ public static class BinObject
         copluk.highlighters = FloorObjects.Outlines(t.Find("Body")!.gameObject, copluk.kapak!.gameObject);
         t.Find("opening")!.gameObject.AddComponent<CopTrigger>();
         // The lid moves while playing: drawn as a moving part, so it never rebuilds the merged store.
-        foreach (var r in copluk.kapak!.GetComponentsInChildren<MeshRenderer>(true)) r.isStatic = false;
+        Kit.Dynamic(copluk.kapak!.gameObject);
         return copluk;
     }
 }

@@ -27,17 +27,10 @@ public static class CustomerObjects
         manager.customerWaitPos = store.desk.queueHead;
         manager.resetPos = store.street.exitPoint;
         manager.randomPositions = store.street.wanderPoints;
-        manager.doorInside = Point("DoorInside", StoreLayout.DoorInside, go.transform);
-        manager.doorOutside = Point("DoorOutside", StoreLayout.DoorOutside, go.transform);
+        manager.doorInside = FloorObjects.Spot("DoorInside", StoreLayout.DoorInside, go.transform);
+        manager.doorOutside = FloorObjects.Spot("DoorOutside", StoreLayout.DoorOutside, go.transform);
         manager.customerTemplates = StorePrefabs.Customers.Select(p => EquipCustomer(p.Instantiate(templates.transform))).ToArray();
         return manager;
-    }
-
-    static Transform Point(string name, Pose pose, Transform parent)
-    {
-        var t = Kit.Node(name, parent).transform;
-        pose.Apply(t);
-        return t;
     }
 
     static void EquipChair(GameObject go, bool forDry)
@@ -61,7 +54,7 @@ public static class CustomerObjects
         c.sepetPos = t.Find("sepetPos");
         c.handPosForMoney = t.Find("body/torso/armR/forearm/handPosForMoney");
         c.poset = t.Find("body/torso/armR/forearm/poset")?.gameObject;
-        foreach (var r in figure.GetComponentsInChildren<MeshRenderer>(true)) r.isStatic = false;
+        Kit.Dynamic(figure);
         return c;
     }
 }

@@ -22,7 +22,7 @@ public static class DeskObjects
         desk.itemsJumpPos = parts.itemsJumpPos;
         desk.sepetPos = parts.sepetPos;
         desk.engelIndicator = parts.marker.AddComponent<EngelIndicator>();
-        desk.highlighters = new[] { Outlined(parts.body) };
+        desk.highlighters = FloorObjects.Outlines(parts.body);
         var panels = ui.hud.payment;
         desk.cashTutoHands = panels.guideHands;
         desk.tuto_itemClickHand = panels.ringUpHint;
@@ -49,20 +49,9 @@ public static class DeskObjects
         return desk;
     }
 
-    static Portable Outlined(GameObject part)
-    {
-        part.AddComponent<OutlineFx>().enabled = false;
-        return part.AddComponent<Portable>();
-    }
-
-    static void Moving(GameObject go)
-    {
-        foreach (var r in go.GetComponentsInChildren<MeshRenderer>(true)) r.isStatic = false;
-    }
-
     static GameObject HeldOut(GameObject go)
     {
-        Moving(go);
+        Kit.Dynamic(go);
         go.AddComponent<PaymentObject>();
         return go;
     }
@@ -74,7 +63,7 @@ public static class DeskObjects
         for (int i = 0; i < parts.money.Length; i++)
         {
             var model = parts.money[i];
-            Moving(model);
+            Kit.Dynamic(model);
             var mesh = model.AddComponent<CoinMesh>();
             mesh.meshType = (CoinMeshType)i;
             mesh.yFarki = StorePrefabs.MoneyHeight(i);
@@ -86,14 +75,14 @@ public static class DeskObjects
     static void BuildTipJar(StorePrefabs.CashDeskParts parts)
     {
         var jar = parts.tipJar;
-        Moving(jar);
+        Kit.Dynamic(jar);
         var tips = jar.AddComponent<Bahsis>();
         tips.myType = InteractableType.NONE;
         tips.Mesh = parts.tipJarMesh;
         tips.bahsis_text = parts.tipText;
         tips.animator = jar.AddComponent<Animator>();
         tips.animator.AddParameter("coin", AnimatorControllerParameterType.Trigger);
-        tips.highlighters = new[] { Outlined(parts.tipJarMesh) };
+        tips.highlighters = FloorObjects.Outlines(parts.tipJarMesh);
         jar.AddComponent<TipJarCoin>().Init(tips.animator, parts.tipText.transform);
     }
 }

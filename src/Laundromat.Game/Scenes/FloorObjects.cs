@@ -65,7 +65,7 @@ public static class FloorObjects
         shelf.engelIndicator = parts.marker.AddComponent<EngelIndicator>();
         // These switch while playing: drawn as moving parts, so a switch never rebuilds the merged store.
         foreach (var part in new[] { parts.exclamation.gameObject, parts.extras }.Concat(parts.locks))
-            if (part != null) Dynamic(part);
+            if (part != null) Kit.Dynamic(part);
     }
 
     static void EquipHandOver(HandOverParts parts)
@@ -88,7 +88,8 @@ public static class FloorObjects
         registry.starterDryerSpot = Spot("StarterDryer", StoreLayout.StarterDryer, go.transform);
     }
 
-    static Transform Spot(string name, Pose pose, Transform parent)
+    /// <summary>A marker node at a world pose.</summary>
+    internal static Transform Spot(string name, Pose pose, Transform parent)
     {
         var t = Kit.Node(name, parent).transform;
         pose.Apply(t);
@@ -192,16 +193,10 @@ public static class FloorObjects
         wrench.tamirMeshOnCharacter = hand;
     }
 
-    /// <summary>An outline switch on each mesh part.</summary>
     /// <summary>Outlines the parts while their object is focused.</summary>
     internal static Portable[] Outlines(params GameObject[] parts) => parts.Select(part =>
     {
         part.AddComponent<OutlineFx>().enabled = false;
         return part.AddComponent<Portable>();
     }).ToArray();
-
-    static void Dynamic(GameObject part)
-    {
-        foreach (var r in part.GetComponentsInChildren<MeshRenderer>(true)) r.isStatic = false;
-    }
 }

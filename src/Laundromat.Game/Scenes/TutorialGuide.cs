@@ -215,7 +215,7 @@ public sealed class TutorialGuide : Component
         bool arrowShown = target != null && cue.arrow && !MarketOpen;
         if (arrow.gameObject.activeSelf != arrowShown) arrow.gameObject.SetActive(arrowShown);
         if (arrowShown)
-            arrow.position = new Vector3(target!.position.X, Top(target) + ArrowGap + Bob(), target.position.Z);
+            arrow.position = new Vector3(target!.position.X, Top(target) + ArrowGap + TutorialArrowBob.Lift(Time.time), target.position.Z);
 
         var player = Player;
         bool far = target != null && player != null &&
@@ -226,8 +226,6 @@ public sealed class TutorialGuide : Component
         if (lineTo != null) line.StartTutorial(lineTo);
         else line.EndTutorial();
     }
-
-    static float Bob() => (MathF.Sin(Time.time * TutorialArrowBob.Speed) + 1f) * 0.5f * TutorialArrowBob.Height;
 
     /// <summary>The top of an object: the highest of its solid colliders, or its own height with none.</summary>
     static float Top(Transform t)

@@ -74,6 +74,9 @@ public sealed class TutorialArrowBob : Component
     Vector3 rest;
     bool hasRest;
 
+    /// <summary>How far over its rest the marker hovers at <paramref name="time"/>.</summary>
+    public static float Lift(float time) => (MathF.Sin(time * Speed) + 1f) * 0.5f * Height;
+
     protected override void OnEnable()
     {
         if (!hasRest) (rest, hasRest) = (transform.localPosition, true);
@@ -81,7 +84,7 @@ public sealed class TutorialArrowBob : Component
 
     protected override void Update()
     {
-        transform.localPosition = rest + new Vector3(0f, (MathF.Sin(Time.time * Speed) + 1f) * 0.5f * Height, 0f);
+        transform.localPosition = rest + new Vector3(0f, Lift(Time.time), 0f);
         transform.localRotation = Quat.Euler(0f, Time.time * TurnSpeed % 360f, 0f);
     }
 }

@@ -25,6 +25,11 @@ internal static class UiColors
     public static readonly Color Gold = new(1f, 0.8f, 0.25f);
     public static readonly Color Ink = Color.white;
     public static readonly Color Track = new(1f, 1f, 1f, 0.15f);
+    // cards: their face, picture tile, captions and lock cover
+    public static readonly Color Card = new(0.16f, 0.2f, 0.28f, 1f);
+    public static readonly Color Tile = new(1f, 1f, 1f, 0.07f);
+    public static readonly Color Soft = new(0.75f, 0.8f, 0.88f);
+    public static readonly Color Cover = new(0.04f, 0.05f, 0.08f, 0.86f);
 }
 
 /// <summary>

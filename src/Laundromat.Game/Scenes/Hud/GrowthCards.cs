@@ -35,11 +35,6 @@ public static class GrowthCards
         new(32, "Drop-off Slot 7", "One more basket dropped off", "basket", 6, 350f),
     };
 
-    static readonly Vector2 Size = new(300f, 400f);
-    static readonly Color CardColour = new(0.16f, 0.2f, 0.28f, 1f);
-    static readonly Color Tile = new(1f, 1f, 1f, 0.07f);
-    static readonly Color Soft = new(0.75f, 0.8f, 0.88f);
-    static readonly Color Cover = new(0.04f, 0.05f, 0.08f, 0.86f);
 
     public sealed record Cards(CardSatinAlinabilir[] licences, CardSatinAlinabilir[] expansions, CartSupply[] supply);
 
@@ -109,18 +104,16 @@ public static class GrowthCards
 
     static RectTransform Face(RectTransform page, string name, string title, string about, string icon, Color tint, float aboutHeight = 76f)
     {
-        var card = Box(name + "Card", page, Top(0f, 0f), Size, CardColour);
-        var picture = Box("Picture", card, Top(0f, -90f), new Vector2(276f, 156f), Tile);
-        picture.GetComponent<Image>()!.raycastTarget = false;
-        Mark("Icon", picture, Center(0f, 0f), new Vector2(124f, 124f), tint, icon: icon);
+        var card = Box(name + "Card", page, Top(0f, 0f), MarketShell.CardSize, UiColors.Card);
+        MarketShell.Picture(card, tint).icon = icon;
         Label("Name", card, title, 32f, bold: true).OneLine(20f).Place(Top(0f, -194f), new Vector2(280f, 44f));
-        Label("About", card, about, 24f, color: Soft).Place(Top(0f, -224f - aboutHeight * 0.5f), new Vector2(284f, aboutHeight));
+        Label("About", card, about, 24f, color: UiColors.Soft).Place(Top(0f, -224f - aboutHeight * 0.5f), new Vector2(284f, aboutHeight));
         return card;
     }
 
     static (GameObject cover, TextLabel text) Locked(RectTransform card)
     {
-        var cover = Box("Locked", card, default, default, Cover, active: false).Filled();
+        var cover = Box("Locked", card, default, default, UiColors.Cover, active: false).Filled();
         Mark("Lock", cover, Center(0f, 40f), new Vector2(90f, 90f), UiColors.Gold, icon: "lock");
         var text = Label("Text", cover, "", 30f, bold: true).OneLine(18f).Place(Center(0f, -50f), new Vector2(280f, 50f));
         return (cover.gameObject, text);

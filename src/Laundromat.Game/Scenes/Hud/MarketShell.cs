@@ -32,10 +32,6 @@ public sealed class MarketShell
     public static readonly Vector2 CardSize = new(300f, 400f);
     public const float Edge = 20f, Top = 190f, CartWidth = 440f;
 
-    static readonly Color Tile = new(1f, 1f, 1f, 0.07f);
-    static readonly Color Card = new(0.16f, 0.2f, 0.28f, 1f);
-    static readonly Color Soft = new(0.75f, 0.8f, 0.88f);
-    static readonly Color Cover = new(0.04f, 0.05f, 0.08f, 0.86f);
     static readonly Color Window = UiColors.Panel.WithAlpha(1f);
 
     public required GameObject panel { get; init; }
@@ -102,9 +98,9 @@ public sealed class MarketShell
         scrollRect.horizontal = false;
         var scroll = area.gameObject.AddComponent<ScrollRectInitializer>();
         scroll.scroll = scrollRect;
-        var note = Label("EmptyNote", area, "No offers here yet.", 40f, color: Soft).Filled();
+        var note = Label("EmptyNote", area, "No offers here yet.", 40f, color: UiColors.Soft).Filled();
         note.gameObject.SetActive(false);
-        var licence = Box("LicenseRequired", area, default, default, Cover, active: false).Filled();
+        var licence = Box("LicenseRequired", area, default, default, UiColors.Cover, active: false).Filled();
         Mark("Lock", licence, Center(0f, 70f), new Vector2(110f, 110f), UiColors.Gold, icon: "lock");
         var licenceText = Label("Text", licence, "", 44f, bold: true).Place(Center(0f, -50f), new Vector2(900f, 80f));
 
@@ -201,11 +197,11 @@ public sealed class MarketShell
     }
 
     // The picture box at the top of a card, with its main icon.
-    static Image Picture(RectTransform card, Color tint) => Mark("Icon", PictureBox(card), Center(0f, 0f), new Vector2(124f, 124f), tint);
+    internal static Image Picture(RectTransform card, Color tint) => Mark("Icon", PictureBox(card), Center(0f, 0f), new Vector2(124f, 124f), tint);
 
     static RectTransform PictureBox(RectTransform card)
     {
-        var pic = Box("Picture", card, Top(0f, -90f), new Vector2(276f, 156f), Tile);
+        var pic = Box("Picture", card, Top(0f, -90f), new Vector2(276f, 156f), UiColors.Tile);
         pic.GetComponent<Image>()!.raycastTarget = false;
         return pic;
     }
@@ -222,7 +218,7 @@ public sealed class MarketShell
 
     static Button Step(string name, RectTransform card, float x, string icon)
     {
-        var button = Button(name, card, Bottom(x, 40f), new Vector2(56f, 56f), Tile, "", () => { });
+        var button = Button(name, card, Bottom(x, 40f), new Vector2(56f, 56f), UiColors.Tile, "", () => { });
         Mark("Icon", (RectTransform)button.transform, Center(0f, 0f), new Vector2(34f, 34f), UiColors.Ink, icon: icon);
         return button;
     }
@@ -230,7 +226,7 @@ public sealed class MarketShell
     /// <summary>The product card every catalogue entry's card is copied from (kept off the canvas).</summary>
     static CardMarket ProductCard(RectTransform templates)
     {
-        var card = Box("ProductCard", templates, Top(0f, 0f), CardSize, Card);
+        var card = Box("ProductCard", templates, Top(0f, 0f), CardSize, UiColors.Card);
         var c = card.gameObject.AddComponent<CardMarket>();
         c.orderType = OrderType.ITEM;
         var pic = PictureBox(card);
@@ -239,12 +235,12 @@ public sealed class MarketShell
         c.txt_header_item = Label("Name", card, "", 32f, bold: true).Place(Top(0f, -194f), new Vector2(280f, 44f)).OneLine(20f);
         c.txt_total_fiyat = Label("BoxPrice", card, "", 40f, color: UiColors.Gold, bold: true).Place(Top(0f, -239f), new Vector2(280f, 42f));
         c.txt_item_countX = Label("PerBox", card, "", 26f, TextAnchor.MiddleRight, bold: true).Place(Top(-118f, -280f), new Vector2(36f, 34f)).OneLine(18f);
-        Label("PerBoxCaption", card, "a box", 24f, TextAnchor.MiddleLeft, Soft).Place(Top(-62f, -280f), new Vector2(68f, 34f)).OneLine(16f);
+        Label("PerBoxCaption", card, "a box", 24f, TextAnchor.MiddleLeft, UiColors.Soft).Place(Top(-62f, -280f), new Vector2(68f, 34f)).OneLine(16f);
         c.txt_birim_fiyat = Label("UnitPrice", card, "", 26f, TextAnchor.MiddleRight, bold: true).Place(Top(33f, -280f), new Vector2(94f, 34f)).OneLine(18f);
-        Label("UnitCaption", card, "each", 24f, TextAnchor.MiddleLeft, Soft).Place(Top(112f, -280f), new Vector2(56f, 34f)).OneLine(16f);
+        Label("UnitCaption", card, "each", 24f, TextAnchor.MiddleLeft, UiColors.Soft).Place(Top(112f, -280f), new Vector2(56f, 34f)).OneLine(16f);
         c.txt_requered_shelf = Label("Shelf", card, "", 24f).Place(Top(0f, -314f), new Vector2(284f, 32f)).OneLine(16f);
         Foot(card, c);
-        var locked = Box("Locked", card, default, default, Cover).Filled();
+        var locked = Box("Locked", card, default, default, UiColors.Cover).Filled();
         Mark("Lock", locked, Center(0f, 40f), new Vector2(90f, 90f), UiColors.Gold, icon: "lock");
         c.txt_locked = Label("Text", locked, "", 32f, bold: true).Place(Center(0f, -50f), new Vector2(280f, 50f)).OneLine(20f);
         c.locked = locked.gameObject;
@@ -253,7 +249,7 @@ public sealed class MarketShell
 
     static CardMarket FurnitureCard(RectTransform page, FurnitureCatalogue.Entry e)
     {
-        var card = Box(e.name.Replace(' ', '-') + "Card", page, Top(0f, 0f), CardSize, Card);
+        var card = Box(e.name.Replace(' ', '-') + "Card", page, Top(0f, 0f), CardSize, UiColors.Card);
         var c = card.gameObject.AddComponent<CardMarket>();
         c.orderType = OrderType.FURNITURE;
         c.marketItem = new MarketItem
@@ -265,7 +261,7 @@ public sealed class MarketShell
         c.txt_header_item = Label("Name", card, e.name, 32f, bold: true).Place(Top(0f, -194f), new Vector2(280f, 44f)).OneLine(20f);
         c.txt_birim_fiyat = Label("Price", card, "", 40f, color: UiColors.Gold, bold: true).Place(Top(0f, -239f), new Vector2(280f, 42f));
         string about = e.kind == MarketItem.ShelfKind ? FurnitureCatalogue.ShelfTakes(e.skin) : e.kind == MarketItem.WasherKind ? "Washes laundry" : "Dries laundry";
-        Label("About", card, about, 24f, color: Soft).Place(Top(0f, -290f), new Vector2(284f, 56f));
+        Label("About", card, about, 24f, color: UiColors.Soft).Place(Top(0f, -290f), new Vector2(284f, 56f));
         Foot(card, c);
         c.InitForFurniture();
         return c;
@@ -273,13 +269,13 @@ public sealed class MarketShell
 
     static CardShop BankCard(RectTransform page, SHOP_TYPE type, string title, string icon, Color tint)
     {
-        var card = Box(type + "Card", page, Top(0f, 0f), CardSize, Card);
+        var card = Box(type + "Card", page, Top(0f, 0f), CardSize, UiColors.Card);
         var shop = card.gameObject.AddComponent<CardShop>();
         shop.shopType = type;
         Picture(card, tint).icon = icon;
         Label("Name", card, title, 32f, bold: true).Place(Top(0f, -194f), new Vector2(280f, 44f));
         shop.priceText = Label("Amount", card, "", 48f, color: tint, bold: true).Place(Top(0f, -250f), new Vector2(280f, 60f));
-        Label("About", card, "Watch a short ad", 24f, color: Soft).Place(Top(0f, -300f), new Vector2(284f, 36f));
+        Label("About", card, "Watch a short ad", 24f, color: UiColors.Soft).Place(Top(0f, -300f), new Vector2(284f, 36f));
         shop.button = Button("Watch", card, Bottom(0f, 44f), new Vector2(240f, 60f), UiColors.Accent, "", () => { }, icon: null);
         Mark("Play", (RectTransform)shop.button.transform, At(0f, 0.5f, 40f, 0f), new Vector2(40f, 40f), UiColors.Ink, icon: "play");
         Label("Caption", (RectTransform)shop.button.transform, "WATCH", 30f, bold: true).Place(At(0f, 0.5f, 145f, 0f), new Vector2(150f, 50f));
@@ -323,7 +319,7 @@ public sealed class MarketShell
         Label("TotalCaption", panel, "Total", 32f, TextAnchor.MiddleLeft).Place(At(0f, 0f, 100f, 200f), new Vector2(160f, 50f));
         cart.cartTotalText = Label("CartTotal", panel, "", 40f, TextAnchor.MiddleRight, UiColors.Gold, bold: true)
             .Place(At(1f, 0f, -125f, 200f), new Vector2(210f, 56f)).OneLine(24f);
-        Label("CountCaption", panel, "Boxes and pieces", 26f, TextAnchor.MiddleLeft, Soft).Place(At(0f, 0f, 130f, 148f), new Vector2(220f, 44f));
+        Label("CountCaption", panel, "Boxes and pieces", 26f, TextAnchor.MiddleLeft, UiColors.Soft).Place(At(0f, 0f, 130f, 148f), new Vector2(220f, 44f));
         cart.totalCountText = Label("CartCount", panel, "", 32f, TextAnchor.MiddleRight, bold: true).Place(At(1f, 0f, -70f, 148f), new Vector2(100f, 44f));
         cart.buyButton = Button("Buy", panel, At(0f, 0f, 145f, 62f), new Vector2(250f, 84f), UiColors.Good, "BUY", () => { });
         cart.resetCartButton = Button("Empty", panel, At(1f, 0f, -85f, 62f), new Vector2(130f, 84f), UiColors.Warn, "", () => { });

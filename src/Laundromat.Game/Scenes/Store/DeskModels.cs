@@ -93,37 +93,24 @@ public static class DeskModels
     /// <summary>Where the card or cash sits from the hand point: out of the fist, towards the desk.</summary>
     public static readonly Vector3 HeldOffset = new(0f, -0.06f, 0.03f);
 
-    static readonly Dictionary<string, Model> cache = new();
-
-    static Model Cached(string key, Func<Model> build)
-    {
-        lock (cache)
-        {
-            if (!cache.TryGetValue(key, out var m)) cache[key] = m = build();
-            return m;
-        }
-    }
-
-    static Color Hex(string h) => Color.TryParseHex(h, out var c) ? c : Color.magenta;
-
     /// <summary>A screen on a short post; the face (+z) is light so dark text reads on it.</summary>
-    public static Model Display() => Cached("deskdisplay", () => new Model("DeskDisplay")
+    public static Model Display() => StoreModels.Cached("deskdisplay", () => new Model("DeskDisplay")
         // The post stops under the screen, so none of it shows through the face.
         .Cyl(0, PostTop * 0.5f, -0.02f, 0.04f, PostTop, ChromeDark, "post")
         .Cyl(0, 0.01f, 0, 0.16f, 0.02f, Plastic, "foot")
         .Add(PrimitiveKind.Cube, new Vector3(0, DisplayCentreY, 0), new Vector3(DisplayWidth + 0.03f, DisplayHeight + 0.03f, 0.03f), Plastic,
             new Vector3(-DisplayTilt, 0, 0), "frame")
-        .Add(PrimitiveKind.Cube, new Vector3(0, DisplayCentreY, 0.012f), new Vector3(DisplayWidth, DisplayHeight, 0.01f), Hex("#E8F7FB"),
+        .Add(PrimitiveKind.Cube, new Vector3(0, DisplayCentreY, 0.012f), new Vector3(DisplayWidth, DisplayHeight, 0.01f), Color.Hex("#E8F7FB"),
             new Vector3(-DisplayTilt, 0, 0), "screen", true));
 
-    public static Model Card() => Cached("card", () => new Model("Card")
-        .Box(0, 0, 0, 0.086f, 0.055f, 0.004f, Hex("#2F6FD0"), "card")
+    public static Model Card() => StoreModels.Cached("card", () => new Model("Card")
+        .Box(0, 0, 0, 0.086f, 0.055f, 0.004f, Color.Hex("#2F6FD0"), "card")
         .Box(-0.022f, 0.008f, 0.0025f, 0.016f, 0.012f, 0.001f, Coin, "chip")
-        .Box(0, -0.016f, 0.0025f, 0.07f, 0.006f, 0.001f, Hex("#DDE8F7"), "number"));
+        .Box(0, -0.016f, 0.0025f, 0.07f, 0.006f, 0.001f, Color.Hex("#DDE8F7"), "number"));
 
-    public static Model CashBundle() => Cached("cashbundle", () => new Model("Cash")
+    public static Model CashBundle() => StoreModels.Cached("cashbundle", () => new Model("Cash")
         .Add(PrimitiveKind.Cube, new Vector3(0, 0, 0), new Vector3(0.14f, 0.065f, 0.004f), Bill, new Vector3(0, 0, 8), "bill1")
-        .Add(PrimitiveKind.Cube, new Vector3(0.004f, 0.003f, 0.005f), new Vector3(0.14f, 0.065f, 0.004f), Color.Lerp(Bill, Hex("#8FB3D9"), 0.6f),
+        .Add(PrimitiveKind.Cube, new Vector3(0.004f, 0.003f, 0.005f), new Vector3(0.14f, 0.065f, 0.004f), Color.Lerp(Bill, Color.Hex("#8FB3D9"), 0.6f),
             new Vector3(0, 0, -6), "bill2")
         .Box(0.004f, 0.003f, 0.0075f, 0.1f, 0.045f, 0.001f, BillDark, "print"));
 }

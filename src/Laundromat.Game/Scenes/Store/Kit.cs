@@ -67,6 +67,12 @@ public static class Kit
         return r;
     }
 
+    /// <summary>Draws every mesh under <paramref name="go"/> as a moving part, so moving or switching it never rebuilds the merged store.</summary>
+    public static void Dynamic(GameObject go)
+    {
+        foreach (var r in go.GetComponentsInChildren<MeshRenderer>(true)) r.isStatic = false;
+    }
+
     /// <summary>Flat world text on a child object, read from the side the parent's +z (turned by <paramref name="localYaw"/>) points to.</summary>
     public static TextMesh Label(Transform parent, string name, string text, Vector3 localPosition, float size, Color color,
         float localYaw = 0f, bool active = true)

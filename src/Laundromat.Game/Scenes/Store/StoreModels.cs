@@ -12,7 +12,8 @@ public static class StoreModels
 {
     static readonly Dictionary<string, Model> cache = new();
 
-    static Model Cached(string key, Func<Model> build)
+    /// <summary>The one cache of every store model, by a key unique across the model factories.</summary>
+    internal static Model Cached(string key, Func<Model> build)
     {
         lock (cache)
         {
