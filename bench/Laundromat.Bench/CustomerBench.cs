@@ -29,9 +29,9 @@ public static class CustomerBench
         var (baseMs, _, _) = Measure(customers: false);
         var (ms, maxPlans, active) = Measure(customers: true);
         Console.WriteLine($"customers: {active} active figures, {Frames} frames at 60 fps, the whole game frame headless");
-        Console.WriteLine($"customers_frame_ms median={Percentile(ms, 0.5):0.000} p99={Percentile(ms, 0.99):0.000} max={ms.Max():0.000} " +
-                          $"(none: median={Percentile(baseMs, 0.5):0.000} p99={Percentile(baseMs, 0.99):0.000})");
-        Console.WriteLine($"customers_cost_ms median={Percentile(ms, 0.5) - Percentile(baseMs, 0.5):0.000} max_plans_per_frame={maxPlans}");
+        Console.WriteLine($"customers_frame_ms median={NavBench.Percentile(ms, 0.5):0.000} p99={NavBench.Percentile(ms, 0.99):0.000} max={ms.Max():0.000} " +
+                          $"(none: median={NavBench.Percentile(baseMs, 0.5):0.000} p99={NavBench.Percentile(baseMs, 0.99):0.000})");
+        Console.WriteLine($"customers_cost_ms median={NavBench.Percentile(ms, 0.5) - NavBench.Percentile(baseMs, 0.5):0.000} max_plans_per_frame={maxPlans}");
     }
 
     // The laundry service open: its licence bought.
@@ -93,11 +93,5 @@ public static class CustomerBench
             c.ai!.Warp(deep + new System.Numerics.Vector3(0.6f * i, 0f, 0f));
             c.ChangeState(CustomerState.GIDIYOR);
         }
-    }
-
-    static double Percentile(double[] values, double p)
-    {
-        var sorted = values.OrderBy(v => v).ToArray();
-        return sorted[Math.Clamp((int)(p * (sorted.Length - 1)), 0, sorted.Length - 1)];
     }
 }

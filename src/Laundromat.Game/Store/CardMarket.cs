@@ -106,17 +106,13 @@ public class CardMarket : Component
 
     public void Init() => SetText(txt_adet, marketItem.count.ToString(CultureInfo.InvariantCulture));
 
-    public void BT_Arti()
-    {
-        marketItem.count++;
-        Init();
-        HapticMngr.HapticMedium();
-        EAudioManager.instance?.PlayClickSound();
-    }
+    public void BT_Arti() => SetCount(marketItem.count + 1);
 
-    public void BT_Eksi()
+    public void BT_Eksi() => SetCount(Math.Max(0, marketItem.count - 1));
+
+    void SetCount(int value)
     {
-        marketItem.count = Math.Max(0, marketItem.count - 1);
+        marketItem.count = value;
         Init();
         HapticMngr.HapticMedium();
         EAudioManager.instance?.PlayClickSound();

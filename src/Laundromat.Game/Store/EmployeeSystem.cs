@@ -318,19 +318,37 @@ public class EmployeeSystem : SceneSingleton<EmployeeSystem>
 
     public void UpdateUI()
     {
-        foreach (var k in Kinds)
+        for (int i = 0; i < Kinds.Length; i++)
         {
+            var k = Kinds[i];
             var label = StatusText(k.category);
             if (label == null) continue;
-            string text = Active(k.category) ? Countdown(Remaining(k.category)) : k.inactiveText;
+            string text = Active(k.category) ? ShownCountdown(i, Remaining(k.category)) : k.inactiveText;
             if (label.text != text) label.text = text;
         }
     }
 
+    // Each kind's countdown of the last whole second shown, so a running hire formats its text once a second, not every frame.
+    readonly string?[] shownCountdown = new string?[Kinds.Length];
+    readonly int[] shownWhole = new int[Kinds.Length];
+
+    string ShownCountdown(int kind, float seconds)
+    {
+        int whole = WholeSeconds(seconds);
+        if (shownCountdown[kind] is not { } text || shownWhole[kind] != whole)
+        {
+            shownWhole[kind] = whole;
+            shownCountdown[kind] = text = Countdown(seconds);
+        }
+        return text;
+    }
+
+    static int WholeSeconds(float seconds) => seconds > 0f ? (int)MathF.Min(seconds, 5999f) : 0;
+
     /// <summary>Whole minutes and seconds, two digits each: 300 reads "05:00", 59.9 reads "00:59".</summary>
     public static string Countdown(float seconds)
     {
-        int whole = seconds > 0f ? (int)MathF.Min(seconds, 5999f) : 0;
+        int whole = WholeSeconds(seconds);
         return string.Create(CultureInfo.InvariantCulture, $"{whole / 60:00}:{whole % 60:00}");
     }
 

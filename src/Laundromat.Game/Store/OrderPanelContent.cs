@@ -33,14 +33,22 @@ public class OrderPanelContent : Component
 
     public static string TimerText(float totalSeconds)
     {
-        int minutes = (int)(totalSeconds / 60f);
-        int seconds = (int)(totalSeconds % 60f);
+        var (minutes, seconds) = Whole(totalSeconds);
         return "NEXT DELIVERY : <color=green>" + string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds) + "</color>";
     }
 
+    static (int minutes, int seconds) Whole(float totalSeconds) => ((int)(totalSeconds / 60f), (int)(totalSeconds % 60f));
+
+    // The text of the last whole second shown, so a row formats its text once a second, not every frame.
+    string? shownText;
+    (int minutes, int seconds) shownWhole;
+
     public void UpdateTimerText(float totalSeconds)
     {
-        if (timerText != null) timerText.text = TimerText(totalSeconds);
+        if (timerText == null) return;
+        var whole = Whole(totalSeconds);
+        if (shownText == null || whole != shownWhole) { shownWhole = whole; shownText = TimerText(totalSeconds); }
+        timerText.text = shownText;
     }
 
     /// <summary>Pays the order's energy price and brings it on the next frame.</summary>

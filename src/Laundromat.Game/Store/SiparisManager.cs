@@ -114,9 +114,14 @@ public class SiparisManager : SceneSingleton<SiparisManager>
 
     // Countdown and delivery --------------------------------------------------------------------
 
+    // A delivery changes the list while it is walked: the walk goes over a copy, kept so a frame allocates nothing.
+    readonly List<Siparis> walked = new();
+
     protected override void Update()
     {
-        foreach (var order in aktifSiparisler.ToArray())
+        walked.Clear();
+        walked.AddRange(aktifSiparisler);
+        foreach (var order in walked)
         {
             if (!aktifSiparisler.Contains(order)) continue;
             if (order.timer > 0f) order.timer -= Time.deltaTime;

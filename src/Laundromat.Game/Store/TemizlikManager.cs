@@ -123,10 +123,8 @@ public class TemizlikManager : SceneSingleton<TemizlikManager>
         {
             PrefManager.power -= SkipPrice;
             HapticMngr.HapticMedium();
+            // Completing also puts the starter away and resets the sweep.
             OnCompleteBt();
-            HideStarter();
-            temizlikYapiliyor = false;
-            totalCop = 0;
             // Paid for: on disk at once.
             GameManager.SaveNow();
         }
