@@ -10,10 +10,14 @@ public sealed class MemoryPrefsStore : PrefsStoreBase
 
     public int SaveCount { get; private set; }
 
+    /// <summary>After each save: a test can look at what a kill at that moment would leave.</summary>
+    public event Action? Saved;
+
     public override void Save()
     {
         SaveCount++;
         saved = new Dictionary<string, object>(Values, StringComparer.Ordinal);
+        Saved?.Invoke();
     }
 
     /// <summary>A new store holding only what was saved: the state a killed process leaves behind.</summary>

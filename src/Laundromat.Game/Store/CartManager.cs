@@ -170,6 +170,8 @@ public class CartManager : SceneSingleton<CartManager>
                 purchases++;
             }
         }
+        // The quest or tutorial step the purchase completes saves at once: the orders stand beside the money taken by then.
+        orders?.WriteOrders();
         GameManager.instance?.SatinAldi(purchases, total);
         ResetCart();
         PrefManager.siparis_id += 1;

@@ -49,6 +49,25 @@ public class SupplyKillTests
         Assert.Equal((38.4f, Array.Empty<string>(), new[] { "TypeB x8#1", "TypeA x8#1", "Restock#1" }), Now(), new NowComparer());
     }
 
+    [Fact]
+    public void A_save_the_tutorial_makes_inside_a_purchase_already_holds_its_orders()
+    {
+        using var w = new Tutorial.TutorialWorld().At(15);
+        PrefManager.money = 100f;
+        Card(ItemType.TypeA).BT_SepeteEkle();
+        var kills = new List<(float money, int orders)>();
+        w.Game.Store.Saved += () =>
+        {
+            var left = w.Game.Store.AfterKill();
+            kills.Add((left.GetFloat("m_money", 0f), left.GetInt("OrderCount", 0)));
+        };
+        Cart.BuyItems();
+        Assert.Equal(16, TutorialManager.tutorialIndex);
+        Assert.NotEmpty(kills);
+        // Every moment on disk has the money and the order together: never paid for and not ordered.
+        Assert.All(kills, k => Assert.Equal((88f, 1), (MathF.Round(k.money, 2), k.orders)));
+    }
+
     sealed class NowComparer : IEqualityComparer<(float money, string[] orders, string[] boxes)>
     {
         public bool Equals((float money, string[] orders, string[] boxes) a, (float money, string[] orders, string[] boxes) b) =>
