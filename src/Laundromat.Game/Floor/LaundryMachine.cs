@@ -74,20 +74,10 @@ public abstract class LaundryMachine : InteractableObject, ISavable, IMarketItem
         if (!startedd) return;
         if (timer > 0f) timer -= Time.deltaTime * (DayController.instance?.timeCarpan ?? 1f);
         else Durdur();
-        if (timerText != null) timerText.text = ShownTimer(timer);
+        if (timerText != null) timerText.text = shownTimer.For(timer);
     }
 
-    // The label of the last whole second shown, so a running machine formats its text once a second, not every frame.
-    string? shownTimer;
-    int shownTimerKey = -1;
-
-    string ShownTimer(float seconds)
-    {
-        float t = Math.Max(0f, seconds);
-        int key = (int)(t / 60f) * 100 + (int)(t % 60f);
-        if (shownTimer == null || key != shownTimerKey) { shownTimerKey = key; shownTimer = TimerLabel(seconds); }
-        return shownTimer;
-    }
+    readonly CountdownLabel shownTimer = new();
 
     public abstract void Durdur();
 
@@ -240,5 +230,23 @@ public abstract class LaundryMachine : InteractableObject, ISavable, IMarketItem
         var r = transform.eulerAngles;
         transform.position = new(Prefs.GetFloat(prefix + "_posX", p.X), Prefs.GetFloat(prefix + "_posY", p.Y), Prefs.GetFloat(prefix + "_posZ", p.Z));
         transform.eulerAngles = new(Prefs.GetFloat(prefix + "_rotX", r.X), Prefs.GetFloat(prefix + "_rotY", r.Y), Prefs.GetFloat(prefix + "_rotZ", r.Z));
+    }
+}
+
+/// <summary>
+/// A running countdown's <see cref="LaundryMachine.TimerLabel"/>, kept from the last whole second shown, so a machine
+/// formats its text once a second, not every frame.
+/// </summary>
+internal sealed class CountdownLabel
+{
+    string? shown;
+    int shownKey = -1;
+
+    public string For(float seconds)
+    {
+        float t = Math.Max(0f, seconds);
+        int key = (int)(t / 60f) * 100 + (int)(t % 60f);
+        if (shown == null || key != shownKey) { shownKey = key; shown = LaundryMachine.TimerLabel(seconds); }
+        return shown;
     }
 }

@@ -37,15 +37,15 @@ public class MachineManagement : SceneSingleton<MachineManagement>
     {
         switch (machine)
         {
-            case WashingMachine w:
-                if (!activeMachineList.Contains(w)) activeMachineList.Add(w);
-                w.OnMachineInstantiated(sceneWashers + activeMachineList.Count, true);
-                break;
-            case KurutmaMachine k:
-                if (!activeKurutmaMachneList.Contains(k)) activeKurutmaMachneList.Add(k);
-                k.OnMachineInstantiated(sceneDryers + activeKurutmaMachneList.Count, true);
-                break;
+            case WashingMachine w: Join(activeMachineList, w, sceneWashers); break;
+            case KurutmaMachine k: Join(activeKurutmaMachneList, k, sceneDryers); break;
         }
+    }
+
+    static void Join<T>(List<T> list, T machine, int inScene) where T : LaundryMachine
+    {
+        if (!list.Contains(machine)) list.Add(machine);
+        machine.OnMachineInstantiated(inScene + list.Count, true);
     }
 
     // A new game's machines are records like any other, so a sold one stays sold.

@@ -44,8 +44,7 @@ public class SepetAlmaYeri : ShelfSingleton<SepetAlmaYeri>
         var cam = EPlayer.instance?.camera;
         var settings = GameSettings.instance;
         if (cam == null || settings == null) return;
-        var centre = new Vector3(Screen.width / 2, Screen.height / 2, 0f);
-        if (!Physics.Raycast(cam.ScreenPointToRay(centre), out var hit, AimDistance, settings.SepetPoseLayer)) return;
+        if (!Physics.Raycast(cam.ScreenPointToRay(EPlayer.ScreenCentre()), out var hit, AimDistance, settings.SepetPoseLayer)) return;
         var aimed = hit.transform.GetComponent<Basket>();
         if (aimed == selectedBasketPosition) return;
         selectedBasketPosition?.Unfocus(true);

@@ -165,7 +165,8 @@ public partial class EPlayer : SceneSingleton<EPlayer>
         else Unfocus();
     }
 
-    static Vector3 ScreenCentre() => new(Screen.width / 2, Screen.height / 2, 0f);
+    /// <summary>The screen point the view's aiming rays go through (whole pixels, as the cross-hair stands).</summary>
+    internal static Vector3 ScreenCentre() => new(Screen.width / 2, Screen.height / 2, 0f);
 
     // Focus ---------------------------------------------------------------------------------------
 

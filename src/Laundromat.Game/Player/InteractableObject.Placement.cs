@@ -117,9 +117,8 @@ public partial class InteractableObject
         var player = EPlayer.instance;
         var settings = GameSettings.instance;
         if (player == null || settings == null) return;
-        var centre = new Vector3(Screen.width / 2, Screen.height / 2, 0f);
         if (player.camera != null
-            && Physics.Raycast(player.camera.ScreenPointToRay(centre), out var hit, CarryRayLength, settings.TransformRayLayer, QueryTriggerInteraction.Ignore))
+            && Physics.Raycast(player.camera.ScreenPointToRay(EPlayer.ScreenCentre()), out var hit, CarryRayLength, settings.TransformRayLayer, QueryTriggerInteraction.Ignore))
             distance = Vector3.Distance(player.transform.position, hit.point);
         distance = MathF.Min(distance, MaxCarryDistance);
 
@@ -136,9 +135,8 @@ public partial class InteractableObject
     Vector3 StackTarget(Vector3 target, GameSettings settings)
     {
         var cam = Camera.main;
-        var centre = new Vector3(Screen.width / 2, Screen.height / 2, 0f);
         // The carried piece is a trigger, so the ray looks past it.
-        if (cam == null || !Physics.Raycast(cam.ScreenPointToRay(centre), out var hit, StackRayLength, settings.ignoreLayer, QueryTriggerInteraction.Ignore)
+        if (cam == null || !Physics.Raycast(cam.ScreenPointToRay(EPlayer.ScreenCentre()), out var hit, StackRayLength, settings.ignoreLayer, QueryTriggerInteraction.Ignore)
             || hit.transform.GetComponentInParent<InteractableObject>() is not LaundryMachine m || m == this)
         {
             tempInteract = null;

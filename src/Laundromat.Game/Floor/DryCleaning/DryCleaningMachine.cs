@@ -50,6 +50,7 @@ public class DryCleaningMachine : InteractableObject, ISavable, IHoldUse
 
     CustomerController? serving;
     float announceLeft;
+    readonly CountdownLabel shownTimer = new();
 
     string PriceKey => "m_drymachin_satisfiyat" + machinIndex;
 
@@ -120,7 +121,7 @@ public class DryCleaningMachine : InteractableObject, ISavable, IHoldUse
         if (timeRemaining > 0f)
         {
             timeRemaining -= Time.deltaTime * (DayController.instance?.timeCarpan ?? 1f);
-            if (timerUI != null) timerUI.text = LaundryMachine.TimerLabel(timeRemaining);
+            if (timerUI != null) timerUI.text = shownTimer.For(timeRemaining);
         }
         else
         {

@@ -75,6 +75,15 @@ public partial class Raf : InteractableObject
         return list;
     }
 
+    // The count of GetTumItemler without building the list: the stocking checks ask it for every rack.
+    int UnitsInSlots()
+    {
+        int n = 0;
+        foreach (var slot in pointArray)
+            if (slot.item != null) n++;
+        return n;
+    }
+
     public virtual bool FurnitureUygun(ItemCategory _itmType)
     {
         var shelf = GetComponentInParent<Shelf>(true);
@@ -84,11 +93,11 @@ public partial class Raf : InteractableObject
     /// <summary>An empty rack takes any type; otherwise only its own.</summary>
     public virtual bool IsUygun(ItemType _itmType)
     {
-        totalItem = GetTumItemler().Count;
+        totalItem = UnitsInSlots();
         return totalItem == 0 || _itmType == savedItemType;
     }
 
-    public bool YerVar() => GetTumItemler().Count < pointArray.Length;
+    public bool YerVar() => UnitsInSlots() < pointArray.Length;
 
     // Stocking ----------------------------------------------------------------------------------
 
@@ -230,7 +239,7 @@ public partial class Raf : InteractableObject
     /// <summary>The tag shows while units lie in the slots; shown again after being empty, it takes the product's colour.</summary>
     public void EtiketControl()
     {
-        totalItem = GetTumItemler().Count;
+        totalItem = UnitsInSlots();
         if (myEtiket == null) return;
         if (totalItem == 0) myEtiket.gameObject.SetActive(false);
         else if (!myEtiket.gameObject.activeSelf)

@@ -17,11 +17,7 @@ public class ShelfManager : SceneSingleton<ShelfManager>
     // Saving ------------------------------------------------------------------------------------
 
     /// <summary>Every shelf's record in list order, then the count, flushed in one write.</summary>
-    public void SaveRestocks()
-    {
-        WriteRestocks(false);
-        GameManager.SaveNow();
-    }
+    public void SaveRestocks() => SaveRestocks(false);
 
     /// <summary>The quit save: units shoppers hold unpaid are saved as on their racks.</summary>
     public void SaveRestocks(bool reset)
