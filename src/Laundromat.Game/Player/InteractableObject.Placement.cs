@@ -140,6 +140,7 @@ public partial class InteractableObject
             || hit.transform.GetComponentInParent<InteractableObject>() is not LaundryMachine m || m == this)
         {
             tempInteract = null;
+            lastSideLog = null;
             return target;
         }
         bool free = TopFree(m);
@@ -165,19 +166,30 @@ public partial class InteractableObject
             var mp = m.transform.position;
             if (local.X > SideSnapDeadZone)
             {
-                Debug.Log("Çarpışma noktası dikdörtgenin sağında.");
+                LogSide("Çarpışma noktası dikdörtgenin sağında.");
                 target = new Vector3(mp.X + side.X * SideSnapOffset, offsetY, mp.Z + side.Z * SideSnapOffset);
                 ustKataYerlesiyorTemp = false;
             }
             else if (local.X < -SideSnapDeadZone)
             {
-                Debug.Log("Çarpışma noktası dikdörtgenin solunda.");
+                LogSide("Çarpışma noktası dikdörtgenin solunda.");
                 target = new Vector3(mp.X - side.X * SideSnapOffset, offsetY, mp.Z - side.Z * SideSnapOffset);
                 ustKataYerlesiyorTemp = false;
             }
-            else Debug.Log("Çarpışma noktası tam ortada.");
+            else LogSide("Çarpışma noktası tam ortada.");
         }
+        else lastSideLog = null;
         return target;
+    }
+
+    string? lastSideLog;
+
+    // Aimed at a side, the same side holds for many frames: said once each time it changes, not every frame.
+    void LogSide(string message)
+    {
+        if (message == lastSideLog) return;
+        lastSideLog = message;
+        Debug.Log(message);
     }
 
     protected override void OnTriggerStay(Collider other) => CheckPlacementOverlap(other);
