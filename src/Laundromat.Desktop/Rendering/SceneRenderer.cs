@@ -452,7 +452,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
                 var n = Vector3.Cross(b - a, c - a);
                 n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
                 uint Col(int k) => GeometryBuffer.Pack(k < m.colors.Count ? m.colors[k] : EColor.white);
-                foreach (int idx in new[] { ia, ib, ic }) { min = Vector3.Min(min, m.vertices[idx]); max = Vector3.Max(max, m.vertices[idx]); }
+                Vector3 ea = m.vertices[ia], eb = m.vertices[ib], ec = m.vertices[ic];
+                min = Vector3.Min(min, Vector3.Min(ea, Vector3.Min(eb, ec)));
+                max = Vector3.Max(max, Vector3.Max(ea, Vector3.Max(eb, ec)));
                 scratch.AddTriangle(a, b, c, n, Col(ia), Col(ib), Col(ic));
             }
             if (scratch.VertexCount > 0)
