@@ -49,9 +49,20 @@ public sealed record Options
         "  --customers STAGE  for screenshots: a throwaway store whose customers reach a moment (queue, floor, dry)\n" +
         "  --supply STAGE     for screenshots: a throwaway store at a moment of supply (products, furniture, equipment, hire, bank, orders, delivery, held)\n" +
         "  --cleaning STAGE   for screenshots: a throwaway store with the floor dirty after the day (dirty, sweeping)\n" +
-
         "  --growth STAGE     for screenshots: a throwaway store at a growth stage (carry, blocked, expanded, named, repair, full, licences, expansions, upgrades)\n" +
         "  --tutorial STAGE   for screenshots: a throwaway first game at a tutorial step (box, rack, price, computer, laundry)";
+
+    // The screenshot stages: each option's stages and where the one chosen goes.
+    static readonly Dictionary<string, (string[] stages, Func<Options, string, Options> set)> StageOptions = new()
+    {
+        ["--road"] = (Scenes.RoadScene.Stages, (o, s) => o with { Road = s }),
+        ["--cleaning"] = (Scenes.CleaningScene.Stages, (o, s) => o with { Cleaning = s }),
+        ["--desk"] = (Scenes.DeskScene.Stages, (o, s) => o with { Desk = s }),
+        ["--customers"] = (Scenes.CustomersScene.Stages, (o, s) => o with { Customers = s }),
+        ["--supply"] = (Scenes.SupplyStageScene.Stages, (o, s) => o with { Supply = s }),
+        ["--growth"] = (Scenes.GrowthScene.Stages, (o, s) => o with { Growth = s }),
+        ["--tutorial"] = (Scenes.TutorialScene.Stages, (o, s) => o with { Tutorial = s }),
+    };
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -97,46 +108,14 @@ public sealed record Options
                 case "--counter-queue":
                     o = o with { CounterQueue = true };
                     break;
-                case "--road":
-                    if (Value() is not { } stage || Array.IndexOf(Scenes.RoadScene.Stages, stage) < 0)
-                    { error = "--road needs a stage: " + string.Join(", ", Scenes.RoadScene.Stages); return null; }
-                    o = o with { Road = stage };
-                    break;
-                case "--cleaning":
-                    if (Value() is not { } sweep || Array.IndexOf(Scenes.CleaningScene.Stages, sweep) < 0)
-                    { error = "--cleaning needs a stage: " + string.Join(", ", Scenes.CleaningScene.Stages); return null; }
-                    o = o with { Cleaning = sweep };
-                    break;
-                case "--desk":
-                    if (Value() is not { } deskStage || Array.IndexOf(Scenes.DeskScene.Stages, deskStage) < 0)
-                    { error = "--desk needs a stage: " + string.Join(", ", Scenes.DeskScene.Stages); return null; }
-                    o = o with { Desk = deskStage };
-                    break;
-                case "--customers":
-                    if (Value() is not { } customersStage || Array.IndexOf(Scenes.CustomersScene.Stages, customersStage) < 0)
-                    { error = "--customers needs a stage: " + string.Join(", ", Scenes.CustomersScene.Stages); return null; }
-                    o = o with { Customers = customersStage };
-                    break;
-                case "--supply":
-                    if (Value() is not { } supplyStage || Array.IndexOf(Scenes.SupplyStageScene.Stages, supplyStage) < 0)
-                    { error = "--supply needs a stage: " + string.Join(", ", Scenes.SupplyStageScene.Stages); return null; }
-                    o = o with { Supply = supplyStage };
-                    break;
-                case "--growth":
-                    if (Value() is not { } growth || Array.IndexOf(Scenes.GrowthScene.Stages, growth) < 0)
-                    { error = "--growth needs a stage: " + string.Join(", ", Scenes.GrowthScene.Stages); return null; }
-                    o = o with { Growth = growth };
-                    break;
-                case "--tutorial":
-                    if (Value() is not { } tutorialStage || Array.IndexOf(Scenes.TutorialScene.Stages, tutorialStage) < 0)
-                    { error = "--tutorial needs a stage: " + string.Join(", ", Scenes.TutorialScene.Stages); return null; }
-                    o = o with { Tutorial = tutorialStage };
-                    break;
                 case "--help" or "-h":
                     return o with { Help = true };
                 default:
-                    error = $"unknown option: {a}";
-                    return null;
+                    if (!StageOptions.TryGetValue(a, out var staged)) { error = $"unknown option: {a}"; return null; }
+                    if (Value() is not { } stage || Array.IndexOf(staged.stages, stage) < 0)
+                    { error = a + " needs a stage: " + string.Join(", ", staged.stages); return null; }
+                    o = staged.set(o, stage);
+                    break;
             }
         }
         return o;

@@ -257,7 +257,7 @@ public sealed unsafe partial class SceneRenderer
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         Rlgl.SetClipPlanes(view.near, view.far);
         Raylib.BeginMode3D(camera3D);
-        DrawBuffer(batch.outline, maskMat, 0, batch.outline.segments.Count, positionsOnly: true);
+        DrawBuffer(batch.outline, maskMat, positionsOnly: true);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }

@@ -219,7 +219,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         for (int part = 0; part < NearParts; part++)
         {
             sceneryJobs[part].Wait();
-            DrawBuffer(batch.scenery[part], litMat, 0, batch.scenery[part].segments.Count, positionsOnly: false);
+            DrawBuffer(batch.scenery[part], litMat);
         }
         // The near store goes to the rasterizer's threads while the rest is handed over.
         Platform.Gl.Flush();
@@ -263,7 +263,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             lateJobs[next].Wait();
             lateDrawn[next] = true;
             var buffer = next < lateJobs.Length - 1 ? batch.scenery[NearParts + next] : batch.opaque;
-            DrawBuffer(buffer, litMat, 0, buffer.segments.Count, positionsOnly: false);
+            DrawBuffer(buffer, litMat);
         }
     }
 
@@ -359,25 +359,23 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     // ---- the merged moving renderers -------------------------------------------------------------------------------
 
-    /// <summary>Uploads segments of a merged buffer into the frame's pool meshes and draws each with one call.</summary>
-    void DrawBuffer(BatchBuffer buf, Material material, int firstSegment, int count, bool positionsOnly)
+    /// <summary>Uploads the segments of a merged buffer into the frame's pool meshes and draws each with one call.</summary>
+    void DrawBuffer(BatchBuffer buf, Material material, bool positionsOnly = false)
     {
-        for (int s = firstSegment; s < firstSegment + count; s++)
+        foreach (var seg in buf.segments)
         {
-            var seg = buf.segments[s];
             if (seg.indexCount == 0) continue;
             var mesh = NextPoolMesh();
-                Raylib.UpdateMeshBuffer(mesh, 0, new ReadOnlySpan<Vector3>(buf.positions, seg.firstVertex, seg.vertexCount), 0);
+            Raylib.UpdateMeshBuffer(mesh, 0, new ReadOnlySpan<Vector3>(buf.positions, seg.firstVertex, seg.vertexCount), 0);
             if (!positionsOnly)
             {
                 Raylib.UpdateMeshBuffer(mesh, 2, new ReadOnlySpan<Vector3>(buf.normals, seg.firstVertex, seg.vertexCount), 0);
                 Raylib.UpdateMeshBuffer(mesh, 3, new ReadOnlySpan<uint>(buf.colors, seg.firstVertex, seg.vertexCount), 0);
             }
             Raylib.UpdateMeshBuffer(mesh, 6, new ReadOnlySpan<ushort>(buf.indices, seg.firstIndex, seg.indexCount), 0);
-                mesh.VertexCount = seg.vertexCount;
+            mesh.VertexCount = seg.vertexCount;
             mesh.TriangleCount = seg.indexCount / 3;
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
-    
             Stats.drawCalls++;
             Stats.vertices += seg.vertexCount;
         }
@@ -404,7 +402,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Raylib.SetShaderValue(lit, locGlassPass, 1f, ShaderUniformDataType.Float);
         SetTint(EColor.white);
-        DrawBuffer(batch.glassBuffer, litMat, 0, batch.glassBuffer.segments.Count, positionsOnly: false);
+        DrawBuffer(batch.glassBuffer, litMat);
         Rlgl.DrawRenderBatchActive();
         Raylib.SetShaderValue(lit, locGlassPass, 0f, ShaderUniformDataType.Float);
         Rlgl.EnableDepthMask();
@@ -452,7 +450,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
                 var n = Vector3.Cross(b - a, c - a);
                 n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
                 uint Col(int k) => GeometryBuffer.Pack(k < m.colors.Count ? m.colors[k] : EColor.white);
-                foreach (int idx in new[] { ia, ib, ic }) { min = Vector3.Min(min, m.vertices[idx]); max = Vector3.Max(max, m.vertices[idx]); }
+                Vector3 ea = m.vertices[ia], eb = m.vertices[ib], ec = m.vertices[ic];
+                min = Vector3.Min(min, Vector3.Min(ea, Vector3.Min(eb, ec)));
+                max = Vector3.Max(max, Vector3.Max(ea, Vector3.Max(eb, ec)));
                 scratch.AddTriangle(a, b, c, n, Col(ia), Col(ib), Col(ic));
             }
             if (scratch.VertexCount > 0)

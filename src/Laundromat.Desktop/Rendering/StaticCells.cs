@@ -79,7 +79,7 @@ public sealed class StaticCells
     readonly List<Matrix4x4> occluders = new();
     int seenResets = int.MinValue;
 
-    public IEnumerable<Cell> All => cells.Values;
+    public Dictionary<(int, int), Cell>.ValueCollection All => cells.Values;
     public int CellCount => cells.Count;
 
     public static (int, int) KeyOf(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));

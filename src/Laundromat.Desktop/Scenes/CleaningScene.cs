@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Laundromat.Desktop.Platform;
-using Laundromat.Desktop.Ui;
 using Laundromat.Engine;
 using Laundromat.Game;
 
@@ -12,35 +10,20 @@ namespace Laundromat.Desktop.Scenes;
 /// opened) with the chore switched on and the day just ended, so the floor is dirty; at <c>sweeping</c> the player has
 /// taken the broom from the cart and walks across the floor, sweeping.
 /// </summary>
-public sealed class CleaningScene : IDesktopScene
+public sealed class CleaningScene : StageScene
 {
     public static readonly string[] Stages = { "dirty", "sweeping" };
 
-    readonly string stage;
+    public CleaningScene(string stage) : base(stage, "CleaningStage") { }
 
-    public CleaningScene(string stage) { this.stage = stage; }
+    private protected override StageRunner AddStager(GameObject host) => host.AddComponent<Stager>();
 
-    public void Build()
+    sealed class Stager : StageRunner
     {
-        Laundromat.Engine.Platform.UseTestDefaults();
-        Prefs.Store = new MemoryPrefsStore();
-        // Past the tutorial: the whole store in sight, nothing led.
-        TutorialManager.tutorialIndex = TutorialManager.Skipped;
-        World.Scenes.LoadScene(GameScene.Definition);
-        new GameObject("CleaningStage").AddComponent<Stager>().stage = stage;
-    }
-
-    public void DrawUi(UiPainter painter, FrameInput input, int width, int height) { }
-
-    sealed class Stager : Component
-    {
-        public string stage = "";
         /// <summary>Looking a little down, the broom's head well in view ahead.</summary>
         const float LookDown = -24f;
 
-        protected override void Start() => StartCoroutine(Run());
-
-        IEnumerator Run()
+        protected override IEnumerator Run()
         {
             while (EPlayer.instance == null || TemizlikManager.instance == null || DayController.instance == null) yield return null;
             yield return null;
@@ -54,11 +37,11 @@ public sealed class CleaningScene : IDesktopScene
             var cart = TemizlikManager.instance!.temizlikBaslatici!.transform;
             if (stage == "dirty")
             {
-                Stand(player, cart.position + new Vector3(-2.8f, 0f, 0.4f), cart.position + new Vector3(0f, 0.5f, 0f));
+                Stand(cart.position + new Vector3(-2.8f, 0f, 0.4f), cart.position + new Vector3(0f, 0.5f, 0f));
                 yield break;
             }
             TemizlikManager.instance.TemizlikMekanigiBaslat();
-            Stand(player, new Vector3(3.6f, 0f, 1.4f), new Vector3(8.4f, 0f, 6.2f));
+            Stand(new Vector3(3.6f, 0f, 1.4f), new Vector3(8.4f, 0f, 6.2f));
             player.cameraLook!.rotationY = LookDown;
             // Walk on, as the keyboard would, across the dirty floor.
             var controller = player.GetComponent<CharacterController>()!;
@@ -67,14 +50,6 @@ public sealed class CleaningScene : IDesktopScene
                 controller.Move(player.transform.forward * (3f * Time.deltaTime) + Vector3.UnitY * (-2f * Time.deltaTime));
                 yield return null;
             }
-        }
-
-        static void Stand(EPlayer player, Vector3 feet, Vector3 lookAt)
-        {
-            player.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
-            var to = lookAt - (feet + new Vector3(0f, PlayerBuilder.EyeHeight, 0f));
-            player.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
-            player.cameraLook!.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
         }
     }
 }

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Laundromat.Desktop.Platform;
-using Laundromat.Desktop.Ui;
 using Laundromat.Engine;
 using Laundromat.Game;
 using Laundromat.Game.Scenes;
@@ -15,37 +13,26 @@ namespace Laundromat.Desktop.Scenes;
 /// window and walkers passing in the street, or the dry-cleaning area opened by its licence, a customer waiting on its
 /// chair while the machine counts down.
 /// </summary>
-public sealed class CustomersScene : IDesktopScene
+public sealed class CustomersScene : StageScene
 {
     public static readonly string[] Stages = { "queue", "floor", "dry" };
 
-    readonly string stage;
+    public CustomersScene(string stage) : base(stage, "CustomersStage") { }
 
-    public CustomersScene(string stage) { this.stage = stage; }
-
-    public void Build()
+    protected override void Record()
     {
-        Laundromat.Engine.Platform.UseTestDefaults();
-        Prefs.Store = new MemoryPrefsStore();
-        // Past the tutorial: the whole store in sight, nothing led.
-        TutorialManager.tutorialIndex = TutorialManager.Skipped;
         PrefManager.firstMusteri = 1;
         // The laundry service open: its licence bought.
         PrefManager.LicensePurchase((int)LicenseType.LAUNDRY);
-        World.Scenes.LoadScene(GameScene.Definition);
-        new GameObject("CustomersStage").AddComponent<Stager>().stage = stage;
     }
 
-    public void DrawUi(UiPainter painter, FrameInput input, int width, int height) { }
+    private protected override StageRunner AddStager(GameObject host) => host.AddComponent<Stager>();
 
-    sealed class Stager : Component
+    sealed class Stager : StageRunner
     {
-        public string stage = "";
         const float FastForward = 4f;
 
-        protected override void Start() => StartCoroutine(Run());
-
-        IEnumerator Run()
+        protected override IEnumerator Run()
         {
             while (EPlayer.instance == null || MusteriManager.instance == null || Checkout.instance == null) yield return null;
             yield return null;
@@ -80,15 +67,6 @@ public sealed class CustomersScene : IDesktopScene
             // The level-up panel a few sales bring up is tapped away, as a player would.
             var levelUp = UIManager.instance!.hud.levelUp;
             if (levelUp.panel.activeInHierarchy) levelUp.close.onClick.Invoke();
-        }
-
-        static void Stand(Vector3 feet, Vector3 lookAt)
-        {
-            var p = EPlayer.instance!;
-            p.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
-            var to = lookAt - (feet + new Vector3(0f, PlayerBuilder.EyeHeight, 0f));
-            p.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
-            if (p.cameraLook != null) p.cameraLook.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
         }
     }
 }

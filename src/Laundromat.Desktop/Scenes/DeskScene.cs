@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Laundromat.Desktop.Platform;
-using Laundromat.Desktop.Ui;
 using Laundromat.Engine;
 using Laundromat.Game;
 using Laundromat.Game.Scenes;
@@ -13,38 +11,26 @@ namespace Laundromat.Desktop.Scenes;
 /// the player behind the desk and a customer at its head, staged at one moment of a sale: the card keypad, cash change
 /// counted onto the counter, or the tip jar right after a quick sale; or just before, the money held out.
 /// </summary>
-public sealed class DeskScene : IDesktopScene
+public sealed class DeskScene : StageScene
 {
     public static readonly string[] Stages = { "held", "card", "cash", "tips" };
 
-    readonly string stage;
+    public DeskScene(string stage) : base(stage, "DeskStage") { }
 
-    public DeskScene(string stage) { this.stage = stage; }
-
-    public void Build()
+    protected override void Record()
     {
-        Laundromat.Engine.Platform.UseTestDefaults();
-        Prefs.Store = new MemoryPrefsStore();
-        // Past the tutorial: the whole store in sight, nothing led.
-        TutorialManager.tutorialIndex = TutorialManager.Skipped;
         // Past the guided first payment, at a level with tips; the cash stages keep the guided first payment.
         if (stage == "card") PrefManager.firstMusteri = 1;
         PrefManager.level = 2;
         // The laundry service open: its licence bought.
         PrefManager.LicensePurchase((int)LicenseType.LAUNDRY);
-        World.Scenes.LoadScene(GameScene.Definition);
-        new GameObject("DeskStage").AddComponent<Stager>().stage = stage;
     }
 
-    public void DrawUi(UiPainter painter, FrameInput input, int width, int height) { }
+    private protected override StageRunner AddStager(GameObject host) => host.AddComponent<Stager>();
 
-    sealed class Stager : Component
+    sealed class Stager : StageRunner
     {
-        public string stage = "";
-
-        protected override void Start() => StartCoroutine(Run());
-
-        IEnumerator Run()
+        protected override IEnumerator Run()
         {
             while (EPlayer.instance == null || Checkout.instance == null) yield return null;
             yield return null;

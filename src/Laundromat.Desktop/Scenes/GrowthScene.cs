@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Laundromat.Desktop.Platform;
-using Laundromat.Desktop.Ui;
 using Laundromat.Engine;
 using Laundromat.Game;
 using Laundromat.Game.Scenes;
@@ -14,7 +12,7 @@ namespace Laundromat.Desktop.Scenes;
 /// washer half repaired, the largest store with every expansion open and every machine running (for the bench), and the
 /// computer store's licence, expansion and upgrade pages.
 /// </summary>
-public sealed class GrowthScene : IDesktopScene
+public sealed class GrowthScene : StageScene
 {
     public static readonly string[] Stages = { "carry", "blocked", "expanded", "named", "repair", "full", "licences", "expansions", "upgrades" };
 
@@ -23,16 +21,11 @@ public sealed class GrowthScene : IDesktopScene
 
     public const string ShownName = "Bubbles & Co. <b>Laundry</b>";
 
-    readonly string stage;
+    public GrowthScene(string stage) : base(stage, "GrowthStage") { }
 
-    public GrowthScene(string stage) { this.stage = stage; }
-
-    public void Build()
+    protected override void Record()
     {
-        Laundromat.Engine.Platform.UseTestDefaults();
-        Prefs.Store = new MemoryPrefsStore();
-        // Past the tutorial and with money enough, as a grown store is.
-        TutorialManager.tutorialIndex = 100;
+        // With money enough, as a grown store is.
         PrefManager.firstLaunch = 1;
         PrefManager.money = 5000f;
         PrefManager.level = 12;
@@ -52,11 +45,9 @@ public sealed class GrowthScene : IDesktopScene
                 RecordFullStore();
                 break;
         }
-        World.Scenes.LoadScene(GameScene.Definition);
-        new GameObject("GrowthStage").AddComponent<Stager>().stage = stage;
     }
 
-    public void DrawUi(UiPainter painter, FrameInput input, int width, int height) { }
+    private protected override StageRunner AddStager(GameObject host) => host.AddComponent<Stager>();
 
     // Every expansion bought, the machine wall lined with washers and a dryer row facing them, more of both in the back room.
     static void RecordFullStore()
@@ -80,13 +71,9 @@ public sealed class GrowthScene : IDesktopScene
 
     static void Record(string prefix, string skinKey, Pose spot, int skin) => RoadScene.Record(prefix, skinKey, spot, skin);
 
-    sealed class Stager : Component
+    sealed class Stager : StageRunner
     {
-        public string stage = "";
-
-        protected override void Start() => StartCoroutine(Run());
-
-        IEnumerator Run()
+        protected override IEnumerator Run()
         {
             while (EPlayer.instance == null || MachineManagement.instance is not { activeMachineList.Count: > 0 }) yield return null;
             yield return null;
@@ -97,7 +84,7 @@ public sealed class GrowthScene : IDesktopScene
             {
                 case "carry":
                 case "blocked":
-                    Stand(player, washer.transform.position + washer.transform.forward * 1.4f, washer.transform.position + new Vector3(0f, 0.5f, 0f));
+                    Stand(washer.transform.position + washer.transform.forward * 1.4f, washer.transform.position + new Vector3(0f, 0.5f, 0f));
                     yield return null;
                     // Lifted as the held lift button lifts it, then carried over the floor or against the first shelf.
                     player.hold = true;
@@ -109,18 +96,18 @@ public sealed class GrowthScene : IDesktopScene
                     // The piece goes as far ahead as the floor the view rests on is from the body.
                     var from = spot - new Vector3(0.9f, 0f, 2.6f);
                     float reach = MathF.Sqrt(Vector3.DistanceSquared(spot, from) - PlayerBuilder.CapsuleHeight * PlayerBuilder.CapsuleHeight * 0.25f);
-                    Stand(player, from, from + Vector3.Normalize(spot - from) * reach);
+                    Stand(from, from + Vector3.Normalize(spot - from) * reach);
                     break;
                 case "expanded":
                     BuyExpansionZero();
                     yield return null;
-                    Stand(player, new Vector3(13.5f, 0f, 2.2f), new Vector3(20.5f, 1.1f, 9f));
+                    Stand(new Vector3(13.5f, 0f, 2.2f), new Vector3(20.5f, 1.1f, 9f));
                     break;
                 case "named":
-                    Stand(player, new Vector3(StoreLayout.NameSign.position.X, 0f, -7.5f), StoreLayout.NameSign.position - new Vector3(0f, 0.9f, 0f));
+                    Stand(new Vector3(StoreLayout.NameSign.position.X, 0f, -7.5f), StoreLayout.NameSign.position - new Vector3(0f, 0.9f, 0f));
                     break;
                 case "repair":
-                    Stand(player, washer.transform.position + washer.transform.forward * 1.3f + washer.transform.right * 0.35f,
+                    Stand(washer.transform.position + washer.transform.forward * 1.3f + washer.transform.right * 0.35f,
                         washer.transform.position + new Vector3(0f, 0.55f, 0f));
                     yield return new WaitForSeconds(0.3f);
                     player.OnEnter_TamirBt();
@@ -168,15 +155,7 @@ public sealed class GrowthScene : IDesktopScene
             }
             yield return null;
             float aisle = StoreLayout.MachineX + StoreLayout.Expansion0Offset - 1.95f;
-            Stand(EPlayer.instance!, new Vector3(aisle, 0f, 0.9f), new Vector3(aisle, 1.2f, 12f));
-        }
-
-        static void Stand(EPlayer player, Vector3 feet, Vector3 target)
-        {
-            player.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
-            var to = target - (feet + new Vector3(0f, PlayerBuilder.EyeHeight, 0f));
-            player.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
-            player.cameraLook!.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
+            Stand(new Vector3(aisle, 0f, 0.9f), new Vector3(aisle, 1.2f, 12f));
         }
     }
 }

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Laundromat.Desktop.Platform;
-using Laundromat.Desktop.Ui;
 using Laundromat.Engine;
 using Laundromat.Game;
 using Laundromat.Game.Scenes;
@@ -13,30 +11,22 @@ namespace Laundromat.Desktop.Scenes;
 /// player's data is never opened), with a few machines recorded, baskets dropped on the shelf as customers drop them,
 /// and the player staged at one moment of the road.
 /// </summary>
-public sealed class RoadScene : IDesktopScene
+public sealed class RoadScene : StageScene
 {
     public static readonly string[] Stages = { "held", "running", "broken", "full", "worker", "shelf-worker", "ironing", "ironed-half", "ironer" };
 
     /// <summary>The largest store's machines: ten washers along the far wall of the opened room, ten dryers facing them.</summary>
     public const int FullWashers = 10, FullDryers = 10;
 
-    readonly string stage;
+    public RoadScene(string stage) : base(stage, "RoadStage") { }
 
-    public RoadScene(string stage) { this.stage = stage; }
-
-    public void Build()
+    protected override void Record()
     {
-        Laundromat.Engine.Platform.UseTestDefaults();
-        Prefs.Store = new MemoryPrefsStore();
-        // Past the tutorial: the whole store in sight, nothing led.
-        TutorialManager.tutorialIndex = TutorialManager.Skipped;
         if (stage == "full") RecordFullStore(); else RecordMachines();
         if (stage == "worker") PrefManager.LicensePurchase((int)LicenseType.LAUNDRY);
-        World.Scenes.LoadScene(GameScene.Definition);
-        new GameObject("RoadStage").AddComponent<Stager>().stage = stage;
     }
 
-    public void DrawUi(UiPainter painter, FrameInput input, int width, int height) { }
+    private protected override StageRunner AddStager(GameObject host) => host.AddComponent<Stager>();
 
     // Four washers and three dryers of different models along the machine wall.
     static void RecordMachines()
@@ -64,13 +54,9 @@ public sealed class RoadScene : IDesktopScene
         Prefs.SetInt(skinKey, skin);
     }
 
-    sealed class Stager : Component
+    sealed class Stager : StageRunner
     {
-        public string stage = "";
-
-        protected override void Start() => StartCoroutine(Run());
-
-        IEnumerator Run()
+        protected override IEnumerator Run()
         {
             while (EPlayer.instance == null || MachineManagement.instance is not { activeMachineList.Count: > 0 }) yield return null;
             yield return null;
@@ -114,13 +100,13 @@ public sealed class RoadScene : IDesktopScene
                 case "held":
                     Take();
                     yield return new WaitForSeconds(0.4f);
-                    Stand(player, SepetAlmaYeri.instance!.transform, 2.1f, 0.75f, sideways: 0.3f);
+                    Stand(SepetAlmaYeri.instance!.transform, 2.1f, 0.75f, sideways: 0.3f);
                     break;
                 case "running":
-                    Stand(player, washers[0].transform, 2.6f, 0.85f, sideways: -1.1f);
+                    Stand(washers[0].transform, 2.6f, 0.85f, sideways: -1.1f);
                     break;
                 case "broken":
-                    Stand(player, washers[3].transform, 2.3f, 0.95f, sideways: 0.4f);
+                    Stand(washers[3].transform, 2.3f, 0.95f, sideways: 0.4f);
                     break;
                 case "ironing" or "ironed-half":
                     yield return StartIroning(player, half: stage == "ironed-half");
@@ -132,7 +118,7 @@ public sealed class RoadScene : IDesktopScene
                     var dried = BasketManager.instance!.GetBasketForAI();
                     dried.RaiseChangeState(BasketStatus.FINAL);
                     UtuManager.instance!.BasketEkle(dried, true);
-                    Stand(player, EngineObject.FindObjectOfType<UtuInter>()!.transform, 2.2f, 0.9f, sideways: 1.3f);
+                    Stand(EngineObject.FindObjectOfType<UtuInter>()!.transform, 2.2f, 0.9f, sideways: 1.3f);
                     break;
             }
         }
@@ -146,7 +132,7 @@ public sealed class RoadScene : IDesktopScene
             basket.RaiseChangeState(BasketStatus.FINAL);
             yield return new WaitForSeconds(0.4f);
             var board = EngineObject.FindObjectOfType<UtuInter>()!;
-            Stand(player, board.transform, 1.0f, 0.9f, sideways: 0f);
+            Stand(board.transform, 1.0f, 0.9f, sideways: 0f);
             yield return null;
             yield return null;
             player.Use();
@@ -207,7 +193,7 @@ public sealed class RoadScene : IDesktopScene
             var walker = worker.employeeController!;
             walker.transform.position = StoreLayout.DropOffWait.position + new Vector3(0.8f, 0f, -1.2f);
             Drop(child: false);
-            Look(EPlayer.instance!, new Vector3(11.2f, 0f, 5.4f), new Vector3(12.7f, 0.8f, 9.8f));
+            Stand(new Vector3(11.2f, 0f, 5.4f), new Vector3(12.7f, 0.8f, 9.8f));
             while (worker.currentBasket == null || !walker.isMoving) yield return null;
             yield return new WaitForSeconds(0.9f);
             Time.timeScale = 0f;
@@ -226,7 +212,7 @@ public sealed class RoadScene : IDesktopScene
             var worker = BoxEmployee.instance!;
             var walker = worker.employeeController!;
             walker.transform.position = StoreLayout.DeliveryArea.position + new Vector3(-0.6f, -StoreLayout.DeliveryArea.position.Y, 1.4f);
-            Look(EPlayer.instance!, new Vector3(8.6f, 0f, 5.6f), new Vector3(5.6f, 0.7f, 2.4f));
+            Stand(new Vector3(8.6f, 0f, 5.6f), new Vector3(5.6f, 0.7f, 2.4f));
             while (box.transform.parent != walker.transform || !walker.isMoving) yield return null;
             yield return new WaitForSeconds(0.6f);
             Time.timeScale = 0f;
@@ -262,18 +248,10 @@ public sealed class RoadScene : IDesktopScene
         static void LoadInto(WashingMachine washer) => washer.CamasirEkleForAi(BasketManager.instance!.GetBasketForAI());
 
         // In front of an object, turned a little, looking at a height on it.
-        static void Stand(EPlayer player, Transform at, float distance, float height, float sideways)
+        static void Stand(Transform at, float distance, float height, float sideways)
         {
             var side = Vector3.Cross(Vector3.UnitY, at.forward);
-            Look(player, at.position + at.forward * distance + side * sideways, at.position + new Vector3(0f, height, 0f));
-        }
-
-        static void Look(EPlayer player, Vector3 feet, Vector3 target)
-        {
-            player.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
-            var to = target - (feet + new Vector3(0f, PlayerBuilder.EyeHeight, 0f));
-            player.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
-            player.cameraLook!.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
+            Stand(at.position + at.forward * distance + side * sideways, at.position + new Vector3(0f, height, 0f));
         }
     }
 }

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Laundromat.Desktop.Platform;
-using Laundromat.Desktop.Ui;
 using Laundromat.Engine;
 using Laundromat.Game;
 using Laundromat.Game.Scenes;
@@ -14,47 +12,26 @@ namespace Laundromat.Desktop.Scenes;
 /// page is shown; or the cart is bought and the orders run: their row on the HUD, the boxes in the delivery area, or a
 /// box taken into the hands in front of the starting shelf.
 /// </summary>
-public sealed class SupplyStageScene : IDesktopScene
+public sealed class SupplyStageScene : StageScene
 {
     public static readonly string[] Stages = { "products", "furniture", "equipment", "hire", "bank", "orders", "delivery", "held" };
 
-    readonly string stage;
+    public SupplyStageScene(string stage) : base(stage, "SupplyStage") { }
 
-    public SupplyStageScene(string stage) { this.stage = stage; }
-
-    public void Build()
+    protected override void Record()
     {
-        Laundromat.Engine.Platform.UseTestDefaults();
-        Prefs.Store = new MemoryPrefsStore();
-        // Past the tutorial: the whole store in sight, nothing led.
-        TutorialManager.tutorialIndex = TutorialManager.Skipped;
         PrefManager.level = 4;
         if (stage == "equipment") PrefManager.LicensePurchase(1);
-        World.Scenes.LoadScene(GameScene.Definition);
-        new GameObject("SupplyStage").AddComponent<Stager>().stage = stage;
     }
 
-    public void DrawUi(UiPainter painter, FrameInput input, int width, int height) { }
+    private protected override StageRunner AddStager(GameObject host) => host.AddComponent<Stager>();
 
-    sealed class Stager : Component
+    sealed class Stager : StageRunner
     {
-        public string stage = "";
-
-        protected override void Start() => StartCoroutine(Run());
-
-        static void StandAndLook(Vector3 feet, Vector3 target)
-        {
-            var p = EPlayer.instance!;
-            p.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
-            var to = target - p.camera!.transform.position;
-            p.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
-            p.cameraLook!.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
-        }
-
         static CardMarket Card(ItemType type) =>
             UIManager.instance!.hud.market.pages.products.GetComponentsInChildren<CardMarket>(true).First(c => c.index == (int)type);
 
-        IEnumerator Run()
+        protected override IEnumerator Run()
         {
             while (EPlayer.instance == null || MarketManager.instance == null) yield return null;
             yield return null;

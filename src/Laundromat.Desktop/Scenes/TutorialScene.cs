@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Laundromat.Desktop.Platform;
-using Laundromat.Desktop.Ui;
 using Laundromat.Engine;
 using Laundromat.Game;
 using Laundromat.Game.Scenes;
@@ -14,18 +12,17 @@ namespace Laundromat.Desktop.Scenes;
 /// view turned to the rack, the price panel after the box went onto the rack and into the bin; or a save standing at a
 /// later step: the computer store open on its products, the laundry's washer marked.
 /// </summary>
-public sealed class TutorialScene : IDesktopScene
+public sealed class TutorialScene : StageScene
 {
     public static readonly string[] Stages = { "box", "rack", "price", "computer", "laundry" };
 
-    readonly string stage;
+    public TutorialScene(string stage) : base(stage, "TutorialStage") { }
 
-    public TutorialScene(string stage) { this.stage = stage; }
+    // The tutorial is what these stages show.
+    protected override bool PastTutorial => false;
 
-    public void Build()
+    protected override void Record()
     {
-        Laundromat.Engine.Platform.UseTestDefaults();
-        Prefs.Store = new MemoryPrefsStore();
         switch (stage)
         {
             case "computer":
@@ -36,9 +33,9 @@ public sealed class TutorialScene : IDesktopScene
                 PrefManager.LicensePurchase((int)LicenseType.LAUNDRY);
                 break;
         }
-        World.Scenes.LoadScene(GameScene.Definition);
-        new GameObject("TutorialStage").AddComponent<Stager>().stage = stage;
     }
+
+    private protected override StageRunner AddStager(GameObject host) => host.AddComponent<Stager>();
 
     static void Save(int step, int quest)
     {
@@ -46,28 +43,13 @@ public sealed class TutorialScene : IDesktopScene
         Prefs.SetInt(GorevManager.IndexKey, quest);
     }
 
-    public void DrawUi(UiPainter painter, FrameInput input, int width, int height) { }
-
-    sealed class Stager : Component
+    sealed class Stager : StageRunner
     {
-        public string stage = "";
-
         static EPlayer Player => EPlayer.instance!;
-
-        static void StandAndLook(Vector3 feet, Vector3 target)
-        {
-            var p = Player;
-            p.transform.position = feet + new Vector3(0f, PlayerBuilder.CapsuleHeight * 0.5f, 0f);
-            var to = target - p.camera!.transform.position;
-            p.transform.rotation = Quat.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
-            p.cameraLook!.rotationY = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
-        }
 
         static Vector3 Floor(Vector3 v) => new(v.X, 0f, v.Z);
 
-        protected override void Start() => StartCoroutine(Run());
-
-        IEnumerator Run()
+        protected override IEnumerator Run()
         {
             while (EPlayer.instance == null || TutorialManager.instance == null) yield return null;
             var refs = FindObjectOfType<BuiltStore>()!.refs;
